@@ -1,0 +1,124 @@
+namespace Quelbrin.Engine;
+
+/// <summary>An object in a scene: a name, a tag, an active flag, a transform and components.</summary>
+public sealed class SceneObject : EngineObject
+{
+    public string name;
+    public string tag = "Untagged";
+    public readonly Transform transform;
+    internal readonly List<Component> components = new();
+    internal bool persistent;
+    internal readonly long serial;
+    bool activeSelfFlag = true;
+    internal bool activeCached = true;
+    internal GameHost host;
+
+    public SceneObject(string name = "Object", Transform parent = null)
+    {
+        this.name = name;
+        host = GameHost.Current;
+        serial = host.NextSerial();
+        transform = new Transform(this);
+        host.Register(this);
+        if (parent != null) transform.SetParent(parent, false);
+    }
+
+    public SceneObject(string name, SceneObject parent) : this(name, parent?.transform) { }
+
+    public SceneObject gameObject => this;
+    public bool activeSelf => activeSelfFlag;
+    public bool activeInHierarchy => activeCached && !destroyed;
+    public bool isPersistent => transform.root.gameObject.persistent;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfFlag == value) return;
+        activeSelfFlag = value;
+        RefreshActive();
+    }
+
+    internal void RefreshActive()
+    {
+        bool parentActive = transform.parent == null || transform.parent.gameObject.activeCached;
+        bool now = activeSelfFlag && parentActive;
+        if (now == activeCached)
+        {
+            return;
+        }
+        activeCached = now;
+        if (now)
+        {
+            foreach (var c in components.ToArray()) c.HierarchyActivated();
+        }
+        else
+        {
+            foreach (var c in components.ToArray()) c.HierarchyDeactivated();
+        }
+        foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component c)
+    {
+        if (c.gameObject != null) throw new InvalidOperationException("component already attached");
+        if (destroyed) throw new InvalidOperationException($"object '{name}' has been destroyed");
+        c.Attach(this);
+        components.Add(c);
+        host.Register(c);
+        if (activeCached) c.HierarchyActivated();
+        return c;
+    }
+
+    public T GetComponent<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T result) where T : class => (result = GetComponent<T>()) != null;
+
+    public T[] GetComponents<T>() where T : class
+        => components.Where(c => !c.destroyed).OfType<T>().ToArray();
+
+    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        list.AddRange(GetComponents<T>());
+        foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public bool CompareTag(string t) => tag == t;
+
+    public override string ToString() => $"SceneObject({name})";
+}

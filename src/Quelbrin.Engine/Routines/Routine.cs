@@ -1,0 +1,109 @@
+using System.Collections;
+
+namespace Quelbrin.Engine;
+
+/// <summary>
+/// A running C# iterator owned by a component. Yield null for the next frame, an IWait, a
+/// Routine or a nested IEnumerator (run as a routine of the same owner), WaitEndOfFrame or
+/// WaitFixedStep. It ends when the iterator ends, throws, is stopped, or its owner goes.
+/// </summary>
+public sealed class Routine : IWait
+{
+    internal readonly Component owner;
+    internal readonly IEnumerator steps;
+    internal object waitingOn;
+    internal bool finished;
+    internal int resumeFrame = -1;
+
+    internal Routine(Component owner, IEnumerator steps) { this.owner = owner; this.steps = steps; }
+
+    internal static Routine Finished(Component owner) => new(owner, null) { finished = true };
+
+    public bool isRunning => !finished;
+    public bool keepWaiting => !finished;
+
+    public void Stop() => finished = true;
+}
+
+/// <summary>The host's scheduler of routines.</summary>
+internal sealed class RoutineScheduler
+{
+    readonly GameHost host;
+    readonly List<Routine> running = new();
+    readonly List<Routine> snapshot = new();
+
+    public RoutineScheduler(GameHost host) { this.host = host; }
+
+    public int Count => running.Count;
+
+    public Routine Start(Component owner, IEnumerator steps)
+    {
+        var r = new Routine(owner, steps);
+        running.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    public void StopOwnedBy(Component owner)
+    {
+        foreach (var r in running) if (r.owner == owner) r.finished = true;
+    }
+
+    /// <summary>Resumes every routine whose wait is over (the per-frame phase, after Update).</summary>
+    public void RunFramePhase() => RunWhere(w => w is null or IWait);
+
+    public void RunEndOfFrame() => RunWhere(w => w is WaitEndOfFrame);
+
+    public void RunAfterFixedStep() => RunWhere(w => w is WaitFixedStep);
+
+    void RunWhere(Func<object, bool> phase)
+    {
+        snapshot.Clear();
+        snapshot.AddRange(running);
+        foreach (var r in snapshot)
+        {
+            if (r.finished) continue;
+            if (!phase(r.waitingOn)) continue;
+            // A routine started or resumed this frame waits for the next one when it yields null.
+            if (r.waitingOn == null && r.resumeFrame == host.time.frameCount) continue;
+            if (r.waitingOn is IWait w)
+            {
+                bool wait;
+                try { wait = w.keepWaiting; }
+                catch (Exception e) { Fail(r, e); continue; }
+                if (wait) continue;
+            }
+            Advance(r);
+        }
+        running.RemoveAll(r => r.finished);
+    }
+
+    void Advance(Routine r)
+    {
+        if (r.finished) return;
+        if (!EngineObject.Exists(r.owner) || !r.owner.gameObject.activeInHierarchy)
+        {
+            r.finished = true;
+            return;
+        }
+        bool more;
+        try { more = r.steps.MoveNext(); }
+        catch (Exception e) { Fail(r, e); return; }
+        if (!more || r.finished) { r.finished = true; return; }
+        r.resumeFrame = host.time.frameCount;
+        object y = r.steps.Current;
+        if (y is IEnumerator nested) y = Start(r.owner, nested);
+        else if (y is not null && y is not IWait && y is not WaitEndOfFrame && y is not WaitFixedStep)
+        {
+            Log.Warning($"routine of {r.owner} yielded {y.GetType().Name}; treated as one frame");
+            y = null;
+        }
+        r.waitingOn = y;
+    }
+
+    void Fail(Routine r, Exception e)
+    {
+        r.finished = true;
+        Log.Exception(e, $"routine of {r.owner} ended by an error");
+    }
+}

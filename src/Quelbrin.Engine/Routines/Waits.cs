@@ -1,0 +1,69 @@
+namespace Quelbrin.Engine;
+
+/// <summary>Anything a routine can yield to wait on: it resumes once keepWaiting turns false.</summary>
+public interface IWait
+{
+    bool keepWaiting { get; }
+}
+
+/// <summary>Waits seconds of scaled time (stands still while the time scale is 0).</summary>
+public sealed class WaitSeconds : IWait
+{
+    public readonly float seconds;
+    double until = double.NaN;
+    public WaitSeconds(float seconds) { this.seconds = seconds; }
+    public bool keepWaiting
+    {
+        get
+        {
+            var t = GameHost.Current.time;
+            if (double.IsNaN(until)) until = t.time + seconds;
+            return t.time < until - 1e-9;
+        }
+    }
+}
+
+/// <summary>Waits seconds of real time: runs on while the game is paused at time scale 0.</summary>
+public sealed class WaitRealSeconds : IWait
+{
+    public readonly float seconds;
+    double until = double.NaN;
+    public WaitRealSeconds(float seconds) { this.seconds = seconds; }
+    public bool keepWaiting
+    {
+        get
+        {
+            var t = GameHost.Current.time;
+            if (double.IsNaN(until)) until = t.realtimeSinceStartup + seconds;
+            return t.realtimeSinceStartup < until - 1e-9;
+        }
+    }
+}
+
+/// <summary>Waits until the condition holds.</summary>
+public sealed class WaitUntil : IWait
+{
+    readonly Func<bool> condition;
+    public WaitUntil(Func<bool> condition) { this.condition = condition ?? throw new ArgumentNullException(nameof(condition)); }
+    public bool keepWaiting => !condition();
+}
+
+/// <summary>Waits while the condition holds.</summary>
+public sealed class WaitWhile : IWait
+{
+    readonly Func<bool> condition;
+    public WaitWhile(Func<bool> condition) { this.condition = condition ?? throw new ArgumentNullException(nameof(condition)); }
+    public bool keepWaiting => condition();
+}
+
+/// <summary>Resumes after the frame has been drawn.</summary>
+public sealed class WaitEndOfFrame
+{
+    public static readonly WaitEndOfFrame Instance = new();
+}
+
+/// <summary>Resumes after the next fixed physics step.</summary>
+public sealed class WaitFixedStep
+{
+    public static readonly WaitFixedStep Instance = new();
+}
