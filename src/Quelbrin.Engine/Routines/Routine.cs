@@ -14,6 +14,8 @@ public sealed class Routine : IWait
     internal object waitingOn;
     internal bool finished;
     internal int resumeFrame = -1;
+    /// <summary>The routine that yielded this one and resumes the moment it ends.</summary>
+    internal Routine waiter;
 
     internal Routine(Component owner, IEnumerator steps) { this.owner = owner; this.steps = steps; }
 
@@ -80,30 +82,49 @@ internal sealed class RoutineScheduler
 
     void Advance(Routine r)
     {
-        if (r.finished) return;
-        if (!EngineObject.Exists(r.owner) || !r.owner.gameObject.activeInHierarchy)
+        while (true)
         {
-            r.finished = true;
+            if (r.finished) return;
+            if (!EngineObject.Exists(r.owner) || !r.owner.gameObject.activeInHierarchy)
+            {
+                Finish(r);
+                return;
+            }
+            bool more;
+            try { more = r.steps.MoveNext(); }
+            catch (Exception e) { Fail(r, e); return; }
+            if (!more || r.finished) { Finish(r); return; }
+            r.resumeFrame = host.time.frameCount;
+            object y = r.steps.Current;
+            if (y is IEnumerator nested) y = Start(r.owner, nested);
+            else if (y is not null && y is not IWait && y is not WaitEndOfFrame && y is not WaitFixedStep)
+            {
+                Log.Warning($"routine of {r.owner} yielded {y.GetType().Name}; treated as one frame");
+                y = null;
+            }
+            if (y is Routine child)
+            {
+                // A routine that has already ended lets the waiter go on at once.
+                if (child.finished) continue;
+                child.waiter = r;
+            }
+            if (y is ITimedWait timed) timed.Begin(host.time);
+            r.waitingOn = y;
             return;
         }
-        bool more;
-        try { more = r.steps.MoveNext(); }
-        catch (Exception e) { Fail(r, e); return; }
-        if (!more || r.finished) { r.finished = true; return; }
-        r.resumeFrame = host.time.frameCount;
-        object y = r.steps.Current;
-        if (y is IEnumerator nested) y = Start(r.owner, nested);
-        else if (y is not null && y is not IWait && y is not WaitEndOfFrame && y is not WaitFixedStep)
-        {
-            Log.Warning($"routine of {r.owner} yielded {y.GetType().Name}; treated as one frame");
-            y = null;
-        }
-        r.waitingOn = y;
+    }
+
+    void Finish(Routine r)
+    {
+        r.finished = true;
+        var w = r.waiter;
+        r.waiter = null;
+        if (w != null && !w.finished && w.waitingOn == r) Advance(w);
     }
 
     void Fail(Routine r, Exception e)
     {
-        r.finished = true;
         Log.Exception(e, $"routine of {r.owner} ended by an error");
+        Finish(r);
     }
 }

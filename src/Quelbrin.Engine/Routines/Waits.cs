@@ -6,12 +6,19 @@ public interface IWait
     bool keepWaiting { get; }
 }
 
+/// <summary>A wait whose clock starts when the routine yields it.</summary>
+internal interface ITimedWait
+{
+    void Begin(TimeState time);
+}
+
 /// <summary>Waits seconds of scaled time (stands still while the time scale is 0).</summary>
-public sealed class WaitSeconds : IWait
+public sealed class WaitSeconds : IWait, ITimedWait
 {
     public readonly float seconds;
     double until = double.NaN;
     public WaitSeconds(float seconds) { this.seconds = seconds; }
+    void ITimedWait.Begin(TimeState t) => until = t.time + seconds;
     public bool keepWaiting
     {
         get
@@ -24,11 +31,12 @@ public sealed class WaitSeconds : IWait
 }
 
 /// <summary>Waits seconds of real time: runs on while the game is paused at time scale 0.</summary>
-public sealed class WaitRealSeconds : IWait
+public sealed class WaitRealSeconds : IWait, ITimedWait
 {
     public readonly float seconds;
     double until = double.NaN;
     public WaitRealSeconds(float seconds) { this.seconds = seconds; }
+    void ITimedWait.Begin(TimeState t) => until = t.realtimeSinceStartup + seconds;
     public bool keepWaiting
     {
         get

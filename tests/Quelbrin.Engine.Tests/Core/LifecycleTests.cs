@@ -1,0 +1,189 @@
+using Quelbrin.Engine;
+
+namespace Quelbrin.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    static Recorder Make(List<string> log, string label, SceneObject obj = null)
+    {
+        obj ??= new SceneObject(label);
+        var r = new Recorder { log = log, label = label };
+        obj.AddComponent(r);
+        return r;
+    }
+
+    [Fact]
+    public void FrameRunsPhasesInOrder()
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        var r = Make(log, "a");
+        r.StartRoutine(Steps());
+        IEnumerator<object> Steps()
+        {
+            while (true) { log.Add("a.Routine"); yield return null; }
+        }
+        log.Clear();
+        h.Step(0.02);
+        Assert.Equal(new[] { "a.Start", "a.FixedUpdate", "a.Update", "a.Routine", "a.LateUpdate" }, log);
+        log.Clear();
+        h.Step(0.02);
+        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "a.Routine", "a.LateUpdate" }, log);
+    }
+
+    [Fact]
+    public void AwakeWaitsForAnInactiveObjectAndStartComesOnce()
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        var obj = new SceneObject("x");
+        obj.SetActive(false);
+        Make(log, "a", obj);
+        h.Step();
+        Assert.Empty(log);
+        obj.SetActive(true);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, log);
+        h.Step();
+        obj.SetActive(false);
+        obj.SetActive(true);
+        h.Step();
+        Assert.Single(log, s => s == "a.Start");
+        Assert.Single(log, s => s == "a.Awake");
+        Assert.Equal(2, log.Count(s => s == "a.OnEnable"));
+    }
+
+    [Fact]
+    public void ParentDeactivationReachesChildrenAndDisabledComponentsGetNoUpdates()
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c", parent);
+        var r = Make(log, "c", child);
+        h.Step();
+        parent.SetActive(false);
+        Assert.False(child.activeInHierarchy);
+        Assert.True(child.activeSelf);
+        Assert.Contains("c.OnDisable", log);
+        log.Clear();
+        h.Step();
+        Assert.Empty(log);
+        parent.SetActive(true);
+        r.enabled = false;
+        log.Clear();
+        h.Step();
+        Assert.DoesNotContain("c.Update", log);
+    }
+
+    [Fact]
+    public void DestroyHappensAtTheEndOfTheFrame()
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c", parent);
+        Make(log, "c", child);
+        h.Step();
+        EngineObject.Destroy(parent);
+        Assert.True(EngineObject.Exists(parent));
+        Assert.Same(parent, EngineObject.Find("p"));
+        h.Step();
+        Assert.False(EngineObject.Exists(parent));
+        Assert.False(EngineObject.Exists(child));
+        Assert.False(child.exists);
+        Assert.Null(EngineObject.Find("p"));
+        Assert.Equal(new[] { "c.OnDisable", "c.OnDestroy" }, log.Where(s => s is "c.OnDisable" or "c.OnDestroy"));
+        Assert.False(EngineObject.Exists(null));
+    }
+
+    [Fact]
+    public void DelayedDestroyUsesScaledTime()
+    {
+        var h = new HeadlessHost();
+        var o = new SceneObject("late");
+        EngineObject.Destroy(o, 1f);
+        h.time.timeScale = 0;
+        h.RunFor(2);
+        Assert.True(o.exists);
+        h.time.timeScale = 1;
+        h.RunFor(1.1);
+        Assert.False(o.exists);
+    }
+
+    [Fact]
+    public void DestroyingAComponentLeavesTheObject()
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        var r = Make(log, "a");
+        EngineObject.Destroy(r);
+        h.Step();
+        Assert.False(r.exists);
+        Assert.True(r.gameObject.exists);
+        Assert.Null(r.gameObject.GetComponent<Recorder>());
+    }
+
+    [Fact]
+    public void ErrorInUpdateIsLoggedAndOthersStillRun()
+    {
+        var h = new HeadlessHost();
+        var errors = new List<string>();
+        void OnLog(LogLevel l, string m) { if (l == LogLevel.Error) errors.Add(m); }
+        Log.Written += OnLog;
+        try
+        {
+            new SceneObject("bad").AddComponent<Throwing>();
+            var log = new List<string>();
+            Make(log, "good");
+            h.Step();
+            Assert.Contains("good.Update", log);
+            Assert.Contains(errors, e => e.Contains("boom"));
+        }
+        finally { Log.Written -= OnLog; }
+    }
+
+    class Throwing : Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void FindByNameTagAndComponentType()
+    {
+        var h = new HeadlessHost();
+        var a = new SceneObject("a") { tag = "Player" };
+        var b = new SceneObject("b");
+        var r = b.AddComponent<Runner>();
+        var hidden = new SceneObject("hidden");
+        hidden.AddComponent<Runner>();
+        hidden.SetActive(false);
+        Assert.Same(a, EngineObject.Find("a"));
+        Assert.Null(EngineObject.Find("hidden"));
+        Assert.Same(a, EngineObject.FindWithTag("Player"));
+        Assert.Same(r, EngineObject.FindObjectOfType<Runner>());
+        Assert.Single(EngineObject.FindObjectsOfType<Runner>());
+        Assert.Equal(2, EngineObject.FindObjectsOfType<Runner>(includeInactive: true).Length);
+    }
+
+    [Fact]
+    public void TransformsCombineParentPositionRotationAndScale()
+    {
+        var h = new HeadlessHost();
+        var p = new SceneObject("p");
+        p.transform.position = new System.Numerics.Vector3(1, 2, 0);
+        p.transform.localRotation = 90;
+        p.transform.localScale = new System.Numerics.Vector3(2, 2, 1);
+        var c = new SceneObject("c", p);
+        c.transform.localPosition = new System.Numerics.Vector3(1, 0, 0);
+        var w = c.transform.position;
+        Assert.Equal(1f, w.X, 4);
+        Assert.Equal(4f, w.Y, 4);
+        c.transform.position = new System.Numerics.Vector3(3, 2, 0);
+        Assert.Equal(0f, c.transform.localPosition.X, 4);
+        Assert.Equal(-1f, c.transform.localPosition.Y, 4);
+        c.transform.SetParent(null);
+        Assert.Equal(3f, c.transform.position.X, 4);
+        Assert.Equal(2f, c.transform.localScale.X, 4);
+        Assert.Equal(90f, c.transform.rotation, 4);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Collections;
+using Quelbrin.Engine;
+
+namespace Quelbrin.Engine.Tests.Core;
+
+public class RoutineTests
+{
+    static (HeadlessHost h, Runner r) Setup()
+    {
+        var h = new HeadlessHost { frameSeconds = 0.1 };
+        var r = new SceneObject("runner").AddComponent<Runner>();
+        return (h, r);
+    }
+
+    [Fact]
+    public void RunsToFirstYieldAtOnceThenOneStepAFrame()
+    {
+        var (h, r) = Setup();
+        int n = 0;
+        IEnumerator Count() { while (true) { n++; yield return null; } }
+        r.StartRoutine(Count());
+        Assert.Equal(1, n);
+        h.Steps(3);
+        Assert.Equal(4, n);
+    }
+
+    [Theory]
+    [InlineData(1f, 1.0, true)]
+    [InlineData(1f, 0.9, false)]
+    [InlineData(0f, 5.0, false)]
+    [InlineData(0.5f, 1.9, false)]
+    [InlineData(0.5f, 2.1, true)]
+    public void ScaledWaitFollowsTheTimeScale(float scale, double realSeconds, bool done)
+    {
+        var (h, r) = Setup();
+        bool finished = false;
+        IEnumerator Wait() { yield return new WaitSeconds(1f); finished = true; }
+        h.time.timeScale = scale;
+        r.StartRoutine(Wait());
+        h.RunFor(realSeconds);
+        Assert.Equal(done, finished);
+    }
+
+    [Fact]
+    public void RealTimeWaitRunsWhileTimeScaleIsZero()
+    {
+        var (h, r) = Setup();
+        bool finished = false;
+        IEnumerator Wait() { yield return new WaitRealSeconds(3f); finished = true; }
+        h.time.timeScale = 0;
+        r.StartRoutine(Wait());
+        h.RunFor(2.9);
+        Assert.False(finished);
+        h.RunFor(0.2);
+        Assert.True(finished);
+    }
+
+    [Fact]
+    public void ConditionWaitsAndNestedRoutines()
+    {
+        var (h, r) = Setup();
+        bool flag = false;
+        var order = new List<string>();
+        IEnumerator Inner() { order.Add("inner-start"); yield return new WaitWhile(() => !flag); order.Add("inner-end"); }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            order.Add("after-nested");
+            var other = r.StartRoutine(Inner());
+            yield return other;
+            order.Add("after-routine");
+            yield return new WaitUntil(() => flag);
+            order.Add("done");
+        }
+        r.StartRoutine(Outer());
+        h.Steps(3);
+        Assert.Equal(new[] { "inner-start" }, order);
+        flag = true;
+        h.Steps(4);
+        Assert.Equal(new[] { "inner-start", "inner-end", "after-nested", "inner-start", "inner-end", "after-routine", "done" }, order);
+    }
+
+    [Fact]
+    public void AnErrorEndsOnlyThatRoutine()
+    {
+        var (h, r) = Setup();
+        int good = 0, errors = 0;
+        void OnLog(LogLevel l, string m) { if (l == LogLevel.Error && m.Contains("kaput")) errors++; }
+        Log.Written += OnLog;
+        try
+        {
+            IEnumerator Bad() { yield return null; throw new Exception("kaput"); }
+            IEnumerator Good() { while (true) { good++; yield return null; } }
+            var bad = r.StartRoutine(Bad());
+            r.StartRoutine(Good());
+            h.Steps(5);
+            Assert.False(bad.isRunning);
+            Assert.Equal(6, good);
+            Assert.Equal(1, errors);
+        }
+        finally { Log.Written -= OnLog; }
+    }
+
+    [Fact]
+    public void StoppedWithItsOwner()
+    {
+        var (h, r) = Setup();
+        int n = 0;
+        IEnumerator Count() { while (true) { n++; yield return null; } }
+        var a = r.StartRoutine(Count());
+        h.Step();
+        r.gameObject.SetActive(false);
+        h.Steps(2);
+        Assert.Equal(2, n);
+        Assert.False(a.isRunning);
+
+        r.gameObject.SetActive(true);
+        var b = r.StartRoutine(Count());
+        EngineObject.Destroy(r.gameObject);
+        h.Steps(3);
+        Assert.False(b.isRunning);
+        Assert.Equal(4, n);
+
+        var (h2, r2) = Setup();
+        var c = r2.StartRoutine(Count());
+        r2.StopRoutine(c);
+        h2.Step();
+        Assert.False(c.isRunning);
+    }
+
+    [Fact]
+    public void EndOfFrameAndFixedStepWaits()
+    {
+        var (h, r) = Setup();
+        var log = new List<string>();
+        IEnumerator Phases()
+        {
+            yield return WaitEndOfFrame.Instance;
+            log.Add($"eof{Time.frameCount}");
+            yield return WaitFixedStep.Instance;
+            log.Add($"fixed{Time.frameCount}");
+        }
+        r.StartRoutine(Phases());
+        int f = Time.frameCount;
+        h.Step();
+        h.Step();
+        Assert.Equal(new[] { $"eof{f + 1}", $"fixed{f + 2}" }, log);
+    }
+}

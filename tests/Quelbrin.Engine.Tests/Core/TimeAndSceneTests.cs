@@ -1,0 +1,128 @@
+using Quelbrin.Engine;
+
+namespace Quelbrin.Engine.Tests.Core;
+
+public class TimeAndSceneTests
+{
+    class FixedCounter : Component
+    {
+        public int steps;
+        protected internal override void FixedUpdate() { steps++; Assert.Equal(0.02f, Time.deltaTime); }
+    }
+
+    [Theory]
+    [InlineData(1f, 1.0, 50)]
+    [InlineData(0.5f, 1.0, 25)]
+    [InlineData(2f, 1.0, 100)]
+    [InlineData(0f, 1.0, 0)]
+    public void FixedStepsFollowScaledTime(float scale, double seconds, int expected)
+    {
+        var h = new HeadlessHost { frameSeconds = 0.01 };
+        var c = new SceneObject("c").AddComponent<FixedCounter>();
+        h.Step();
+        c.steps = 0;
+        h.time.timeScale = scale;
+        h.RunFor(seconds);
+        Assert.InRange(c.steps, expected - 1, expected + 1);
+    }
+
+    [Fact]
+    public void TimeValuesAdvance()
+    {
+        var h = new HeadlessHost();
+        var start = Time.UtcNow;
+        h.time.timeScale = 0.5f;
+        h.Step(0.1);
+        Assert.Equal(0.1f, Time.unscaledDeltaTime, 5);
+        Assert.Equal(0.05f, Time.deltaTime, 5);
+        Assert.Equal(0.1, (Time.UtcNow - start).TotalSeconds, 5);
+        h.Step(10);
+        Assert.Equal(h.time.maximumDeltaTime, Time.unscaledDeltaTime, 5);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.timeScale = -1);
+    }
+
+    [Fact]
+    public void SceneChangeKeepsPersistentObjectsOnly()
+    {
+        var h = new HeadlessHost();
+        Scenes.Register("one", () => { new SceneObject("local"); new SceneObject("keeper"); EngineObject.KeepAcrossScenes(EngineObject.Find("keeper")); });
+        Scenes.Register("two", () => new SceneObject("second"));
+        Scenes.Load("one");
+        h.Step();
+        Assert.Equal("one", Scenes.activeScene);
+        var keeper = h.Find("keeper");
+        h.RunFor(1);
+        Scenes.Load("two");
+        Assert.NotNull(h.Find("local"));
+        h.Step();
+        Assert.Null(h.Find("local"));
+        Assert.Same(keeper, h.Find("keeper"));
+        Assert.NotNull(h.Find("second"));
+        Assert.Equal(0f, Time.timeSinceLevelLoad, 3);
+    }
+
+    [Fact]
+    public void BackgroundLoadReportsProgressAndCanBeHeld()
+    {
+        var h = new HeadlessHost();
+        Scenes.Register("next", () => new SceneObject("arrived"));
+        var op = Scenes.LoadInBackground("next");
+        op.allowSceneActivation = false;
+        var seen = new List<float>();
+        for (int i = 0; i < 10; i++) { h.Step(); seen.Add(op.progress); }
+        Assert.Equal(seen.OrderBy(x => x), seen);
+        Assert.Equal(0.9f, op.progress, 3);
+        Assert.False(op.isDone);
+        Assert.Null(h.Find("arrived"));
+        op.allowSceneActivation = true;
+        h.Step();
+        Assert.True(op.isDone);
+        Assert.Equal(1f, op.progress);
+        Assert.NotNull(h.Find("arrived"));
+    }
+
+    [Fact]
+    public void UnknownSceneIsLoggedNotThrown()
+    {
+        var h = new HeadlessHost();
+        Scenes.Load("nowhere");
+        var op = Scenes.LoadInBackground("nowhere");
+        h.Step();
+        Assert.True(op.isDone);
+        Assert.Equal("", Scenes.activeScene);
+    }
+
+    [Fact]
+    public void QuitIsRequested()
+    {
+        var h = new HeadlessHost();
+        Assert.False(App.quitRequested);
+        App.Quit();
+        Assert.True(h.host.quitRequested);
+    }
+
+    [Fact]
+    public void InputSeesPressesAndTouchPhases()
+    {
+        var h = new HeadlessHost();
+        h.input.pointerPosition = new System.Numerics.Vector2(10, 20);
+        h.input.pointerDown = true;
+        h.input.keysHeld.Add(Key.Space);
+        h.Step();
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).phase);
+        Assert.True(Input.GetKeyDown(Key.Space));
+        h.input.pointerPosition = new System.Numerics.Vector2(15, 20);
+        h.Step();
+        Assert.Equal(TouchPhase.Moved, Input.GetTouch(0).phase);
+        Assert.Equal(5f, Input.GetTouch(0).deltaPosition.X);
+        Assert.False(Input.GetKeyDown(Key.Space));
+        Assert.True(Input.GetKey(Key.Space));
+        h.input.pointerDown = false;
+        h.input.keysHeld.Clear();
+        h.Step();
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).phase);
+        Assert.True(Input.GetKeyUp(Key.Space));
+        h.Step();
+        Assert.Equal(0, Input.touchCount);
+    }
+}
