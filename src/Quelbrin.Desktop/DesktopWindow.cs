@@ -1,0 +1,64 @@
+using Raylib_cs;
+
+namespace Quelbrin.Desktop;
+
+/// <summary>Opens and closes the game's one window.</summary>
+public static class DesktopWindow
+{
+    public const string Title = "Quelbrin";
+
+    /// <summary>True when an X11 or Wayland display is named in the environment (always true off Linux).</summary>
+    public static bool DisplayNamed()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>Opens a resizable window; returns an error message when none could be opened.</summary>
+    public static string Open(int width, int height, bool vsync, int fps, string title = Title)
+    {
+        if (!DisplayNamed())
+            return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run it in a desktop session, or under xvfb-run)";
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        InitWindowWithoutOwnCapture(width, height, title);
+        if (!Raylib.IsWindowReady())
+            return $"no display: the window could not be opened on '{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}'";
+        Raylib.SetWindowMinSize(180, 320);
+        // Escape belongs to the game (it is the back key), not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(fps);
+        return null;
+    }
+
+    /// <summary>
+    /// Raylib saves its own screenshot on F12 into the folder that was current when the window
+    /// opened. The window is opened from a scratch folder that is removed straight after, so those
+    /// files have nowhere to go; the game's own F12 capture saves into the player's data folder.
+    /// </summary>
+    static void InitWindowWithoutOwnCapture(int width, int height, string title)
+    {
+        string previous = Directory.GetCurrentDirectory();
+        string scratch = Path.Combine(Path.GetTempPath(), "quelbrin-window-" + Environment.ProcessId);
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { scratch = null; }
+        try { Raylib.InitWindow(width, height, title); }
+        finally
+        {
+            Directory.SetCurrentDirectory(previous);
+            if (scratch != null) try { Directory.Delete(scratch); } catch (IOException) { }
+        }
+    }
+
+    public static void Close()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

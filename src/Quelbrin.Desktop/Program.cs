@@ -1,0 +1,79 @@
+using Quelbrin.Engine;
+using Raylib_cs;
+
+namespace Quelbrin.Desktop;
+
+/// <summary>The game's executable: opens the window, builds the host on the Raylib back end and runs frames.</summary>
+public static class Program
+{
+    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2, ExitNoDisplay = 3;
+    public const string FirstScene = "title";
+
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try { options = DesktopOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"quelbrin: {e.Message}\n{DesktopOptions.Usage}");
+            return ExitUsage;
+        }
+
+        string error = DesktopWindow.Open(options.width, options.height, options.vsync, options.fps);
+        if (error != null)
+        {
+            Console.Error.WriteLine("quelbrin: " + error);
+            return ExitNoDisplay;
+        }
+        try { return Run(options); }
+        finally { DesktopWindow.Close(); }
+    }
+
+    static int Run(DesktopOptions options)
+    {
+        using var renderer = new RaylibRenderer();
+        using var audio = new RaylibAudio(open: options.audio);
+        var host = new GameHost(new SystemClock(), renderer, new RaylibInput(renderer), audio);
+        GameBoot.RegisterScenes();
+        host.LoadSceneNow(FirstScene);
+
+        int frame = 0;
+        Exception saveError = null;
+        bool exitAfterCapture = false;
+        while (!Raylib.WindowShouldClose() && !host.quitRequested)
+        {
+            frame++;
+            if (frame == options.screenshotAfter)
+            {
+                exitAfterCapture = true;
+                renderer.RequestCapture((w, h, rgba) => saveError = Save(options.screenshotPath, w, h, rgba));
+            }
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12) && !renderer.capturePending)
+            {
+                string path = ScreenshotFile.NextUserPath(App.DataFolder, DateTime.Now);
+                renderer.RequestCapture((w, h, rgba) => Save(path, w, h, rgba));
+            }
+
+            host.Frame();
+
+            if (exitAfterCapture) return saveError == null ? ExitOk : ExitFailed;
+            if (options.frames > 0 && frame >= options.frames) break;
+        }
+        return ExitOk;
+    }
+
+    static Exception Save(string path, int w, int h, byte[] rgba)
+    {
+        try
+        {
+            ScreenshotFile.Save(path, w, h, rgba);
+            Log.Info($"screenshot saved to {path} ({w} x {h})");
+            return null;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"screenshot not saved: {e.Message}");
+            return e;
+        }
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Quelbrin.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using Color = Quelbrin.Engine.Color;
+
+namespace Quelbrin.Desktop;
+
+/// <summary>
+/// Draws the virtual portrait canvas into the Raylib window: the canvas is scaled to fit and
+/// centred with black bars (a 2D camera does the scale and offset), clip rectangles become
+/// scissor boxes in window pixels, textures are uploaded from their pixels on first use and
+/// again whenever their version moves on. Needs an open window.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    public static readonly Vector2 DefaultCanvasSize = new(1080, 1920);
+    public static readonly Color barColor = Color.black;
+
+    sealed class GpuTexture
+    {
+        public Texture2D texture;
+        public bool smooth;
+    }
+
+    readonly List<Texture> uploaded = new();
+    readonly Stack<RectF> clips = new();
+    readonly FontSet fonts = new();
+    Action<int, int, byte[]> pendingCapture;
+
+    public RaylibRenderer(Vector2? canvasSize = null) { this.canvasSize = canvasSize ?? DefaultCanvasSize; }
+
+    public Vector2 canvasSize { get; }
+
+    /// <summary>The fit of the current frame (updated at the start of every frame).</summary>
+    public Letterbox letterbox { get; private set; }
+
+    public Letterbox CurrentFit() => Letterbox.Fit(canvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>At the end of the next frame, reads the canvas area of the window (RGBA, rows top to bottom) and hands it over.</summary>
+    public void RequestCapture(Action<int, int, byte[]> onCaptured) => pendingCapture = onCaptured;
+
+    public bool capturePending => pendingCapture != null;
+
+    // Frame
+
+    public void BeginFrame(Color background)
+    {
+        letterbox = CurrentFit();
+        clips.Clear();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(C(barColor));
+        Raylib.DrawRectangle(letterbox.x, letterbox.y, letterbox.width, letterbox.height, C(background));
+        ApplyScissor();
+        Raylib.BeginMode2D(new Camera2D
+        {
+            Offset = new Vector2(letterbox.x, letterbox.y),
+            Target = Vector2.Zero,
+            Rotation = 0,
+            Zoom = letterbox.scale,
+        });
+    }
+
+    public void EndFrame()
+    {
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        if (pendingCapture != null)
+        {
+            var done = pendingCapture;
+            pendingCapture = null;
+            var (w, h, rgba) = ReadCanvasPixels();
+            done(w, h, rgba);
+        }
+        Raylib.EndDrawing();
+    }
+
+    (int, int, byte[]) ReadCanvasPixels()
+    {
+        Image screen = Raylib.LoadImageFromScreen();
+        try
+        {
+            // On a scaled display the framebuffer is larger than the window's logical size.
+            float k = screen.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
+            var lb = letterbox;
+            var crop = new Rectangle(MathF.Round(lb.x * k), MathF.Round(lb.y * k), MathF.Round(lb.width * k), MathF.Round(lb.height * k));
+            crop.Width = Math.Min(crop.Width, screen.Width - crop.X);
+            crop.Height = Math.Min(crop.Height, screen.Height - crop.Y);
+            Raylib.ImageCrop(ref screen, crop);
+            Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[screen.Width * screen.Height * 4];
+            new ReadOnlySpan<byte>(screen.Data, bytes.Length).CopyTo(bytes);
+            return (screen.Width, screen.Height, bytes);
+        }
+        finally { Raylib.UnloadImage(screen); }
+    }
+
+    // Clipping
+
+    public void PushClip(RectF rect)
+    {
+        clips.Push(clips.Count > 0 ? clips.Peek().Intersect(rect) : rect);
+        ApplyScissor();
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count > 0) clips.Pop();
+        ApplyScissor();
+    }
+
+    void ApplyScissor()
+    {
+        var lb = letterbox;
+        if (clips.Count == 0) { Raylib.BeginScissorMode(lb.x, lb.y, lb.width, lb.height); return; }
+        var (x, y, w, h) = lb.CanvasToWindowPixels(clips.Peek());
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    // Textures
+
+    Texture2D Upload(Texture t)
+    {
+        if (t.backendHandle is not GpuTexture gpu)
+        {
+            fixed (byte* p = t.pixels)
+            {
+                var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = new GpuTexture { texture = Raylib.LoadTextureFromImage(image), smooth = !t.smooth };
+            }
+            t.backendHandle = gpu;
+            t.backendVersion = t.version;
+            uploaded.Add(t);
+        }
+        else if (t.backendVersion != t.version)
+        {
+            fixed (byte* p = t.pixels) Raylib.UpdateTexture(gpu.texture, p);
+            t.backendVersion = t.version;
+        }
+        if (gpu.smooth != t.smooth)
+        {
+            gpu.smooth = t.smooth;
+            Raylib.SetTextureFilter(gpu.texture, t.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+        return gpu.texture;
+    }
+
+    public void Release(Texture texture)
+    {
+        if (texture?.backendHandle is not GpuTexture gpu) return;
+        Raylib.UnloadTexture(gpu.texture);
+        texture.backendHandle = null;
+        texture.backendVersion = -1;
+        uploaded.Remove(texture);
+    }
+
+    public void DrawTexture(Texture texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
+    {
+        if (texture == null) return;
+        var tex = Upload(texture);
+        // A mirrored destination becomes a mirrored source over a positive one, keeping the pivot
+        // where it was (a quad with its corners reversed would face away and be culled).
+        if (dest.width < 0) { dest.width = -dest.width; dest.x -= dest.width; origin.X += dest.width; source.width = -source.width; }
+        if (dest.height < 0) { dest.height = -dest.height; dest.y -= dest.height; origin.Y += dest.height; source.height = -source.height; }
+        Raylib.DrawTexturePro(tex,
+            new Rectangle(source.x, source.y, source.width, source.height),
+            new Rectangle(dest.x + origin.X, dest.y + origin.Y, dest.width, dest.height),
+            origin, rotation, C(tint));
+    }
+
+    // Shapes
+
+    public void DrawRect(RectF rect, Color color) => Raylib.DrawRectangleRec(R(rect), C(color));
+
+    public void DrawRoundedRect(RectF rect, float radius, Color color)
+    {
+        float roundness = Roundness(rect, radius);
+        if (roundness <= 0) { DrawRect(rect, color); return; }
+        Raylib.DrawRectangleRounded(R(rect), roundness, Segments(radius), C(color));
+    }
+
+    public void DrawRoundedRectOutline(RectF rect, float radius, float thickness, Color color)
+    {
+        if (thickness <= 0) return;
+        // The stroke is centred on the rectangle's edge.
+        float half = thickness / 2f;
+        var inner = new RectF(rect.x + half, rect.y + half, rect.width - thickness, rect.height - thickness);
+        if (inner.width <= 0 || inner.height <= 0) { DrawRoundedRect(rect, radius, color); return; }
+        float r = MathF.Max(0, radius - half);
+        Raylib.DrawRectangleRoundedLinesEx(R(inner), Roundness(inner, r), Segments(radius), thickness, C(color));
+    }
+
+    static float Roundness(RectF rect, float radius)
+    {
+        float shortSide = MathF.Min(rect.width, rect.height);
+        if (radius <= 0.5f || shortSide <= 0) return 0;
+        return MathF.Min(1f, radius / (shortSide / 2f));
+    }
+
+    /// <summary>Segments for a quarter circle, enough that the curve looks round at the window's scale.</summary>
+    int Segments(float radius) => Math.Clamp((int)MathF.Ceiling(radius * letterbox.scale / 3f), 4, 24);
+
+    public void DrawCircle(Vector2 center, float radius, Color color)
+    {
+        if (radius <= 0) return;
+        Raylib.DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, C(color));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Raylib.DrawLineEx(from, to, thickness, C(color));
+
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // Raylib fills only triangles wound counter-clockwise on screen.
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, C(color));
+    }
+
+    // Text
+
+    public void DrawText(string text, Vector2 position, float size, Color color, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        var (font, spacing) = fonts.Get(bold);
+        Raylib.DrawTextEx(font, text, position, size, spacing * size, C(color));
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return new Vector2(0, Math.Max(0, size));
+        var (font, spacing) = fonts.Get(bold);
+        return Raylib.MeasureTextEx(font, text, size, spacing * size);
+    }
+
+    /// <summary>Path of the regular font file in use, or null when Raylib's own font is used.</summary>
+    public string fontPath => fonts.regularPath;
+
+    public void Dispose()
+    {
+        foreach (var t in uploaded.ToArray()) Release(t);
+        fonts.Dispose();
+    }
+
+    static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+    static Rectangle R(RectF r) => new(r.x, r.y, r.width, r.height);
+}
