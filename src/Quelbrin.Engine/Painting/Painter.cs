@@ -1,0 +1,158 @@
+namespace Quelbrin.Engine;
+
+/// <summary>
+/// Paints shapes into a texture in code, with soft (anti-aliased) edges and "over" blending.
+/// Coordinates are texture pixels, origin top-left, y down. Call texture.Apply() when done.
+/// </summary>
+public sealed class Painter
+{
+    public readonly Texture texture;
+    readonly byte[] px;
+    readonly int w, h;
+
+    public Painter(Texture texture)
+    {
+        this.texture = texture;
+        px = texture.pixels;
+        w = texture.width;
+        h = texture.height;
+    }
+
+    /// <summary>Makes a texture of the given size and paints it.</summary>
+    public static Texture Paint(int width, int height, Action<Painter> paint, string name = null)
+    {
+        var t = new Texture(width, height, name);
+        paint(new Painter(t));
+        t.Apply();
+        return t;
+    }
+
+    public void Fill(Color c)
+    {
+        byte r = c.R8, g = c.G8, b = c.B8, a = c.A8;
+        for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a; }
+    }
+
+    /// <summary>Top-to-bottom gradient through the given colours, evenly spaced.</summary>
+    public void VerticalGradient(params Color[] stops)
+    {
+        if (stops.Length == 0) return;
+        for (int y = 0; y < h; y++)
+        {
+            float t = h == 1 ? 0 : y / (float)(h - 1) * (stops.Length - 1);
+            int i = Math.Min((int)t, stops.Length - 1);
+            var c = i >= stops.Length - 1 ? stops[^1] : Color.Lerp(stops[i], stops[i + 1], t - i);
+            for (int x = 0; x < w; x++) Set(x, y, c);
+        }
+    }
+
+    /// <summary>Blends a colour over one pixel with an extra coverage factor (0..1).</summary>
+    public void Blend(int x, int y, Color c, float coverage = 1f)
+    {
+        if ((uint)x >= (uint)w || (uint)y >= (uint)h) return;
+        float a = c.a * Maths.Clamp01(coverage);
+        if (a <= 0f) return;
+        int i = (y * w + x) * 4;
+        float da = px[i + 3] / 255f;
+        float oa = a + da * (1f - a);
+        if (oa <= 0f) return;
+        px[i] = Mix(c.r, px[i], a, da, oa);
+        px[i + 1] = Mix(c.g, px[i + 1], a, da, oa);
+        px[i + 2] = Mix(c.b, px[i + 2], a, da, oa);
+        px[i + 3] = (byte)MathF.Round(oa * 255f);
+    }
+
+    static byte Mix(float src, byte dst, float sa, float da, float oa)
+        => (byte)MathF.Round(Maths.Clamp01((src * sa + dst / 255f * da * (1f - sa)) / oa) * 255f);
+
+    void Set(int x, int y, Color c)
+    {
+        int i = (y * w + x) * 4;
+        px[i] = c.R8; px[i + 1] = c.G8; px[i + 2] = c.B8; px[i + 3] = c.A8;
+    }
+
+    /// <summary>Fills the pixels where the signed distance (negative inside) is below zero, softening the edge over one pixel.</summary>
+    public void FillShape(float minX, float minY, float maxX, float maxY, Func<float, float, float> signedDistance, Color c)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), y0 = Math.Max(0, (int)MathF.Floor(minY) - 1);
+        int x1 = Math.Min(w - 1, (int)MathF.Ceiling(maxX) + 1), y1 = Math.Min(h - 1, (int)MathF.Ceiling(maxY) + 1);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float d = signedDistance(x + 0.5f, y + 0.5f);
+                if (d < 0.5f) Blend(x, y, c, 0.5f - d);
+            }
+    }
+
+    public void FillCircle(float cx, float cy, float radius, Color c)
+        => FillShape(cx - radius, cy - radius, cx + radius, cy + radius,
+            (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius, c);
+
+    public void FillEllipse(float cx, float cy, float rx, float ry, Color c)
+        => FillShape(cx - rx, cy - ry, cx + rx, cy + ry, (x, y) =>
+        {
+            float nx = (x - cx) / rx, ny = (y - cy) / ry;
+            float len = MathF.Sqrt(nx * nx + ny * ny);
+            return (len - 1f) * MathF.Min(rx, ry);
+        }, c);
+
+    public void StrokeCircle(float cx, float cy, float radius, float thickness, Color c)
+        => FillShape(cx - radius - thickness, cy - radius - thickness, cx + radius + thickness, cy + radius + thickness,
+            (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius) - thickness / 2f, c);
+
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color c)
+    {
+        radius = MathF.Min(radius, MathF.Min(width, height) / 2f);
+        float cx = x + width / 2f, cy = y + height / 2f, hx = width / 2f - radius, hy = height / 2f - radius;
+        FillShape(x, y, x + width, y + height, (px, py) =>
+        {
+            float qx = MathF.Abs(px - cx) - hx, qy = MathF.Abs(py - cy) - hy;
+            float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
+            return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0) - radius;
+        }, c);
+    }
+
+    /// <summary>A round glow: full colour at the centre fading to nothing at the radius.</summary>
+    public void Glow(float cx, float cy, float radius, Color c)
+    {
+        int x0 = Math.Max(0, (int)(cx - radius)), x1 = Math.Min(w - 1, (int)(cx + radius));
+        int y0 = Math.Max(0, (int)(cy - radius)), y1 = Math.Min(h - 1, (int)(cy + radius));
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy)) / radius;
+                if (d < 1f) Blend(x, y, c, (1f - d) * (1f - d));
+            }
+    }
+
+    /// <summary>Fills a convex or concave polygon (even-odd rule), edges softened by supersampling.</summary>
+    public void FillPolygon(System.Numerics.Vector2[] points, Color c)
+    {
+        if (points.Length < 3) return;
+        float minX = points.Min(p => p.X), maxX = points.Max(p => p.X), minY = points.Min(p => p.Y), maxY = points.Max(p => p.Y);
+        int x0 = Math.Max(0, (int)minX), x1 = Math.Min(w - 1, (int)MathF.Ceiling(maxX));
+        int y0 = Math.Max(0, (int)minY), y1 = Math.Min(h - 1, (int)MathF.Ceiling(maxY));
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int inside = 0;
+                for (int s = 0; s < 4; s++)
+                {
+                    float sx = x + 0.25f + 0.5f * (s & 1), sy = y + 0.25f + 0.5f * (s >> 1);
+                    if (Inside(points, sx, sy)) inside++;
+                }
+                if (inside > 0) Blend(x, y, c, inside / 4f);
+            }
+    }
+
+    static bool Inside(System.Numerics.Vector2[] p, float x, float y)
+    {
+        bool inside = false;
+        for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)
+        {
+            if ((p[i].Y > y) != (p[j].Y > y) && x < (p[j].X - p[i].X) * (y - p[i].Y) / (p[j].Y - p[i].Y) + p[i].X)
+                inside = !inside;
+        }
+        return inside;
+    }
+}
