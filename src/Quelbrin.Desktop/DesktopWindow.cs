@@ -1,9 +1,10 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quelbrin.Desktop;
 
 /// <summary>Opens and closes the game's one window.</summary>
-public static class DesktopWindow
+public static unsafe class DesktopWindow
 {
     public const string Title = "Quelbrin";
 
@@ -20,6 +21,8 @@ public static class DesktopWindow
     {
         if (!DisplayNamed())
             return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run it in a desktop session, or under xvfb-run)";
+        string x11 = ProbeX11Display();
+        if (x11 != null) return x11;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
@@ -32,6 +35,30 @@ public static class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(fps);
         return null;
+    }
+
+    /// <summary>
+    /// The window library brings the process down when it cannot reach the display, so the X
+    /// display (the one kind it speaks) is opened and closed once first. Null when it answers.
+    /// </summary>
+    static string ProbeX11Display()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return "no display: DISPLAY is not set and the window needs X11 (on Wayland, XWayland provides it)";
+        if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr lib))
+            return "no display: libX11.so.6 is not installed";
+        try
+        {
+            var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
+            var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
+            IntPtr connection = open(IntPtr.Zero);
+            if (connection == IntPtr.Zero) return $"no display: cannot open the X display '{display}'";
+            close(connection);
+            return null;
+        }
+        finally { NativeLibrary.Free(lib); }
     }
 
     /// <summary>

@@ -123,7 +123,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (t.backendHandle is not GpuTexture gpu)
         {
-            fixed (byte* p = t.pixels)
+            fixed (byte* p = UploadPixels(t))
             {
                 var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = new GpuTexture { texture = Raylib.LoadTextureFromImage(image), smooth = !t.smooth };
@@ -134,7 +134,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         else if (t.backendVersion != t.version)
         {
-            fixed (byte* p = t.pixels) Raylib.UpdateTexture(gpu.texture, p);
+            fixed (byte* p = UploadPixels(t)) Raylib.UpdateTexture(gpu.texture, p);
             t.backendVersion = t.version;
         }
         if (gpu.smooth != t.smooth)
@@ -143,6 +143,39 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.SetTextureFilter(gpu.texture, t.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         }
         return gpu.texture;
+    }
+
+    static byte[] UploadPixels(Texture t) => t.smooth ? BleedIntoClear(t.pixels, t.width, t.height) : t.pixels;
+
+    /// <summary>
+    /// Gives each fully clear pixel beside a visible one the visible neighbours' colour (still
+    /// clear), so bilinear filtering fades an edge into its own colour instead of into black.
+    /// Returns the pixels themselves when nothing needs it, else a changed copy.
+    /// </summary>
+    public static byte[] BleedIntoClear(byte[] rgba, int width, int height)
+    {
+        byte[] result = null;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                if (rgba[i + 3] != 0) continue;
+                int r = 0, g = 0, b = 0, weight = 0;
+                for (int ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
+                    for (int nx = Math.Max(0, x - 1); nx <= Math.Min(width - 1, x + 1); nx++)
+                    {
+                        int j = (ny * width + nx) * 4;
+                        int a = rgba[j + 3];
+                        if (a == 0) continue;
+                        r += rgba[j] * a; g += rgba[j + 1] * a; b += rgba[j + 2] * a; weight += a;
+                    }
+                if (weight == 0) continue;
+                result ??= (byte[])rgba.Clone();
+                result[i] = (byte)(r / weight); result[i + 1] = (byte)(g / weight); result[i + 2] = (byte)(b / weight);
+            }
+        }
+        return result ?? rgba;
     }
 
     public void Release(Texture texture)

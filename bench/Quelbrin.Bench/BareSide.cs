@@ -1,0 +1,54 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quelbrin.Bench;
+
+/// <summary>The same picture drawn by a plain Raylib-cs program: one texture, DrawTexturePro per quad, the canvas scaled into the window by a 2D camera.</summary>
+static unsafe class BareSide
+{
+    public static string Run(int sprites, int warmup, int frames)
+    {
+        var measure = new Measure();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Measure.WindowWidth, Measure.WindowHeight, "bench bare");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window");
+        Raylib.SetTargetFPS(0);
+
+        var pixels = Workload.BallPixels();
+        Texture2D texture;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = Workload.TextureSize, Height = Workload.TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var work = new Workload(sprites);
+        var source = new Rectangle(0, 0, Workload.TextureSize, Workload.TextureSize);
+        var background = new Color(13, 40, 77, 255);
+
+        void Frame()
+        {
+            for (int i = 0; i < work.count; i++) work.Step(i);
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            float zoom = MathF.Min(w / Workload.CanvasWidth, h / Workload.CanvasHeight);
+            var offset = new Vector2((w - Workload.CanvasWidth * zoom) / 2, (h - Workload.CanvasHeight * zoom) / 2);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.BeginMode2D(new Camera2D { Offset = offset, Zoom = zoom });
+            Raylib.DrawRectangle(0, 0, (int)Workload.CanvasWidth, (int)Workload.CanvasHeight, background);
+            for (int i = 0; i < work.count; i++)
+                Raylib.DrawTexturePro(texture, source, new Rectangle(work.x[i], work.y[i], Workload.SpriteSize, Workload.SpriteSize), Vector2.Zero, 0, Color.White);
+            Raylib.EndMode2D();
+            Raylib.EndDrawing();
+        }
+
+        Frame();
+        measure.FirstFrameDrawn();
+        measure.RunFrames(warmup, frames, Frame);
+        string report = measure.Report("bare");
+        Raylib.UnloadTexture(texture);
+        Raylib.CloseWindow();
+        return report;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quelbrin.Bench;
+
+/// <summary>
+/// Compares the engine on its Raylib back end with a bare Raylib-cs program drawing the same
+/// sprites: time from process start to the first frame on screen, mean frame time, and peak
+/// memory. Each side runs in its own process (this program started again with --mode), a few
+/// times in turn; the medians are reported with the engine / bare ratios.
+/// </summary>
+static class Program
+{
+    const double Goal = 1.3;
+
+    static int Main(string[] args)
+    {
+        var o = Options.Parse(args);
+        if (o.mode != null)
+        {
+            string line = o.mode switch
+            {
+                "bare" => BareSide.Run(o.sprites, o.warmup, o.frames),
+                "engine" => EngineSide.Run(o.sprites, o.warmup, o.frames),
+                _ => throw new ArgumentException($"unknown mode '{o.mode}'"),
+            };
+            Console.WriteLine(line);
+            return 0;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return RerunUnderXvfb(args);
+
+        Console.WriteLine($"{o.sprites} sprites, {o.warmup} warm-up + {o.frames} measured frames, vsync off, {o.runs} runs a side, window {Measure.WindowWidth} x {Measure.WindowHeight}");
+        var results = new Dictionary<string, List<Dictionary<string, double>>> { ["bare"] = new(), ["engine"] = new() };
+        for (int run = 0; run < o.runs; run++)
+            foreach (var mode in new[] { "bare", "engine" })
+            {
+                var r = RunSide(mode, o);
+                if (r == null) return 1;
+                results[mode].Add(r);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  run {run + 1} {mode,-6}: first frame {r["startup_ms"],7:F1} ms, frame {r["frame_ms_mean"],7:F3} ms (p95 {r["frame_ms_p95"]:F3}), peak {r["peak_kb"] / 1024,6:F1} MiB"));
+            }
+
+        double Median(string mode, string key)
+        {
+            var v = results[mode].Select(r => r[key]).OrderBy(x => x).ToArray();
+            return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"{"median",-28}{"bare",12}{"engine",12}{"engine/bare",14}");
+        bool allWithin = true;
+        foreach (var (label, key, scale, unit) in new[]
+        {
+            ("start to first frame", "startup_ms", 1.0, "ms"),
+            ("frame time (mean)", "frame_ms_mean", 1.0, "ms"),
+            ("peak memory (VmHWM)", "peak_kb", 1 / 1024.0, "MiB"),
+        })
+        {
+            double bare = Median("bare", key), engine = Median("engine", key);
+            double ratio = bare > 0 ? engine / bare : double.NaN;
+            allWithin &= ratio <= Goal;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{label + " (" + unit + ")",-28}{bare * scale,12:F2}{engine * scale,12:F2}{ratio,13:F2}x{(ratio <= Goal ? "" : "  over " + Goal + "x")}"));
+        }
+        Console.WriteLine(allWithin ? $"all within {Goal}x" : $"not all within {Goal}x");
+        return 0;
+    }
+
+    /// <summary>Starts one side and reads its BENCH line; start-up is measured from just before the start.</summary>
+    static Dictionary<string, double> RunSide(string mode, Options o)
+    {
+        var psi = SelfStart();
+        foreach (var a in new[] { "--mode", mode, "--sprites", Str(o.sprites), "--warmup", Str(o.warmup), "--frames", Str(o.frames) })
+            psi.ArgumentList.Add(a);
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        double startUnixMs = DateTime.UtcNow.Subtract(DateTime.UnixEpoch).TotalMilliseconds;
+        using var p = Process.Start(psi);
+        var errors = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        string line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("BENCH ", StringComparison.Ordinal));
+        if (p.ExitCode != 0 || line == null)
+        {
+            Console.Error.WriteLine($"the {mode} side failed (exit code {p.ExitCode}):\n{stdout}{errors.Result}");
+            return null;
+        }
+        var values = new Dictionary<string, double>();
+        foreach (var kv in line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1))
+        {
+            var parts = kv.Split('=', 2);
+            if (double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) values[parts[0]] = v;
+        }
+        values["startup_ms"] = values["first_frame_unix_ms"] - startUnixMs;
+        return values;
+    }
+
+    /// <summary>This program again, the same way it was started (the apphost, or dotnet with the dll).</summary>
+    static ProcessStartInfo SelfStart()
+    {
+        string host = Environment.ProcessPath;
+        var psi = new ProcessStartInfo(host) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet") psi.ArgumentList.Add(typeof(Program).Assembly.Location);
+        return psi;
+    }
+
+    static int RerunUnderXvfb(string[] args)
+    {
+        Console.WriteLine("no display: running under xvfb-run");
+        var psi = SelfStart();
+        var inner = psi.ArgumentList.ToList();
+        psi.FileName = "xvfb-run";
+        psi.ArgumentList.Clear();
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", Environment.ProcessPath }) psi.ArgumentList.Add(a);
+        foreach (var a in inner) psi.ArgumentList.Add(a);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi);
+        p.WaitForExit();
+        return p.ExitCode;
+    }
+
+    static string Str(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    sealed class Options
+    {
+        public string mode;
+        public int sprites = 1000, warmup = 120, frames = 600, runs = 3;
+
+        public static Options Parse(string[] args)
+        {
+            var o = new Options();
+            for (int i = 0; i < args.Length; i++)
+            {
+                string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+                switch (args[i])
+                {
+                    case "--mode": o.mode = Next(); break;
+                    case "--sprites": o.sprites = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--warmup": o.warmup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--frames": o.frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--runs": o.runs = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
+                    default: throw new ArgumentException($"unknown option '{args[i]}'");
+                }
+            }
+            return o;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Quelbrin.Desktop;
+using Quelbrin.Engine;
+
+namespace Quelbrin.EndToEnd.Tests;
+
+/// <summary>The window-free parts of the desktop back end: the canvas fit, the command line, edge bleeding.</summary>
+public sealed class DesktopPartsTests
+{
+    static readonly Vector2 Canvas = new(1080, 1920);
+
+    [Theory]
+    // window w, h -> canvas area x, y, w, h
+    [InlineData(540, 960, 0, 0, 540, 960)]       // exact 9:16
+    [InlineData(720, 960, 90, 0, 540, 960)]      // wide: bars left and right
+    [InlineData(540, 1200, 0, 120, 540, 960)]    // tall: bars top and bottom
+    [InlineData(1080, 1920, 0, 0, 1080, 1920)]   // one to one
+    [InlineData(1281, 1024, 352, 0, 576, 1024)]  // odd leftover splits with the extra pixel on the right
+    public void Canvas_is_fitted_whole_and_centred(int ww, int wh, int x, int y, int w, int h)
+    {
+        var fit = Letterbox.Fit(Canvas, ww, wh);
+        Assert.Equal((x, y, w, h), (fit.x, fit.y, fit.width, fit.height));
+        Assert.Equal(MathF.Min(ww / 1080f, wh / 1920f), fit.scale, 5);
+    }
+
+    [Fact]
+    public void Pointer_maps_through_the_bars_to_canvas_pixels_and_back()
+    {
+        var fit = Letterbox.Fit(Canvas, 720, 960);
+        Assert.Equal(Vector2.Zero, fit.WindowToCanvas(new Vector2(90, 0)));
+        Assert.Equal(new Vector2(1080, 1920), fit.WindowToCanvas(new Vector2(630, 960)));
+        Assert.Equal(new Vector2(540, 960), fit.WindowToCanvas(new Vector2(360, 480)));
+        // In a bar: outside the canvas, not clamped onto it.
+        Assert.True(fit.WindowToCanvas(new Vector2(10, 480)).X < 0);
+        var p = new Vector2(123.5f, 1500.25f);
+        var back = fit.WindowToCanvas(fit.CanvasToWindow(p));
+        Assert.Equal(p.X, back.X, 3);
+        Assert.Equal(p.Y, back.Y, 3);
+    }
+
+    [Fact]
+    public void Clip_rectangles_cover_every_touched_window_pixel_and_stay_on_the_canvas()
+    {
+        var fit = Letterbox.Fit(Canvas, 720, 960); // scale 0.5, canvas at x 90
+        Assert.Equal((140, 25, 51, 50), fit.CanvasToWindowPixels(new RectF(101, 50, 100, 100)));
+        Assert.Equal((90, 0, 540, 960), fit.CanvasToWindowPixels(new RectF(-500, -500, 5000, 5000)));
+        var (_, _, w, h) = fit.CanvasToWindowPixels(new RectF(2000, 10, 100, 100));
+        Assert.Equal(0, w * h);
+    }
+
+    [Theory]
+    [InlineData(new string[0], 540, 960, 0, 0, null)]
+    [InlineData(new[] { "--width", "720", "--height", "1280", "--frames", "5" }, 720, 1280, 5, 0, null)]
+    [InlineData(new[] { "--screenshot-after", "30", "--screenshot", "a.png" }, 540, 960, 0, 30, "a.png")]
+    [InlineData(new[] { "--screenshot", "b.png" }, 540, 960, 0, 1, "b.png")]
+    public void Flags_are_read(string[] args, int width, int height, int frames, int after, string path)
+    {
+        var o = DesktopOptions.Parse(args);
+        Assert.Equal((width, height, frames, after, path), (o.width, o.height, o.frames, o.screenshotAfter, o.screenshotPath));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "at least 1")]
+    [InlineData(new[] { "--width", "wide" }, "not 'wide'")]
+    [InlineData(new[] { "--screenshot-after", "10" }, "needs --screenshot PATH")]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    public void Bad_flags_are_refused_with_a_reason(string[] args, string reason)
+    {
+        var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void Clear_pixels_next_to_visible_ones_take_their_colour_and_stay_clear()
+    {
+        // Row 0: opaque red, then clear pixels; row 1: an opaque blue below the first clear one.
+        byte[] px =
+        {
+            255, 0, 0, 255,   0, 0, 0, 0,   0, 0, 0, 0,   0, 0, 0, 0,
+            0, 0, 0, 0,       0, 0, 255, 255, 0, 0, 0, 0, 0, 0, 0, 0,
+        };
+        byte[] before = (byte[])px.Clone();
+        byte[] bled = RaylibRenderer.BleedIntoClear(px, 4, 2);
+
+        Assert.Equal(before, px); // the texture's own pixels are left alone
+        // (1,0): red and blue neighbours, equal weight.
+        Assert.Equal(new byte[] { 127, 0, 127, 0 }, bled[4..8]);
+        // (3,0): its only visible neighbour is none (blue is two columns away): untouched.
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, bled[12..16]);
+        // (2,1): next to blue only.
+        Assert.Equal(new byte[] { 0, 0, 255, 0 }, bled[24..28]);
+        // Visible pixels keep their values.
+        Assert.Equal(before[0..4], bled[0..4]);
+    }
+
+    [Fact]
+    public void Nothing_is_copied_when_no_clear_pixel_borders_a_visible_one()
+    {
+        var opaque = Enumerable.Repeat((byte)200, 4 * 4).ToArray();
+        Assert.Same(opaque, RaylibRenderer.BleedIntoClear(opaque, 2, 2));
+        var clear = new byte[16];
+        Assert.Same(clear, RaylibRenderer.BleedIntoClear(clear, 2, 2));
+    }
+}
