@@ -34,6 +34,7 @@ public static class Program
         using var renderer = new RaylibRenderer();
         using var audio = new RaylibAudio(open: options.audio);
         var host = new GameHost(new SystemClock(), renderer, new RaylibInput(renderer), audio);
+        host.services.screenCapture = new RaylibScreenCapture(host, renderer);
         GameBoot.RegisterScenes();
         host.LoadSceneNow(FirstScene);
 
@@ -48,7 +49,7 @@ public static class Program
                 exitAfterCapture = true;
                 renderer.RequestCapture((w, h, rgba) => saveError = Save(options.screenshotPath, w, h, rgba));
             }
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12) && !renderer.capturePending)
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
                 string path = ScreenshotFile.NextUserPath(App.DataFolder, DateTime.Now);
                 renderer.RequestCapture((w, h, rgba) => Save(path, w, h, rgba));

@@ -26,7 +26,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly List<Texture> uploaded = new();
     readonly Stack<RectF> clips = new();
     readonly FontSet fonts = new();
-    Action<int, int, byte[]> pendingCapture;
+    readonly List<Action<int, int, byte[]>> pendingCaptures = new();
 
     public RaylibRenderer(Vector2? canvasSize = null) { this.canvasSize = canvasSize ?? DefaultCanvasSize; }
 
@@ -38,9 +38,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public Letterbox CurrentFit() => Letterbox.Fit(canvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>At the end of the next frame, reads the canvas area of the window (RGBA, rows top to bottom) and hands it over.</summary>
-    public void RequestCapture(Action<int, int, byte[]> onCaptured) => pendingCapture = onCaptured;
-
-    public bool capturePending => pendingCapture != null;
+    public void RequestCapture(Action<int, int, byte[]> onCaptured) => pendingCaptures.Add(onCaptured ?? throw new ArgumentNullException(nameof(onCaptured)));
 
     // Frame
 
@@ -65,12 +63,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
-        if (pendingCapture != null)
+        if (pendingCaptures.Count > 0)
         {
-            var done = pendingCapture;
-            pendingCapture = null;
+            var waiting = pendingCaptures.ToArray();
+            pendingCaptures.Clear();
             var (w, h, rgba) = ReadCanvasPixels();
-            done(w, h, rgba);
+            foreach (var done in waiting) done(w, h, rgba);
         }
         Raylib.EndDrawing();
     }

@@ -1,19 +1,15 @@
-using Raylib_cs;
+using Quelbrin.Engine;
 
 namespace Quelbrin.Desktop;
 
 /// <summary>Writes captured canvas pixels to a PNG file.</summary>
-public static unsafe class ScreenshotFile
+public static class ScreenshotFile
 {
     public static void Save(string path, int width, int height, byte[] rgba)
     {
         string dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        fixed (byte* p = rgba)
-        {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            if (!Raylib.ExportImage(image, path)) throw new IOException($"could not write the screenshot to {path}");
-        }
+        File.WriteAllBytes(path, Png.Encode(width, height, rgba));
     }
 
     /// <summary>A new file name under the player's data folder: screenshots/quelbrin-YYYYMMDD-HHMMSS.png.</summary>

@@ -1,9 +1,9 @@
-using Raylib_cs;
+using Quelbrin.Engine;
 
 namespace Quelbrin.EndToEnd.Tests;
 
 /// <summary>A decoded screenshot and the few measures the window tests read from it.</summary>
-sealed unsafe class Picture
+sealed class Picture
 {
     public readonly int width, height;
     readonly byte[] rgba;
@@ -15,16 +15,8 @@ sealed unsafe class Picture
         byte[] file = File.ReadAllBytes(path);
         Assert.True(file.Length > 8 && file[0] == 0x89 && file[1] == (byte)'P' && file[2] == (byte)'N' && file[3] == (byte)'G',
             "the screenshot is not a PNG file");
-        Image image = Raylib.LoadImage(path);
-        try
-        {
-            Assert.True(image.Width > 0 && image.Height > 0, "the screenshot could not be decoded");
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return new Picture(image.Width, image.Height, bytes);
-        }
-        finally { Raylib.UnloadImage(image); }
+        var texture = Png.Decode(file);
+        return new Picture(texture.width, texture.height, texture.pixels);
     }
 
     (byte r, byte g, byte b) At(int x, int y)
