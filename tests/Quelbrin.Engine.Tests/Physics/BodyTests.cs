@@ -198,4 +198,21 @@ public class BodyTests
         r.FixedSteps(5);
         Assert.Equal(1.88f, Physics2D.Raycast(new Vector2(5, 0), -Vector2.UnitX).distance, 3);
     }
+
+    [Fact]
+    public void ABodyAddedLaterOrAParentChangeMovesCollidersOntoIt()
+    {
+        var r = new PhysicsRig();
+        var o = r.Box("late", Vector2.Zero);
+        var rb = o.AddComponent<Rigidbody>();
+        Assert.Same(rb, o.GetComponent<Collider>().attachedRigidbody);
+
+        var other = r.Box("adopted", new Vector2(10, 0));
+        other.transform.SetParent(o.transform);
+        r.FixedSteps(5);
+        Assert.Same(rb, other.GetComponent<Collider>().attachedRigidbody);
+        Assert.True(other.transform.position.Y < 0);
+        Assert.Equal(o.transform.position.Y, other.transform.position.Y);
+        Assert.Equal("adopted", Physics2D.OverlapPoint(other.transform.position.XY()).name);
+    }
 }
