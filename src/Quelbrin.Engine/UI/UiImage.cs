@@ -89,39 +89,38 @@ public sealed class UiImage : Graphic, ISpriteTarget
 
     void DrawPie(IRenderer r, RectF dest, float f, Color c)
     {
-        var centre = dest.center;
-        float hw = dest.width / 2f, hh = dest.height / 2f;
-        if (hw <= 0 || hh <= 0) return;
-        // Angles on screen (y down): 0 points right and growing angles turn clockwise.
+        if (dest.width <= 0 || dest.height <= 0) return;
+        // Angles are taken in the rectangle squashed to a square, so a quarter of the fill is a
+        // quarter of the rectangle and an eighth reaches a corner. On screen (y down) 0 degrees
+        // points right and growing angles turn clockwise.
         float start = (fillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
-        float sweep = 360f * f * (fillClockwise ? 1 : -1);
-        var angles = new List<float> { start };
-        float cornerAngle = MathF.Atan2(hh, hw) * Maths.Rad2Deg;
-        foreach (float corner in new[] { cornerAngle, 180 - cornerAngle, 180 + cornerAngle, 360 - cornerAngle })
+        float sign = fillClockwise ? 1 : -1;
+        float sweep = 360f * f;
+        var steps = new List<float> { 0 };
+        foreach (float corner in new[] { 45f, 135f, 225f, 315f })
         {
-            // The corners the sweep passes, as offsets from the start in the sweep's direction.
-            float d = fillClockwise ? Maths.Repeat(corner - start, 360f) : Maths.Repeat(start - corner, 360f);
-            if (d > 0 && d < MathF.Abs(sweep)) angles.Add(start + (fillClockwise ? d : -d));
+            float d = Maths.Repeat((corner - start) * sign, 360f);
+            if (d > 0 && d < sweep) steps.Add(d);
         }
-        angles.Add(start + sweep);
-        angles.Sort();
-        if (!fillClockwise) angles.Reverse();
-        var prev = EdgePoint(centre, hw, hh, angles[0]);
-        for (int i = 1; i < angles.Count; i++)
+        steps.Add(sweep);
+        steps.Sort();
+        var centre = dest.center;
+        var half = dest.size / 2f;
+        var prev = centre + half * SquareEdge(start);
+        for (int i = 1; i < steps.Count; i++)
         {
-            var next = EdgePoint(centre, hw, hh, angles[i]);
+            var next = centre + half * SquareEdge(start + sign * steps[i]);
             UiDraw.Triangle(r, centre, prev, next, c);
             prev = next;
         }
     }
 
-    static Vector2 EdgePoint(Vector2 centre, float hw, float hh, float degrees)
+    /// <summary>Where a ray from the centre of the square (-1..1) leaves it.</summary>
+    static Vector2 SquareEdge(float degrees)
     {
         float rad = degrees * Maths.Deg2Rad;
         var d = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
-        float tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(d.X);
-        float ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(d.Y);
-        return centre + d * MathF.Min(tx, ty);
+        return d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
     }
 }
 
