@@ -118,7 +118,12 @@ public sealed class UiSystem
 
     void EndPress(Graphic hit)
     {
-        if (dragging && Live(dragTarget)) Call((IDragHandler)dragTarget, d => d.OnEndDrag(pointer));
+        if (dragging && Live(dragTarget))
+        {
+            var drag = (IDragHandler)dragTarget;
+            if (pointer.delta != Vector2.Zero) Call(drag, d => d.OnDrag(pointer));
+            Call(drag, d => d.OnEndDrag(pointer));
+        }
         var target = pressTarget;
         bool click = clickEligible && target != null && hit != null && FindPressTarget(hit.gameObject) == target;
         if (target is IPointerUpHandler up && !target.destroyed) Call(up, u => u.OnPointerUp(pointer));
