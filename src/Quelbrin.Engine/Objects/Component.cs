@@ -100,6 +100,12 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    // Contact callbacks, called after the physics step that began or ended the contact.
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
     // Routines
 
     /// <summary>Starts a routine on this component; it runs its first step at once.</summary>

@@ -1,0 +1,160 @@
+using System.Numerics;
+
+namespace Quelbrin.Engine;
+
+/// <summary>Space kept inside a rectangle, in pixels.</summary>
+public struct UiPadding
+{
+    public float left, right, top, bottom;
+    public UiPadding(float all) { left = right = top = bottom = all; }
+    public UiPadding(float left, float right, float top, float bottom) { this.left = left; this.right = right; this.top = top; this.bottom = bottom; }
+}
+
+/// <summary>Components whose rectangle clips what their children draw and where they take the pointer.</summary>
+internal interface IClipsChildren { }
+
+/// <summary>
+/// A vertical scroll view. The object it sits on is the viewport: children of content are
+/// stacked top to bottom in sibling order (inactive ones skipped), padding inside the content
+/// and spacing between items; each item keeps its own height (sizeDelta.y) and, with
+/// controlChildWidth, is stretched to the content's width. The viewport clips drawing and the
+/// pointer. Drag or use the wheel to scroll; scrollOffset is how far (in pixels) the content
+/// has moved up, and normalizedPosition is the same as 0 (top) to 1 (bottom).
+/// Give the viewport a graphic (the factory does) so that the gaps between items take the drag.
+/// </summary>
+public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler, IClipsChildren
+{
+    public UiRect content;
+    public float spacing = 12f;
+    public UiPadding padding = new(16f);
+    public bool controlChildWidth = true;
+    /// <summary>Keeps moving after a flick, slowing down by decelerationRate per second.</summary>
+    public bool inertia = true;
+    public float decelerationRate = 0.135f;
+    /// <summary>Pixels scrolled by one wheel step.</summary>
+    public float wheelStep = 90f;
+    public readonly UiEvent<float> onValueChanged = new();
+
+    float offset, velocity, dragStartOffset, dragStartY;
+    bool dragging;
+    double lastDragTime;
+
+    public bool isDragging => dragging;
+    public float contentHeight { get; private set; }
+    /// <summary>The largest scrollOffset: how much the content is taller than the viewport.</summary>
+    public float maxScroll => MathF.Max(0, contentHeight - uiRect.GetLayout().local.height);
+
+    public float scrollOffset
+    {
+        get => offset;
+        set
+        {
+            Rebuild();
+            SetOffset(value);
+        }
+    }
+
+    public float normalizedPosition
+    {
+        get { float m = maxScroll; return m <= 0 ? 0 : offset / m; }
+        set => scrollOffset = Maths.Clamp01(value) * maxScroll;
+    }
+
+    void SetOffset(float v)
+    {
+        v = Maths.Clamp(v, 0, maxScroll);
+        if (v == offset) return;
+        offset = v;
+        if (content != null) content.anchoredPosition = new Vector2(0, -offset);
+        onValueChanged.Invoke(normalizedPosition);
+    }
+
+    protected internal override void OnEnable() => ui.AddScrollList(this);
+    protected internal override void OnDisable()
+    {
+        ui.RemoveScrollList(this);
+        dragging = false;
+        velocity = 0;
+    }
+
+    /// <summary>Stacks the items now (the UI does this every frame before the pointer and drawing).</summary>
+    public void Rebuild()
+    {
+        if (content == null || content.destroyed) return;
+        float y = padding.top;
+        int placed = 0;
+        foreach (var child in content.transform.Children)
+        {
+            if (!child.gameObject.activeSelf) continue;
+            var item = child.gameObject.GetComponent<UiRect>();
+            if (item == null) continue;
+            if (placed++ > 0) y += spacing;
+            float h = item.sizeDelta.Y;
+            if (controlChildWidth)
+            {
+                item.anchorMin = Vector2.Zero;
+                item.anchorMax = new Vector2(1, 0);
+                item.pivot = new Vector2(0.5f, 0);
+                item.sizeDelta = new Vector2(-(padding.left + padding.right), h);
+                item.anchoredPosition = new Vector2((padding.left - padding.right) / 2f, y);
+            }
+            else
+            {
+                item.anchorMin = new Vector2(item.anchorMin.X, 0);
+                item.anchorMax = new Vector2(item.anchorMax.X, 0);
+                item.pivot = new Vector2(item.pivot.X, 0);
+                item.anchoredPosition = new Vector2(item.anchoredPosition.X, y);
+            }
+            y += h;
+        }
+        contentHeight = y + padding.bottom;
+        content.anchorMin = Vector2.Zero;
+        content.anchorMax = new Vector2(1, 0);
+        content.pivot = new Vector2(0.5f, 0);
+        content.sizeDelta = new Vector2(0, contentHeight);
+        SetOffset(offset);
+        content.anchoredPosition = new Vector2(0, -offset);
+    }
+
+    protected internal override void Update()
+    {
+        if (dragging || !inertia || velocity == 0) return;
+        float dt = Time.unscaledDeltaTime;
+        float before = offset;
+        SetOffset(offset + velocity * dt);
+        velocity *= MathF.Pow(decelerationRate, dt);
+        if (MathF.Abs(velocity) < 5f || offset == before) velocity = 0;
+    }
+
+    void IDragHandler.OnBeginDrag(PointerEvent e)
+    {
+        dragging = true;
+        velocity = 0;
+        dragStartOffset = offset;
+        dragStartY = e.pressPosition.Y;
+        lastDragTime = gameObject.host.time.unscaledTime;
+    }
+
+    void IDragHandler.OnDrag(PointerEvent e)
+    {
+        float scale = uiRect.GetLayout().lengthScale;
+        float before = offset;
+        SetOffset(dragStartOffset - (e.position.Y - dragStartY) / (scale == 0 ? 1 : scale));
+        double now = gameObject.host.time.unscaledTime;
+        if (now > lastDragTime) velocity = (float)((offset - before) / (now - lastDragTime));
+        lastDragTime = now;
+    }
+
+    void IDragHandler.OnEndDrag(PointerEvent e)
+    {
+        dragging = false;
+        // A drag that came to rest before the release does not fling.
+        if (gameObject.host.time.unscaledTime - lastDragTime > 0.1) velocity = 0;
+    }
+
+    void IScrollHandler.OnScroll(PointerEvent e)
+    {
+        velocity = 0;
+        scrollOffset = offset - e.wheel * wheelStep;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Quelbrin.Engine;
+
+/// <summary>Where text sits in its rectangle.</summary>
+public enum TextAlignment
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>
+/// Text in a rectangle. fontSize is the line height in canvas pixels; lines are
+/// fontSize * lineSpacing apart. With wrap, words break onto new lines at the rectangle's
+/// width; with autoShrink the size drops (one pixel at a time, down to minFontSize) until the
+/// text fits the rectangle. With richText the colour and bold marks of RichText apply.
+/// The layout is kept until the text, a setting or the rectangle's size changes.
+/// Text does not take the pointer unless raycastTarget is set.
+/// </summary>
+public sealed class UiText : Graphic
+{
+    public string text = "";
+    public float fontSize = 40f;
+    public bool bold;
+    public TextAlignment alignment = TextAlignment.UpperLeft;
+    public bool wrap = true;
+    public bool autoShrink;
+    public float minFontSize = 12f;
+    public float lineSpacing = 1f;
+    public bool richText = true;
+
+    public UiText() { raycastTarget = false; }
+
+    // Caret, set by an InputField that shows its text here: a character index, or -1.
+    internal int caretIndex = -1;
+    internal Color caretColor;
+    internal float caretWidth;
+
+    TextLayout cached;
+    string kText;
+    float kSize, kMin, kSpacing, kWidth, kHeight;
+    bool kBold, kWrap, kShrink, kRich;
+    IRenderer kRenderer;
+
+    /// <summary>The size the text is drawn at after autoShrink.</summary>
+    public float resolvedFontSize => GetTextLayout().fontSize;
+    public int lineCount => GetTextLayout().lines.Count;
+    /// <summary>Width of the widest line, in layout pixels (before scaling).</summary>
+    public float preferredWidth => GetTextLayout().width;
+    /// <summary>Height of all lines, in layout pixels (before scaling).</summary>
+    public float preferredHeight => GetTextLayout().height;
+
+    internal TextLayout GetTextLayout()
+    {
+        var size = uiRect.GetLayout().local.size;
+        var r = gameObject.host.renderer;
+        string t = text ?? "";
+        if (cached != null && t == kText && kSize == fontSize && kMin == minFontSize && kSpacing == lineSpacing
+            && kWidth == size.X && kHeight == size.Y && kBold == bold && kWrap == wrap && kShrink == autoShrink
+            && kRich == richText && kRenderer == r)
+            return cached;
+        kText = t; kSize = fontSize; kMin = minFontSize; kSpacing = lineSpacing; kWidth = size.X; kHeight = size.Y;
+        kBold = bold; kWrap = wrap; kShrink = autoShrink; kRich = richText; kRenderer = r;
+        cached = Lay(t, size);
+        return cached;
+    }
+
+    TextLayout Lay(string t, Vector2 box)
+    {
+        var spans = richText ? RichText.Parse(t) : new List<TextSpan> { new(t, false, Color.white, false) };
+        TextLayout.Measure measure = ui.MeasureWidth;
+        var layout = TextLayout.Build(spans, bold, fontSize, lineSpacing, wrap, box.X, measure);
+        if (!autoShrink) return layout;
+        for (float s = fontSize - 1; !Fits(layout, box) && s >= minFontSize - 0.001f; s -= 1)
+            layout = TextLayout.Build(spans, bold, s, lineSpacing, wrap, box.X, measure);
+        return layout;
+    }
+
+    static bool Fits(TextLayout l, Vector2 box) => l.height <= box.Y + 0.01f && l.width <= box.X + 0.01f;
+
+    protected internal override void OnDraw(IRenderer r, float alpha)
+    {
+        var layout = GetTextLayout();
+        var map = uiRect.GetLayout();
+        var box = map.local;
+        int h = (int)alignment % 3, v = (int)alignment / 3;
+        float y0 = box.y + v * (box.height - layout.height) / 2f;
+        float drawSize = layout.fontSize * map.lengthScale;
+        for (int i = 0; i < layout.lines.Count; i++)
+        {
+            var line = layout.lines[i];
+            float x0 = box.x + h * (box.width - line.width) / 2f;
+            float y = y0 + i * layout.lineHeight;
+            foreach (var run in line.runs)
+            {
+                if (string.IsNullOrWhiteSpace(run.text)) continue;
+                var c = run.hasColor ? DrawColor(run.color.WithAlpha(run.color.a * color.a), alpha) : DrawColor(color, alpha);
+                if (c.a <= 0) continue;
+                r.DrawText(run.text, map.Map(new Vector2(x0 + run.x, y)), drawSize, c, run.bold);
+            }
+        }
+        if (caretIndex >= 0) DrawCaret(r, layout, map, y0, h, alpha);
+    }
+
+    void DrawCaret(IRenderer r, TextLayout layout, in UiLayout map, float y0, int h, float alpha)
+    {
+        var box = map.local;
+        string t = text ?? "";
+        float lineWidth = layout.lines.Count > 0 ? layout.lines[0].width : 0;
+        float x = box.x + h * (box.width - lineWidth) / 2f
+                  + ui.MeasureWidth(t[..Math.Min(caretIndex, t.Length)], layout.fontSize, bold);
+        var top = map.Map(new Vector2(x, y0));
+        var bottom = map.Map(new Vector2(x, y0 + layout.fontSize));
+        var c = caretColor;
+        c.a *= alpha;
+        r.DrawLine(top, bottom, caretWidth * map.lengthScale, c);
+    }
+}
