@@ -1,17 +1,12 @@
 using System.Numerics;
 using Quelbrin.Engine;
+using static Quelbrin.Engine.Tests.Rendering.Approx;
 
 namespace Quelbrin.Engine.Tests.Rendering;
 
 public class LineAndTextTests
 {
     const float Ppu = 192f;
-
-    static void Near(Vector2 expected, Vector2 actual)
-    {
-        Assert.Equal(expected.X, actual.X, 2);
-        Assert.Equal(expected.Y, actual.Y, 2);
-    }
 
     [Fact]
     public void LinePointsAreWorldOrRelativeToTheTransform()

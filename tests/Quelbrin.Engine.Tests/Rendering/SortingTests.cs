@@ -46,21 +46,15 @@ public class SortingTests
     {
         var f = new DrawFixture();
         SortingLayers.Add("Top");
-        var warnings = new List<string>();
-        void OnLog(LogLevel l, string m) { if (m.Contains("'Nowhere-7f3'")) lock (warnings) warnings.Add(m); }
-        Log.Written += OnLog;
-        try
-        {
-            var top = f.AddSprite("top", Vector3.Zero);
-            top.sortingLayerName = "Top";
-            var lost = f.AddSprite("lost", Vector3.Zero);
-            lost.sortingLayerName = "Nowhere-7f3";
-            lost.sortingOrder = 1;
-            var plain = f.AddSprite("plain", Vector3.Zero);
-            f.Draw();
-            Assert.Equal(new[] { "plain", "lost", "top" }, f.Draw().textures.Select(c => c.texture.name));
-            Assert.Single(warnings);
-        }
-        finally { Log.Written -= OnLog; }
+        using var log = new LogCapture("'Nowhere-7f3'");
+        var top = f.AddSprite("top", Vector3.Zero);
+        top.sortingLayerName = "Top";
+        var lost = f.AddSprite("lost", Vector3.Zero);
+        lost.sortingLayerName = "Nowhere-7f3";
+        lost.sortingOrder = 1;
+        f.AddSprite("plain", Vector3.Zero);
+        f.Draw();
+        Assert.Equal(new[] { "plain", "lost", "top" }, f.Draw().textures.Select(c => c.texture.name));
+        Assert.Equal(1, log.Count);
     }
 }
