@@ -53,19 +53,17 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, ISpriteTarget
         pivotX = mirrorX ? 1f - sp.pivot.X : sp.pivot.X;
         pivotY = mirrorY ? 1f - sp.pivot.Y : sp.pivot.Y;
 
-        float left = -pivotX * worldW, right = left + worldW, bottom = -pivotY * worldH, top = bottom + worldH;
-        var p = pivotWorld.XY();
-        if (rotationDeg == 0f)
+        // The picture's centre relative to the pivot, then the box around the turned rectangle.
+        float cx = (0.5f - pivotX) * worldW, cy = (0.5f - pivotY) * worldH;
+        float hw = worldW * 0.5f, hh = worldH * 0.5f;
+        float x = pivotWorld.X, y = pivotWorld.Y;
+        if (rotationDeg != 0f)
         {
-            worldBounds = new RectF(p.X + left, p.Y + bottom, worldW, worldH);
-            return worldW > 0 || worldH > 0;
+            var (sin, cos) = MathF.SinCos(rotationDeg * Maths.Deg2Rad);
+            (cx, cy) = (cx * cos - cy * sin, cx * sin + cy * cos);
+            (hw, hh) = (MathF.Abs(cos) * hw + MathF.Abs(sin) * hh, MathF.Abs(sin) * hw + MathF.Abs(cos) * hh);
         }
-        Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = p + Maths.Rotate(new Vector2(left, bottom), rotationDeg);
-        corners[1] = p + Maths.Rotate(new Vector2(right, bottom), rotationDeg);
-        corners[2] = p + Maths.Rotate(new Vector2(right, top), rotationDeg);
-        corners[3] = p + Maths.Rotate(new Vector2(left, top), rotationDeg);
-        worldBounds = Enclose(corners);
+        worldBounds = new RectF(x + cx - hw, y + cy - hh, 2 * hw, 2 * hh);
         return worldW > 0 || worldH > 0;
     }
 
