@@ -120,5 +120,12 @@ public sealed class SceneObject : EngineObject
 
     public bool CompareTag(string t) => tag == t;
 
+    /// <summary>
+    /// Calls the instance method of that name (public or not, taking no argument or one) on every
+    /// component of this object that has one. Animation events use it; a missing receiver is
+    /// reported once per name.
+    /// </summary>
+    public void SendMessage(string method, object arg = null) => MessageReceivers.Send(this, method, arg);
+
     public override string ToString() => $"SceneObject({name})";
 }

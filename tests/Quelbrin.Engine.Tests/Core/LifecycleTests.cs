@@ -128,7 +128,7 @@ public class LifecycleTests
     {
         var h = new HeadlessHost();
         var errors = new List<string>();
-        void OnLog(LogLevel l, string m) { if (l == LogLevel.Error) errors.Add(m); }
+        void OnLog(LogLevel l, string m) { if (l == LogLevel.Error) lock (errors) errors.Add(m); }
         Log.Written += OnLog;
         try
         {
@@ -137,7 +137,7 @@ public class LifecycleTests
             Make(log, "good");
             h.Step();
             Assert.Contains("good.Update", log);
-            Assert.Contains(errors, e => e.Contains("boom"));
+            lock (errors) Assert.Contains(errors, e => e.Contains("boom"));
         }
         finally { Log.Written -= OnLog; }
     }
