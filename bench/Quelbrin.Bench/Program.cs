@@ -34,8 +34,9 @@ static class Program
 
         Console.WriteLine($"{o.sprites} sprites, {o.warmup} warm-up + {o.frames} measured frames, vsync off, {o.runs} runs a side, window {Measure.WindowWidth} x {Measure.WindowHeight}");
         var results = new Dictionary<string, List<Dictionary<string, double>>> { ["bare"] = new(), ["engine"] = new() };
+        // The two sides take turns going first, so neither always follows the other.
         for (int run = 0; run < o.runs; run++)
-            foreach (var mode in new[] { "bare", "engine" })
+            foreach (var mode in run % 2 == 0 ? new[] { "bare", "engine" } : new[] { "engine", "bare" })
             {
                 var r = RunSide(mode, o);
                 if (r == null) return 1;
@@ -128,7 +129,7 @@ static class Program
     sealed class Options
     {
         public string mode;
-        public int sprites = 1000, warmup = 120, frames = 600, runs = 3;
+        public int sprites = 1000, warmup = 120, frames = 600, runs = 5;
 
         public static Options Parse(string[] args)
         {

@@ -21,13 +21,16 @@ public static unsafe class DesktopWindow
     {
         if (!DisplayNamed())
             return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run it in a desktop session, or under xvfb-run)";
-        string x11 = ProbeX11Display();
-        if (x11 != null) return x11;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        InitWindowWithoutOwnCapture(width, height, title);
+        using (var probe = new X11Probe())
+        {
+            string x11 = probe.Open();
+            if (x11 != null) return x11;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            if (vsync) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            InitWindowWithoutOwnCapture(width, height, title);
+        }
         if (!Raylib.IsWindowReady())
             return $"no display: the window could not be opened on '{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}'";
         Raylib.SetWindowMinSize(180, 320);
@@ -39,26 +42,36 @@ public static unsafe class DesktopWindow
 
     /// <summary>
     /// The window library brings the process down when it cannot reach the display, so the X
-    /// display (the one kind it speaks) is opened and closed once first. Null when it answers.
+    /// display (the one kind it speaks) is opened first. The connection is held until the window
+    /// is open: an X server left with no client resets itself, and the window would wait for that.
     /// </summary>
-    static string ProbeX11Display()
+    sealed class X11Probe : IDisposable
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        string display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-            return "no display: DISPLAY is not set and the window needs X11 (on Wayland, XWayland provides it)";
-        if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr lib))
-            return "no display: libX11.so.6 is not installed";
-        try
+        IntPtr lib, connection;
+        delegate* unmanaged<IntPtr, int> close;
+
+        /// <summary>Null when the display answers, else why not.</summary>
+        public string Open()
         {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+            string display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display))
+                return "no display: DISPLAY is not set and the window needs X11 (on Wayland, XWayland provides it)";
+            if (!NativeLibrary.TryLoad("libX11.so.6", out lib))
+                return "no display: libX11.so.6 is not installed";
             var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
-            var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
-            IntPtr connection = open(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return $"no display: cannot open the X display '{display}'";
-            close(connection);
-            return null;
+            close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
+            connection = open(IntPtr.Zero);
+            return connection == IntPtr.Zero ? $"no display: cannot open the X display '{display}'" : null;
         }
-        finally { NativeLibrary.Free(lib); }
+
+        public void Dispose()
+        {
+            if (connection != IntPtr.Zero) close(connection);
+            connection = IntPtr.Zero;
+            if (lib != IntPtr.Zero) NativeLibrary.Free(lib);
+            lib = IntPtr.Zero;
+        }
     }
 
     /// <summary>

@@ -19,7 +19,9 @@ public static class Program
             return ExitUsage;
         }
 
+        var warming = EngineWarmup.Start();
         string error = DesktopWindow.Open(options.width, options.height, options.vsync, options.fps);
+        warming.Wait();
         if (error != null)
         {
             Console.Error.WriteLine("quelbrin: " + error);

@@ -11,19 +11,29 @@ public static class TitleSceneBuilder
     static readonly Color surfaceTeal = Color.FromBytes(0x3F, 0xB8, 0xC4);
     static readonly Color midBlue = Color.FromBytes(0x16, 0x6A, 0x9A);
     static readonly Color deepBlue = Color.FromBytes(0x0B, 0x2F, 0x5A);
-    static readonly Color sand = Color.FromBytes(0xE8, 0xC9, 0x8E);
+    static readonly Color sand = UiColors.sand;
     static readonly Color darkSand = Color.FromBytes(0xC9, 0xA2, 0x6A);
     static readonly Color weed = Color.FromBytes(0x2E, 0x9E, 0x7A);
     static readonly Color darkWeed = Color.FromBytes(0x1E, 0x6E, 0x5C);
-    static readonly Color coral = Color.FromBytes(0xFF, 0x7F, 0x6B);
+    static readonly Color coral = UiColors.coral;
     static readonly Color rock = Color.FromBytes(0x4A, 0x5D, 0x78);
+
+    /// <summary>Half the view's height in world units: the view is 10.8 x 19.2 units.</summary>
+    public const float ViewHalfHeight = 9.6f;
 
     public static void Build()
     {
+        var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = ViewHalfHeight;
+        camera.backgroundColor = deepBlue;
+
+        // The backdrop fills the view: painted at half the canvas size, so 50 pixels a unit.
+        var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
+        backdrop.sprite = new Sprite(PaintBackdrop(), pixelsPerUnit: 1920f / 2f / (2f * ViewHalfHeight), name: "title backdrop");
+        backdrop.sortingOrder = -100;
+
         var canvas = Ui.CreateCanvas("TitleCanvas");
-        var backdrop = Ui.CreateImage(canvas, "Backdrop", Color.white, new Sprite(PaintBackdrop(), name: "title backdrop"));
-        backdrop.uiRect.SetStretch();
-        backdrop.raycastTarget = false;
 
         // The name, with a soft shadow a little below it.
         var size = new Vector2(1000, 240);
