@@ -41,6 +41,17 @@ public class HostingTests
         await Assert.ThrowsAsync<HttpRequestException>(() => http.GetStringAsync(server.BaseUrl + "GetTime.php?"));
     }
 
+    [Fact]
+    public async Task A_start_on_a_taken_port_fails_and_can_be_retried_on_a_free_one()
+    {
+        await using var first = await TestServer.StartAsync();
+        var folder = TestServer.NewFolder();
+        var options = new ServerOptions { DatabasePath = Path.Combine(folder, "server.db"), SecretKey = TestServer.Key, Url = first.server.BaseUrl };
+        await Assert.ThrowsAnyAsync<IOException>(() => GameServer.StartAsync(options));
+        options.Url = "http://127.0.0.1:0";
+        await using var second = await GameServer.StartAsync(options);
+    }
+
     [Theory]
     [InlineData(null, "x.db")]
     [InlineData("", "x.db")]

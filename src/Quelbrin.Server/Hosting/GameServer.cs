@@ -33,9 +33,10 @@ public static class GameServer
         options.Clock ??= TimeProvider.System;
 
         var store = new Store(options.DatabasePath, options.ColonyPayoutInterval, options.Clock.GetUtcNow().UtcDateTime);
+        WebApplication app = null;
         try
         {
-            var app = Build(options, store);
+            app = Build(options, store);
             await app.StartAsync(cancellation);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
             var server = new RunningServer(app, store, address.TrimEnd('/') + "/");
@@ -44,6 +45,7 @@ public static class GameServer
         }
         catch
         {
+            if (app != null) await app.DisposeAsync();
             store.Dispose();
             throw;
         }
