@@ -12,40 +12,37 @@ internal interface ITimedWait
     void Begin(TimeState time);
 }
 
-/// <summary>Waits seconds of scaled time (stands still while the time scale is 0).</summary>
-public sealed class WaitSeconds : IWait, ITimedWait
+/// <summary>Waits a number of seconds on one of the host's clocks, counted from when it is yielded.</summary>
+public abstract class TimedWait : IWait, ITimedWait
 {
     public readonly float seconds;
     double until = double.NaN;
-    public WaitSeconds(float seconds) { this.seconds = seconds; }
-    void ITimedWait.Begin(TimeState t) => until = t.time + seconds;
+    protected TimedWait(float seconds) { this.seconds = seconds; }
+    protected abstract double Now(TimeState t);
+    void ITimedWait.Begin(TimeState t) => until = Now(t) + seconds;
     public bool keepWaiting
     {
         get
         {
             var t = GameHost.Current.time;
-            if (double.IsNaN(until)) until = t.time + seconds;
-            return t.time < until - 1e-9;
+            if (double.IsNaN(until)) until = Now(t) + seconds;
+            return Now(t) < until - 1e-9;
         }
     }
 }
 
-/// <summary>Waits seconds of real time: runs on while the game is paused at time scale 0.</summary>
-public sealed class WaitRealSeconds : IWait, ITimedWait
+/// <summary>Waits seconds of scaled time (stands still while the time scale is 0).</summary>
+public sealed class WaitSeconds : TimedWait
 {
-    public readonly float seconds;
-    double until = double.NaN;
-    public WaitRealSeconds(float seconds) { this.seconds = seconds; }
-    void ITimedWait.Begin(TimeState t) => until = t.realtimeSinceStartup + seconds;
-    public bool keepWaiting
-    {
-        get
-        {
-            var t = GameHost.Current.time;
-            if (double.IsNaN(until)) until = t.realtimeSinceStartup + seconds;
-            return t.realtimeSinceStartup < until - 1e-9;
-        }
-    }
+    public WaitSeconds(float seconds) : base(seconds) { }
+    protected override double Now(TimeState t) => t.time;
+}
+
+/// <summary>Waits seconds of real time: runs on while the game is paused at time scale 0.</summary>
+public sealed class WaitRealSeconds : TimedWait
+{
+    public WaitRealSeconds(float seconds) : base(seconds) { }
+    protected override double Now(TimeState t) => t.realtimeSinceStartup;
 }
 
 /// <summary>Waits until the condition holds.</summary>

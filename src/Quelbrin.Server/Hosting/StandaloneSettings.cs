@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace Quelbrin.Server;
+
+/// <summary>
+/// Where the server finds its settings when it runs alone: the address from "--urls", the database from
+/// QUELBRIN_SERVER_DB (default: server.db in the user's data folder), the shared key from QUELBRIN_SECRET_KEY
+/// or "secretKey" in quelbrin.json in the user's config folder.
+/// </summary>
+internal static class StandaloneSettings
+{
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+
+    /// <summary>The options, or null with a message saying what is missing.</summary>
+    public static ServerOptions Resolve(string[] args, Func<string, string> env, out string error)
+    {
+        error = null;
+        var url = DefaultUrl;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--urls" && i + 1 < args.Length) url = args[++i];
+            else if (args[i].StartsWith("--urls=", StringComparison.Ordinal)) url = args[i]["--urls=".Length..];
+        }
+
+        var home = env("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var dataHome = NonEmpty(env("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share");
+        var configHome = NonEmpty(env("XDG_CONFIG_HOME")) ?? Path.Combine(home, ".config");
+        var settingsFile = Path.Combine(configHome, "quelbrin", "quelbrin.json");
+
+        var key = NonEmpty(env("QUELBRIN_SECRET_KEY"));
+        if (key == null && File.Exists(settingsFile))
+        {
+            try
+            {
+                using var json = JsonDocument.Parse(File.ReadAllText(settingsFile));
+                if (json.RootElement.ValueKind == JsonValueKind.Object
+                    && json.RootElement.TryGetProperty("secretKey", out var value) && value.ValueKind == JsonValueKind.String)
+                    key = NonEmpty(value.GetString());
+            }
+            catch (JsonException)
+            {
+                error = $"The settings file {settingsFile} is not valid JSON.";
+                return null;
+            }
+        }
+        if (key == null)
+        {
+            error = "No shared key: set QUELBRIN_SECRET_KEY, or \"secretKey\" in " + settingsFile + ".";
+            return null;
+        }
+
+        return new ServerOptions
+        {
+            Url = url,
+            SecretKey = key,
+            DatabasePath = NonEmpty(env("QUELBRIN_SERVER_DB")) ?? Path.Combine(dataHome, "quelbrin", "server.db"),
+        };
+    }
+
+    static string NonEmpty(string value) => string.IsNullOrEmpty(value) ? null : value;
+}

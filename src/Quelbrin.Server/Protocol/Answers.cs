@@ -1,0 +1,38 @@
+namespace Quelbrin.Server.Protocol;
+
+/// <summary>The fixed answer texts. None of them is "-1" (the client's pending mark) and none reads as a number.</summary>
+internal static class Answers
+{
+    /// <summary>A request whose hash differs from the shared key's.</summary>
+    public const string HashNotMatch = "hash not match";
+
+    /// <summary>A write that was stored.</summary>
+    public const string Stored = "1";
+
+    /// <summary>Refusal: a gold, gem, count or id field that is not a whole number.</summary>
+    public const string InvalidNumber = "invalid number";
+
+    /// <summary>Refusal: a text that would read back as the client's pending mark "-1".</summary>
+    public const string ReservedValue = "reserved value";
+
+    public const string InvalidDate = "invalid date";
+    public const string InvalidFishList = "invalid fish list";
+    public const string EmptyName = "empty name";
+    public const string UnknownBuilding = "unknown building";
+
+    /// <summary>Body of a 400 answer (malformed or oversized parameter).</summary>
+    public const string BadRequest = "bad request";
+
+    /// <summary>The server's reserved pending text, never sent as a whole answer.</summary>
+    public const string Pending = "-1";
+
+    /// <summary>The twelve building names in the order of every tier list.</summary>
+    public static readonly string[] Buildings =
+    [
+        "Home", "Entrance", "Leaderboard", "Farm", "Mailbox", "PhoneBooth", "Shop",
+        "Breeder", "FoodFactory", "WaterFilter", "WaterHeater", "AlkalineBalancer",
+    ];
+
+    /// <summary>A date long past, the answer for a shield or reward time that was never set.</summary>
+    public static readonly DateTime LongAgo = new(2018, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+}

@@ -1,0 +1,60 @@
+using Quelbrin.Server.Protocol;
+
+namespace Quelbrin.Server.Scripts;
+
+/// <summary>Egg slots, incubators, shield, thieves, baby fish, the species library and colonies.</summary>
+internal static class EggScripts
+{
+    const int MaxCrew = 64;
+
+    public static void Map(ScriptTable t)
+    {
+        t.Get("GetAllEggs.php", c => c.store.eggs.Get(c.Id("playerID")));
+        t.Get("UpdateAllEggs.php", c =>
+        {
+            var id = c.Id("playerID");
+            var texts = new[] { "fisheggscount", "egg1", "egg2", "egg3", "egg4", "egg5" }.Select(c.Text).ToArray();
+            var numbers = new int[texts.Length];
+            for (var i = 0; i < texts.Length; i++)
+                if (!WireText.TryInteger(texts[i], out numbers[i])) return Answers.InvalidNumber;
+            // A steal from a player whose count was 0 writes -1; the count is kept at 0 then.
+            c.store.eggs.Put(id, numbers[0], numbers[1..], c.now);
+            return Answers.Stored;
+        });
+        ProgressScripts.Record(t, "incubationegg", "GetIncubationEgg.php", "UpdateIncubationEgg.php");
+        ProgressScripts.Record(t, "shield", "GetIncubationShield.php", "UpdateIncubationShield.php");
+        ProgressScripts.Record(t, "thief", "GetIncubationThief.php", "UpdateIncubationThief.php");
+        ProgressScripts.Record(t, "babyfish", "GetBabyFish.php", "UpdateBabyFish.php");
+        ProgressScripts.Record(t, "babyfishcapacity", "GetBabyFishCapacity.php", "UpdateBabyFishCapacity.php", whole: true);
+        ProgressScripts.Record(t, "babyfishlibrary", "GetBabyFishLibrary.php", "UpdateBabyFishLibrary.php");
+
+        t.Form("SendFishColony.php", c =>
+        {
+            var id = c.Id("playerid");
+            var lead = c.Text("leadfish");
+            var name = c.Text("colonyname");
+            var fishIds = c.Text("fishids");
+            var created = c.Text("creationdate");
+            if (!WireText.TryInteger(lead, out var leadFish)) return Answers.InvalidNumber;
+            if (name.Trim().Length == 0) return Answers.EmptyName;
+            if (!IsFishList(fishIds)) return Answers.InvalidFishList;
+            if (!WireText.TryParseSqlDate(created, out var creation)) return Answers.InvalidDate;
+            return WireText.Number(c.store.colonies.Found(id, name, leadFish, fishIds, WireText.SqlDate(creation), c.now));
+        });
+        t.GetJson("GetFishColonies.php", c => c.store.colonies.ListJson(c.Id("playerid"), c.now));
+        t.Form("ClaimFishColony.php", c =>
+        {
+            var colony = c.Id("colonyid");
+            var id = c.Id("playerid");
+            c.Text("lastclaimtime"); // the server books the claim at its own clock
+            if (!WireText.TryWhole(colony, out var colonyId)) return Answers.InvalidNumber;
+            return c.store.colonies.Claim(id, colonyId, c.now) ? "1" : "0";
+        });
+    }
+
+    static bool IsFishList(string text)
+    {
+        var parts = text.Split(',');
+        return parts.Length <= MaxCrew && parts.All(p => WireText.TryInteger(p, out var species) && species >= 0);
+    }
+}

@@ -1,0 +1,86 @@
+using Quelbrin.Server.Protocol;
+
+namespace Quelbrin.Server.Storage;
+
+/// <summary>The three best values a run books.</summary>
+internal enum Board
+{
+    Score = 1,
+    Jumps = 2,
+    PerfectJumps = 3,
+}
+
+/// <summary>
+/// Best values per week. A week ends on Saturday at 16:00 UTC, when the game's leaderboard countdown runs out;
+/// a player's best values and the top lists are those of the running week. When a week is over, its best
+/// players find a leaderboard reward mail in their mailbox.
+/// </summary>
+internal sealed class Boards
+{
+    public const int ListLength = 100;
+    public const int RewardedPlaces = 10;
+    const int RewardCodeBase = 100000000;
+    readonly Database db;
+
+    public Boards(Database db) => this.db = db;
+
+    public long Best(string playerId, Board board, DateTime now) => db.Read(sql => sql.Scalar<long>(
+        "SELECT value FROM scores WHERE week = $w AND kind = $k AND player_id = $p",
+        ("$w", WeekKey(now)), ("$k", (int)board), ("$p", playerId)));
+
+    /// <summary>Keeps the better of the stored and the offered value.</summary>
+    public void Offer(string playerId, Board board, int value, DateTime now) => db.Write(sql =>
+    {
+        Players.Create(sql, playerId, "", 0, now);
+        sql.Exec("""
+            INSERT INTO scores(week, kind, player_id, value, reached) VALUES($w, $k, $p, $v, $t)
+            ON CONFLICT(week, kind, player_id) DO UPDATE SET value = excluded.value, reached = excluded.reached
+            WHERE excluded.value > scores.value
+            """, ("$w", WeekKey(now)), ("$k", (int)board), ("$p", playerId), ("$v", value), ("$t", WireText.Moment(now)));
+    });
+
+    /// <summary>"name,value,id" entries joined by "|", best first (earlier first among equals).</summary>
+    public string List(Board board, DateTime now) => db.Read(sql => string.Join("|", sql.Rows("""
+        SELECT COALESCE(p.name, ''), s.value, s.player_id FROM scores s LEFT JOIN players p ON p.id = s.player_id
+        WHERE s.week = $w AND s.kind = $k AND s.value > 0
+        ORDER BY s.value DESC, s.reached, s.player_id LIMIT $n
+        """, r => ListName(r.GetString(0)) + "," + WireText.Number(r.GetInt64(1)) + "," + r.GetString(2),
+        ("$w", WeekKey(now)), ("$k", (int)board), ("$n", ListLength))));
+
+    /// <summary>
+    /// Sends the reward mails of every week that ended before <paramref name="now"/> and has not been settled:
+    /// code board × 100000000 + place (0 for the best), value 0 extra coins.
+    /// </summary>
+    public void SettleEndedWeeks(DateTime now) => db.Write(sql =>
+    {
+        var settled = Schema.Meta(sql, "boards_settled") ?? "";
+        var weeks = sql.Rows("SELECT DISTINCT week FROM scores WHERE week < $w AND week > $s ORDER BY week",
+            r => r.GetString(0), ("$w", WeekKey(now)), ("$s", settled));
+        foreach (var week in weeks)
+        {
+            foreach (var board in Enum.GetValues<Board>())
+            {
+                var best = sql.Rows("""
+                    SELECT player_id FROM scores WHERE week = $w AND kind = $k AND value > 0
+                    ORDER BY value DESC, reached, player_id LIMIT $n
+                    """, r => r.GetString(0), ("$w", week), ("$k", (int)board), ("$n", RewardedPlaces));
+                for (var place = 0; place < best.Count; place++)
+                    Records.AppendMail(sql, best[place], (int)board * RewardCodeBase + place, 0);
+            }
+            Schema.SetMeta(sql, "boards_settled", week);
+        }
+    });
+
+    /// <summary>The end of the week that <paramref name="now"/> lies in: the next Saturday 16:00 UTC after it.</summary>
+    public static DateTime WeekEnd(DateTime now)
+    {
+        var daysToSaturday = ((int)DayOfWeek.Saturday - (int)now.DayOfWeek + 7) % 7;
+        var end = now.Date.AddDays(daysToSaturday).AddHours(16);
+        return end <= now ? end.AddDays(7) : end;
+    }
+
+    static string WeekKey(DateTime now) => WeekEnd(now).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+
+    // The list separates entries with "|" and fields with ","; a name keeps its other characters.
+    static string ListName(string name) => name.Replace('|', ' ').Replace(',', ' ');
+}

@@ -1,0 +1,35 @@
+using Quelbrin.Server.Protocol;
+
+namespace Quelbrin.Server.Storage;
+
+/// <summary>
+/// A few players who live on the server from its first start, so that a lone player's run still passes other
+/// tanks. Each keeps an egg in its fifth slot: a steal takes eggs from the first four slots only, so a resident
+/// stays worth visiting however often it is robbed.
+/// </summary>
+internal static class Residents
+{
+    static readonly (string name, int[] slots, string cosmetic)[] Cast =
+    [
+        ("Coralie", [3, 2, -1, -1, 1], "1x0x2x0x0x-1"),
+        ("Finnegan", [2, 2, 1, -1, 0], "0x1x0x1x0x-1"),
+        ("Marisol", [2, -1, -1, -1, 2], "2x0x0x0x1x-1"),
+        ("Pebble", [3, 3, -1, -1, 0], "0x0x1x2x0x-1"),
+        ("Bubbles", [2, 1, 2, -1, 1], "1x1x0x0x0x-1"),
+        ("Kelpson", [3, -1, -1, -1, 3], "0x2x0x0x2x-1"),
+    ];
+
+    public static void EnsureMade(Database db, DateTime now) => db.Write(sql =>
+    {
+        if (Schema.Meta(sql, "residents") != null) return;
+        foreach (var (name, slots, cosmetic) in Cast)
+        {
+            var id = Players.NewId(sql);
+            Players.Create(sql, id, name, slots.Count(s => s >= 0) + 2, now);
+            sql.Exec("UPDATE players SET resident = 1 WHERE id = $id", ("$id", id));
+            Eggs.Put(sql, id, slots.Count(s => s >= 0) + 2, slots);
+            Records.Put(sql, id, "cosmetic", cosmetic);
+        }
+        Schema.SetMeta(sql, "residents", WireText.Number(Cast.Length));
+    });
+}

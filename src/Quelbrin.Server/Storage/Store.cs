@@ -1,0 +1,25 @@
+namespace Quelbrin.Server.Storage;
+
+/// <summary>The repositories over the one database.</summary>
+internal sealed class Store : IDisposable
+{
+    public readonly Database db;
+    public readonly Players players;
+    public readonly Records records;
+    public readonly Eggs eggs;
+    public readonly Colonies colonies;
+    public readonly Boards boards;
+
+    public Store(string path, TimeSpan colonyPayoutInterval, DateTime now)
+    {
+        db = new Database(path);
+        players = new Players(db);
+        records = new Records(db);
+        eggs = new Eggs(db);
+        colonies = new Colonies(db, colonyPayoutInterval);
+        boards = new Boards(db);
+        Residents.EnsureMade(db, now);
+    }
+
+    public void Dispose() => db.Dispose();
+}
