@@ -6,7 +6,7 @@ namespace Quelbrin.Desktop;
 /// <summary>The game's executable: opens the window, builds the host on the Raylib back end and runs frames.</summary>
 public static class Program
 {
-    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2, ExitNoDisplay = 3;
+    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2, ExitNoDisplay = 3, ExitNoData = 4;
     public const string FirstScene = "title";
 
     public static int Main(string[] args)
@@ -37,8 +37,21 @@ public static class Program
         using var audio = new RaylibAudio(open: options.audio);
         var host = new GameHost(new SystemClock(), renderer, new RaylibInput(renderer), audio);
         host.services.screenCapture = new RaylibScreenCapture(host, renderer);
-        GameBoot.RegisterScenes();
+        host.services.analytics = new FileAnalytics();
+        host.prefs = PrefsStore.OpenDefault();
+        string bootError = GameBoot.Start();
+        if (bootError != null)
+        {
+            Console.Error.WriteLine("quelbrin: " + bootError);
+            return ExitNoData;
+        }
         host.LoadSceneNow(FirstScene);
+        try { return Loop(options, host, renderer); }
+        finally { host.prefs.Save(); }
+    }
+
+    static int Loop(DesktopOptions options, GameHost host, RaylibRenderer renderer)
+    {
 
         int frame = 0;
         Exception saveError = null;

@@ -2,11 +2,30 @@ using Quelbrin.Engine;
 
 namespace Quelbrin;
 
-/// <summary>Hooks the game into a host: every scene the game can show, by name.</summary>
+/// <summary>Hooks the game into a host: the resource templates, every scene the game can show, and the static tables.</summary>
 public static class GameBoot
 {
     public static void RegisterScenes()
     {
         Scenes.Register("title", TitleSceneBuilder.Build);
+    }
+
+    /// <summary>
+    /// Registers templates and scenes and loads the static tables. Returns null when the game can
+    /// start, or the reason it cannot (a table that is missing or not a JSON array, by name).
+    /// </summary>
+    public static string Start()
+    {
+        CoreTemplates.Register();
+        RegisterScenes();
+        try
+        {
+            _ = GoogleSheetData.instance;
+            return null;
+        }
+        catch (JsonDataException e)
+        {
+            return "the game's data could not be loaded: " + e.Message;
+        }
     }
 }
