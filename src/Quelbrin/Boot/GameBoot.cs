@@ -17,6 +17,8 @@ public static class GameBoot
     public static string Start()
     {
         CoreTemplates.Register();
+        AudioTemplates.Register();
+        MessageTemplates.Register();
         RegisterScenes();
         try
         {

@@ -63,7 +63,7 @@ public static class UiWindows
 
         var bubbles = Ui.CreateImage(w.panel, "Bubbles", UiColors.foam, new Sprite(UiIcons.bubbles));
         bubbles.raycastTarget = false;
-        bubbles.uiRect.SetAnchored(Vector2.Zero, new Vector2(150, 150), new Vector2(-64, -70));
+        bubbles.uiRect.SetAnchored(Vector2.One, new Vector2(150, 150), new Vector2(105, 100));
 
         var ribbon = Ui.CreateImage(w.panel, "Ribbon", headerColor);
         ribbon.cornerRadius = 44f;
