@@ -154,4 +154,17 @@ public class DisplayMessageTests
         Assert.Equal(-1, DisplayConfirmationMessage.GetChoice());
         Assert.Null(DisplayMessage.instance);
     }
+
+    [Fact]
+    public void After_the_boot_a_message_and_the_settings_window_open_in_any_scene()
+    {
+        var h = new HeadlessHost();
+        Assert.Null(GameBoot.Start());
+        h.LoadScene("friend", () => { });
+        DisplayMessage.ShowNormal("Hello from the boot");
+        Assert.Equal("Hello from the boot", h.TextOf("TextMessageNormal"));
+        var menu = SettingsMenu.Open();
+        Assert.True(menu.IsWindowOpen());
+        Assert.NotNull(AudioPlayer.instance);
+    }
 }

@@ -49,7 +49,7 @@ public sealed class AudioPlayer : Component
                 }
                 return null;
             }
-            player.DataLoad();
+            // Its Awake registered it and loaded the settings; loading again would change nothing.
             return player;
         }
     }
