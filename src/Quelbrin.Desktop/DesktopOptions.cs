@@ -15,10 +15,14 @@ public sealed class DesktopOptions
     public bool vsync = true;
     /// <summary>Frame-rate cap (0: none).</summary>
     public int fps = 60;
+    /// <summary>A window to open over the first scene, for checks in a real window: "settings" or "message".</summary>
+    public string open;
+    public static readonly string[] Openable = { "settings", "message" };
 
     public const string Usage =
         "usage: Quelbrin.Desktop [--width N] [--height N] [--frames N]\n" +
-        "                        [--screenshot-after N] [--screenshot PATH] [--no-audio] [--no-vsync] [--fps N]";
+        "                        [--screenshot-after N] [--screenshot PATH] [--no-audio] [--no-vsync] [--fps N]\n" +
+        "                        [--open settings|message]";
 
     /// <summary>Reads the flags; throws ArgumentException with a message a person can act on.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -49,6 +53,11 @@ public sealed class DesktopOptions
                 case "--fps": o.fps = Count(0); break;
                 case "--no-audio": o.audio = false; break;
                 case "--no-vsync": o.vsync = false; break;
+                case "--open":
+                    o.open = Value();
+                    if (Array.IndexOf(Openable, o.open) < 0)
+                        throw new ArgumentException($"--open takes {string.Join(" or ", Openable)}, not '{o.open}'");
+                    break;
                 default: throw new ArgumentException($"unknown option '{flag}'");
             }
         }

@@ -46,6 +46,7 @@ public static class Program
             return ExitNoData;
         }
         host.LoadSceneNow(FirstScene);
+        OpenWindow(options.open);
         try { return Loop(options, host, renderer); }
         finally { host.prefs.Save(); }
     }
@@ -76,6 +77,16 @@ public static class Program
             if (options.frames > 0 && frame >= options.frames) break;
         }
         return ExitOk;
+    }
+
+    /// <summary>Opens a window over the first scene when the command line asks for one.</summary>
+    static void OpenWindow(string which)
+    {
+        switch (which)
+        {
+            case "settings": SettingsMenu.Open(); break;
+            case "message": DisplayMessage.ShowNormal("Welcome to Quelbrin! Your fish is waiting in its tank."); break;
+        }
     }
 
     static Exception Save(string path, int w, int h, byte[] rgba)

@@ -69,6 +69,28 @@ public sealed class WindowTests : IDisposable
         Assert.True(count < (bottom - top) * picture.width / 4, "the middle band is mostly bright");
     }
 
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("message")]
+    public void A_window_opened_over_the_title_is_drawn_with_its_panel(string which)
+    {
+        string title = Path.Combine(temp, "plain.png"), shot = Path.Combine(temp, which + ".png");
+        var plain = Run(new[] { "--screenshot-after", "30", "--screenshot", title }, GameEnvironment(), useXvfb: !GameProcess.HasDisplay);
+        var r = Run(new[] { "--open", which, "--screenshot-after", "30", "--screenshot", shot }, GameEnvironment(), useXvfb: !GameProcess.HasDisplay);
+
+        Assert.Equal(0, plain.exitCode);
+        Assert.Equal(0, r.exitCode);
+        KeepForPeople(shot, which + ".png");
+        var before = Picture.Load(title);
+        var after = Picture.Load(shot);
+
+        // The backdrop is dimmed around the window, and the window's light panel stands in the middle.
+        int w = after.width, h = after.height;
+        Assert.True(after.MeanBrightness(0, 0, w, h / 10) < before.MeanBrightness(0, 0, w, h / 10) * 0.8f, "the backdrop is not dimmed");
+        Assert.True(after.MeanBrightness(w / 4, h * 2 / 5, w / 2, h / 5) > 0.5f, "no light panel in the middle");
+        Assert.True(after.DistinctColours() >= 64, "the screen is flat");
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_and_exits_with_code_3()
     {

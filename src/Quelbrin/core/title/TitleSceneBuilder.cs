@@ -33,6 +33,8 @@ public static class TitleSceneBuilder
         backdrop.sprite = new Sprite(PaintBackdrop(), pixelsPerUnit: 1920f / 2f / (2f * ViewHalfHeight), name: "title backdrop");
         backdrop.sortingOrder = -100;
 
+        new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.MusicFor("title");
+
         var canvas = Ui.CreateCanvas("TitleCanvas");
 
         // The name, with a soft shadow a little below it.
