@@ -46,15 +46,18 @@ public sealed class SceneObject : EngineObject
             return;
         }
         activeCached = now;
-        if (now)
+        // A callback below may switch the object again (SetActive in OnEnable or OnDisable); that
+        // inner call brings every component and child up to date, so this one stops there.
+        foreach (var c in components.ToArray())
         {
-            foreach (var c in components.ToArray()) c.HierarchyActivated();
+            if (activeCached != now) return;
+            if (now) c.HierarchyActivated(); else c.HierarchyDeactivated();
         }
-        else
+        foreach (var child in transform.children.ToArray())
         {
-            foreach (var c in components.ToArray()) c.HierarchyDeactivated();
+            if (activeCached != now) return;
+            child.gameObject.RefreshActive();
         }
-        foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActive();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

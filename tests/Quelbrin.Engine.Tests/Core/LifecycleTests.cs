@@ -75,6 +75,53 @@ public class LifecycleTests
         Assert.DoesNotContain("c.Update", log);
     }
 
+    /// <summary>Switches its own object off in OnEnable or back on in OnDisable, once.</summary>
+    class FlipsItsObject : Component
+    {
+        public bool offInEnable, onInDisable;
+        bool done;
+
+        protected internal override void OnEnable()
+        {
+            if (offInEnable && !done) { done = true; gameObject.SetActive(false); }
+        }
+
+        protected internal override void OnDisable()
+        {
+            if (onInDisable && !done) { done = true; gameObject.SetActive(true); }
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]  // switched off again by the OnEnable of the component before
+    [InlineData(false)] // switched back on by the OnDisable of the component before
+    public void SetActiveInsideOnEnableOrOnDisableLeavesTheOtherComponentsMatchingTheObject(bool offInEnable)
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        var o = new SceneObject("o");
+        var flip = o.AddComponent<FlipsItsObject>();
+        var r = Make(log, "b", o);
+        h.Step();
+        if (offInEnable)
+        {
+            o.SetActive(false);
+            flip.offInEnable = true;
+            o.SetActive(true);
+        }
+        else
+        {
+            flip.onInDisable = true;
+            o.SetActive(false);
+        }
+        Assert.Equal(!offInEnable, o.activeInHierarchy);
+        Assert.Equal(o.activeInHierarchy, r.isActiveAndEnabled);
+        Assert.Equal(o.activeInHierarchy ? 1 : 0, log.Count(s => s == "b.OnEnable") - log.Count(s => s == "b.OnDisable"));
+        log.Clear();
+        h.Step();
+        Assert.Equal(o.activeInHierarchy, log.Contains("b.Update"));
+    }
+
     [Fact]
     public void DestroyHappensAtTheEndOfTheFrame()
     {
