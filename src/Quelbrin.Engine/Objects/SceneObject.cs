@@ -8,6 +8,8 @@ public sealed class SceneObject : EngineObject
     public readonly Transform transform;
     internal readonly List<Component> components = new();
     internal bool persistent;
+    /// <summary>Set once its destruction has begun: no component may join it from then on.</summary>
+    internal bool dying;
     internal readonly long serial;
     bool activeSelfFlag = true;
     internal bool activeCached = true;
@@ -65,7 +67,7 @@ public sealed class SceneObject : EngineObject
     public Component AddComponent(Component c)
     {
         if (c.gameObject != null) throw new InvalidOperationException("component already attached");
-        if (destroyed) throw new InvalidOperationException($"object '{name}' has been destroyed");
+        if (destroyed || dying) throw new InvalidOperationException($"object '{name}' has been destroyed");
         c.Attach(this);
         components.Add(c);
         host.Register(c);

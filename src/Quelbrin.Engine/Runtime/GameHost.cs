@@ -134,16 +134,25 @@ public sealed partial class GameHost
             return;
         }
         var so = (SceneObject)o;
-        foreach (var child in so.transform.children.ToArray()) DestroyNow(child.gameObject);
+        so.dying = true;
+        DestroyChildren(so);
         foreach (var comp in so.components.ToArray())
         {
             comp.RunDestroy();
             components.Remove(comp);
         }
         so.components.Clear();
+        // A callback above may have made a new child under the dying object: it goes too.
+        DestroyChildren(so);
         so.transform.DetachFromParent();
         so.destroyed = true;
         objects.Remove(so);
+    }
+
+    void DestroyChildren(SceneObject so)
+    {
+        var children = so.transform.children;
+        while (children.Count > 0) DestroyNow(children[0].gameObject);
     }
 
     internal void StopRoutinesOf(Component c) => routines.StopOwnedBy(c);

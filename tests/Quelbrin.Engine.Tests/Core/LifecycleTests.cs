@@ -122,6 +122,43 @@ public class LifecycleTests
         Assert.Equal(o.activeInHierarchy, log.Contains("b.Update"));
     }
 
+    /// <summary>While its object is destroyed, adds a component to it (OnDestroy) or makes a child under it (OnDisable).</summary>
+    class AddsWhileDying : Component
+    {
+        public bool makeChild;
+        public List<string> log;
+
+        protected internal override void OnDisable()
+        {
+            if (makeChild) new SceneObject("late child", gameObject).AddComponent(new Recorder { log = log, label = "late" });
+        }
+
+        protected internal override void OnDestroy()
+        {
+            if (!makeChild) gameObject.AddComponent(new Recorder { log = log, label = "late" });
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatIsAddedToAnObjectWhileItIsDestroyedDoesNotOutliveIt(bool makeChild)
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        int before = h.host.componentCount;
+        var o = new SceneObject("dying");
+        o.AddComponent(new AddsWhileDying { makeChild = makeChild, log = log });
+        h.Step();
+        EngineObject.Destroy(o);
+        h.Step();
+        log.Clear();
+        h.Steps(2);
+        Assert.Empty(log);
+        Assert.DoesNotContain(h.host.AllObjects, x => x.name == "late child");
+        Assert.Equal(before, h.host.componentCount);
+    }
+
     [Fact]
     public void DestroyHappensAtTheEndOfTheFrame()
     {
