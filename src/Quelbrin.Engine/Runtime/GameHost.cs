@@ -38,7 +38,8 @@ public sealed partial class GameHost
     readonly Dictionary<string, Action> sceneBuilders = new();
     Component[] phaseBuffer = new Component[64];
     string pendingScene;
-    SceneLoad pendingBackground;
+    /// <summary>Background loads in the order asked for; only the first one moves on.</summary>
+    readonly List<SceneLoad> backgroundLoads = new();
     double lastRealSeconds = double.NaN;
     long serials;
 
@@ -177,7 +178,7 @@ public sealed partial class GameHost
             op.isDone = true;
             return op;
         }
-        pendingBackground = op;
+        backgroundLoads.Add(op);
         return op;
     }
 
@@ -196,14 +197,14 @@ public sealed partial class GameHost
 
     void AdvanceSceneLoads()
     {
-        if (pendingBackground != null)
+        if (backgroundLoads.Count > 0)
         {
-            var op = pendingBackground;
+            var op = backgroundLoads[0];
             if (op.framesLeft > 0) op.framesLeft--;
             op.progress = 0.9f * (1f - op.framesLeft / (float)op.framesTotal);
             if (op.framesLeft == 0 && op.allowSceneActivation)
             {
-                pendingBackground = null;
+                backgroundLoads.RemoveAt(0);
                 LoadSceneNow(op.sceneName);
                 op.progress = 1f;
                 op.isDone = true;

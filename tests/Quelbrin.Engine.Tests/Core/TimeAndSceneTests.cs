@@ -82,6 +82,28 @@ public class TimeAndSceneTests
     }
 
     [Fact]
+    public void BackgroundLoadsAskedForTogetherArriveInTurn()
+    {
+        var h = new HeadlessHost();
+        var built = new List<string>();
+        Scenes.Register("a", () => built.Add("a"));
+        Scenes.Register("b", () => built.Add("b"));
+        var waiter = new SceneObject("waiter");
+        EngineObject.KeepAcrossScenes(waiter);
+        var first = Scenes.LoadInBackground("a");
+        var second = Scenes.LoadInBackground("b");
+        bool resumed = false;
+        System.Collections.IEnumerator Wait() { yield return first; resumed = true; }
+        waiter.AddComponent<Runner>().StartRoutine(Wait());
+        h.Steps(4 * Scenes.BackgroundLoadFrames);
+        Assert.True(first.isDone);
+        Assert.True(resumed);
+        Assert.True(second.isDone);
+        Assert.Equal(new[] { "a", "b" }, built);
+        Assert.Equal("b", Scenes.activeScene);
+    }
+
+    [Fact]
     public void UnknownSceneIsLoggedNotThrown()
     {
         var h = new HeadlessHost();
