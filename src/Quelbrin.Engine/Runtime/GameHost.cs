@@ -76,17 +76,35 @@ public sealed partial class GameHost
         return null;
     }
 
+    /// <summary>The first active object with the tag, or null.</summary>
+    public SceneObject FindObjectWithTag(string tag)
+    {
+        foreach (var o in objects) if (!o.destroyed && o.activeInHierarchy && o.tag == tag) return o;
+        return null;
+    }
+
+    /// <summary>Live objects that match, from a copy of the registry (match may create or destroy objects).</summary>
     public IEnumerable<SceneObject> FindObjects(Func<SceneObject, bool> match, bool includeInactive = false)
     {
         foreach (var o in objects.ToArray())
             if (!o.destroyed && (includeInactive || o.activeInHierarchy) && match(o)) yield return o;
     }
 
+    /// <summary>The first live component of type T, or null; unlike FindComponents it copies nothing.</summary>
+    public T FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in components) if (c is T t && Live(c, includeInactive)) return t;
+        return null;
+    }
+
+    /// <summary>Live components of type T, from a copy of the registry (the caller may create or destroy while it reads).</summary>
     public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         foreach (var c in components.ToArray())
-            if (c is T t && !c.destroyed && (includeInactive || c.gameObject.activeInHierarchy)) yield return t;
+            if (c is T t && Live(c, includeInactive)) yield return t;
     }
+
+    static bool Live(Component c, bool includeInactive) => !c.destroyed && (includeInactive || c.gameObject.activeInHierarchy);
 
     // Calls into game code: an error is logged and the frame goes on.
 

@@ -250,6 +250,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void LookingUpOneObjectByTypeOrTagCopiesNothing()
+    {
+        // Game code looks objects up from Update; a copy of the registry on every call is garbage every frame.
+        var h = new HeadlessHost();
+        for (int i = 0; i < 500; i++) new SceneObject("o" + i).AddComponent<Recorder>();
+        var target = new SceneObject("target") { tag = "Player" };
+        var runner = target.AddComponent<Runner>();
+        EngineObject.FindObjectOfType<Runner>();
+        EngineObject.FindWithTag("Player");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var byType = EngineObject.FindObjectOfType<Runner>();
+        var byTag = EngineObject.FindWithTag("Player");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(runner, byType);
+        Assert.Same(target, byTag);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void TransformsCombineParentPositionRotationAndScale()
     {
         var h = new HeadlessHost();
