@@ -23,7 +23,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         public bool smooth;
     }
 
-    readonly List<Texture> uploaded = new();
+    readonly UploadedTextures<GpuTexture> uploaded = new();
     readonly Stack<RectF> clips = new();
     readonly FontSet fonts = new();
     readonly List<Action<int, int, byte[]>> pendingCaptures = new();
@@ -128,7 +128,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             t.backendHandle = gpu;
             t.backendVersion = t.version;
-            uploaded.Add(t);
+            uploaded.Add(t, gpu);
         }
         else if (t.backendVersion != t.version)
         {
@@ -179,10 +179,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Release(Texture texture)
     {
         if (texture?.backendHandle is not GpuTexture gpu) return;
+        Unload(texture, gpu);
+        uploaded.Remove(texture);
+    }
+
+    static void Unload(Texture texture, GpuTexture gpu)
+    {
         Raylib.UnloadTexture(gpu.texture);
         texture.backendHandle = null;
         texture.backendVersion = -1;
-        uploaded.Remove(texture);
     }
 
     public void DrawTexture(Texture texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
@@ -268,7 +273,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in uploaded.ToArray()) Release(t);
+        uploaded.ReleaseAll(Unload);
         fonts.Dispose();
     }
 
