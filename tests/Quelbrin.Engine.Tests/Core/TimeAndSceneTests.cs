@@ -115,6 +115,20 @@ public class TimeAndSceneTests
     }
 
     [Fact]
+    public void WorkPostedByPostedWorkWaitsForTheNextFrame()
+    {
+        // An answer handler that asks again at once (a retry) must not hold the frame in a loop.
+        var h = new HeadlessHost();
+        int runs = 0;
+        void Again() { if (++runs < 100) h.host.PostToMainThread(Again); }
+        h.host.PostToMainThread(Again);
+        h.Step();
+        Assert.Equal(1, runs);
+        h.Step();
+        Assert.Equal(2, runs);
+    }
+
+    [Fact]
     public void QuitIsRequested()
     {
         var h = new HeadlessHost();
