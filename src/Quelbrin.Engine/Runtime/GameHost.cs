@@ -134,6 +134,11 @@ public sealed partial class GameHost
                 delayedDestroys.RemoveAt(i);
             }
         }
+        DestroyQueued();
+    }
+
+    void DestroyQueued()
+    {
         while (destroyQueue.Count > 0)
         {
             var batch = destroyQueue.ToArray();
@@ -211,6 +216,9 @@ public sealed partial class GameHost
         time.sceneLoadTime = time.time;
         try { build(); }
         catch (Exception e) { Log.Exception(e, $"building scene '{name}'"); }
+        // The build runs at the end of a frame: what it destroyed (a second copy of a kept
+        // manager, say) goes now, before it can take part in a frame.
+        DestroyQueued();
     }
 
     void AdvanceSceneLoads()

@@ -162,3 +162,35 @@ public class TimeAndSceneTests
         Assert.Equal(0, Input.touchCount);
     }
 }
+
+public class SingletonCopyTests
+{
+    class Keeper : Component
+    {
+        public static int starts, updates;
+        static Keeper first;
+        protected internal override void Awake()
+        {
+            if (EngineObject.Exists(first)) { Destroy(gameObject); return; }
+            first = this;
+            KeepAcrossScenes(gameObject);
+        }
+        protected internal override void Start() => starts++;
+        protected internal override void Update() => updates++;
+    }
+
+    [Fact]
+    public void ACopyDestroyedInAwakeDuringASceneBuildNeverStartsOrUpdates()
+    {
+        var h = new HeadlessHost();
+        Scenes.Register("a", () => new SceneObject("keeper").AddComponent<Keeper>());
+        h.host.LoadSceneNow("a");
+        h.Step();
+        int starts = Keeper.starts, updates = Keeper.updates;
+        h.host.LoadSceneNow("a");
+        Assert.Single(h.host.FindObjects(o => o.name == "keeper"));
+        h.Step();
+        Assert.Equal(starts, Keeper.starts);
+        Assert.Equal(updates + 1, Keeper.updates);
+    }
+}
