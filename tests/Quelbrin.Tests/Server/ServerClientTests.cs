@@ -289,6 +289,35 @@ public class ServerClientTests
     }
 
     [Fact]
+    public void No_log_line_carries_the_key_the_hash_or_a_query()
+    {
+        using var log = new LogCapture();
+        using var listener = new LoopbackServer(r => r.target.StartsWith("/GetFishColonies") ? new(200, "{broken") : new(404, "no"));
+        var game = Game(listener);
+        GameSettings.current.bannerRoot = listener.root + "/banners/";
+        game.sql.StartRoutine(game.sql.DownloadResource());
+        game.sql.GetPlayerGold("12 ab", "0");
+        game.sql.GetFishColonies("12 ab", _ => { });
+        GoldChange.Apply(5);
+        GameSettings.current.serverRoot = "not-an-address/";
+        game.sql.GetTutorial("12 ab");
+        game.Settle();
+        game.Advance(3);
+        game.Settle();
+
+        Assert.NotEmpty(log.With(LogLevel.Warning, "banner picture"));
+        // Other tests log at the same time: the key and hash are this kit's own, the addresses this listener's.
+        Assert.All(log.All, l =>
+        {
+            Assert.DoesNotContain(ClientGame.Key, l.message);
+            Assert.DoesNotContain(ClientGame.Hash(), l.message);
+        });
+        var ours = log.All.Select(l => l.message).Where(m => m.Contains(":" + listener.port) || m.Contains("not-an-address")).ToArray();
+        Assert.NotEmpty(ours);
+        Assert.All(ours, m => Assert.DoesNotContain("?", m));
+    }
+
+    [Fact]
     public void Dates_for_the_form_posts_have_no_leading_zeros()
     {
         Assert.Equal("2020-1-5 8:3:0", SQLManager.ToSQLString(new DateTime(2020, 1, 5, 8, 3, 0)));
