@@ -64,6 +64,10 @@ public class TransitionTests
             Assert.Contains(screen.imageBackground.sprite, screen.spriteArrayBackground.Skip(1));
         }
         Assert.Single(rig.h.host.FindObjects(o => o.GetComponent<Transition>() != null, includeInactive: true));
+
+        new HeadlessHost();
+        Assert.Null(GameBoot.Start());
+        Assert.True(Templates.IsRegistered(Transition.TemplateName));
     }
 
     [Fact]
@@ -162,13 +166,13 @@ public class TransitionTests
     }
 
     [Fact]
-    public void The_drawn_intro_shows_its_pictures_and_ends_a_tenth_of_a_second_before_its_length()
+    public async Task The_drawn_intro_shows_its_pictures_and_ends_a_tenth_of_a_second_before_its_length()
     {
         var rig = new SceneRig();
         var video = new DrawnIntroVideo();
         rig.h.host.services.video = video;
         video.Prepare("intro");
-        video.preparation.Wait();
+        await video.preparation;
         Transition.showGameIntro = true;
         Transition.LoadScene("b");
         Assert.True(rig.h.StepUntil(() => video.isPlaying));

@@ -52,9 +52,9 @@ public class DesktopAdsTests
     {
         var (h, ads) = Started(seconds: 1f);
         AdsManager.instance.ShowInterstitialAd();
-        Assert.Equal("The ad ends in 1 s.", Placeholder(h).textCountdown.text);
+        Assert.Equal("The ad ends in 1 s", Placeholder(h).textCountdown.text);
         h.RunFor(1.1);
-        Assert.Equal("You can close the ad now.", Placeholder(h).textCountdown.text);
+        Assert.Equal("You can close the ad now.", Placeholder(h).textHint.text);
         h.PressButton(AdPlaceholder.CloseButtonName);
         Assert.True(ads.IsInterstitialReady());
         Assert.Equal(AdsManager.TEST_INTER_UNIT_ID, AdsManager.instance.myInterstitialUnitId);

@@ -5,14 +5,14 @@ namespace Quelbrin.Tests.Services;
 public class DrawnIntroVideoTests
 {
     [Fact]
-    public void The_drawn_intro_has_no_picture_before_it_is_painted_and_a_stop_ends_it_once()
+    public async Task The_drawn_intro_has_no_picture_before_it_is_painted_and_a_stop_ends_it_once()
     {
         var h = new HeadlessHost();
         var video = new DrawnIntroVideo();
         Assert.False(video.isPrepared);
         Assert.Null(video.picture);
         video.Prepare("intro");
-        video.preparation.Wait();
+        await video.preparation;
         var first = video.picture;
         Assert.NotNull(first);
         Assert.Equal((IntroArt.Width, IntroArt.Height), (first.width, first.height));

@@ -37,19 +37,34 @@ public static class SeaArt
         p.FillEllipse(w * 0.5f, y + (h - y) * 1.1f, w * 0.75f, (h - y) * 0.95f, UiColors.sand);
     }
 
-    /// <summary>A kelp strand: leaves in pairs up a gently swaying stem.</summary>
+    /// <summary>A kelp strand: a thin swaying stem with long blades leaning up from it, side to side.</summary>
     public static void Kelp(Painter p, float x, float bottom, float height, float width, Color c, float phase)
     {
-        const int leaves = 9;
-        for (int i = 0; i < leaves; i++)
+        float radius = MathF.Max(1.5f, width * 0.16f);
+        int steps = Math.Max(8, (int)(height / radius));
+        var light = Color.Lerp(c, Color.white, 0.18f);
+        Vector2 At(float t) => new(x + MathF.Sin(phase + t * 4f) * width * 0.9f * t, bottom - t * height);
+        for (int i = 0; i <= steps; i++)
         {
-            float t = i / (float)(leaves - 1);
-            float y = bottom - t * height;
-            float sway = MathF.Sin(phase + t * 4f) * width * 0.9f * t;
-            float size = width * (1.1f - 0.5f * t);
-            p.FillEllipse(x + sway, y, size * 0.35f, size * 0.9f, c);
-            p.FillEllipse(x + sway - size * 0.45f, y - size * 0.3f, size * 0.5f, size * 0.22f, c);
-            p.FillEllipse(x + sway + size * 0.45f, y - size * 0.55f, size * 0.5f, size * 0.22f, c);
+            var q = At(i / (float)steps);
+            p.FillCircle(q.X, q.Y, radius, c);
+        }
+        const int blades = 8;
+        for (int i = 0; i < blades; i++)
+        {
+            float t = (i + 0.6f) / blades;
+            var b = At(t);
+            float side = i % 2 == 0 ? -1f : 1f;
+            float len = width * (2.2f - 1.1f * t);
+            var blade = new[]
+            {
+                b,
+                new Vector2(b.X + side * len * 0.75f, b.Y - len * 0.25f),
+                new Vector2(b.X + side * len * 0.9f, b.Y - len * 0.95f),
+                new Vector2(b.X + side * len * 0.2f, b.Y - len * 0.55f),
+            };
+            p.FillPolygon(blade, c);
+            p.FillPolygon(new[] { b, blade[1] * 0.35f + b * 0.65f, blade[2] * 0.55f + b * 0.45f }, light);
         }
     }
 

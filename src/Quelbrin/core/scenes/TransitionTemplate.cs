@@ -26,7 +26,15 @@ public static class TransitionTemplate
     public const int SortOrder = 1000;
     public const string HiddenState = "Hidden";
 
-    public static void Register() => Templates.Register(Transition.TemplateName, Build);
+    /// <summary>Registers "Transition" and starts painting its backdrops on a worker, so the first change does not wait for them.</summary>
+    public static void Register()
+    {
+        Templates.Register(Transition.TemplateName, Build);
+        _ = Task.Run(() =>
+        {
+            foreach (var backdrop in LoadingArt.backdrops) _ = backdrop.Value;
+        });
+    }
 
     static SceneObject Build()
     {

@@ -69,7 +69,7 @@ public sealed class AdPlaceholder : Component
     public bool rewarded;
     public float seconds;
     public float remaining;
-    public UiText textCountdown;
+    public UiText textCountdown, textHint;
     public UiImage imageCountdownFill;
     Action<bool> closed;
 
@@ -86,8 +86,10 @@ public sealed class AdPlaceholder : Component
         ad.seconds = ad.remaining = seconds;
         ad.closed = closed;
 
-        var w = UiWindows.Create(canvas, "AdWindow", new Vector2(940, 1500), rewarded ? "Rewarded Video" : "Advertisement", rewarded ? UiColors.coral : UiColors.teal);
-        w.backdrop.color = UiColors.ink;
+        // The ad hides the game completely; the window's own backdrop only dims.
+        var cover = Ui.CreateImage(canvas, "AdCover", SeaArt.abyss);
+        cover.uiRect.SetStretch();
+        var w = UiWindows.Create(canvas, "AdWindow", new Vector2(940, 1440), rewarded ? "Rewarded Video" : "Advertisement", rewarded ? UiColors.coral : UiColors.teal);
         var poster = Ui.CreateImage(w.panel, "AdPoster", Color.white, new Sprite(AdArt.poster.Value));
         poster.raycastTarget = false;
         poster.cornerRadius = 30f;
@@ -100,13 +102,15 @@ public sealed class AdPlaceholder : Component
         frame.uiRect.SetRect(70, 130, 800, 900);
 
         UiWindows.Label(w.panel, "AdHeadline", "Dive deeper with Quelbrin!", new RectF(70, 1050, 800, 90), 54f, TextAlignment.MiddleCenter, bold: true);
-        ad.textCountdown = UiWindows.Label(w.panel, "TextAdCountdown", "", new RectF(70, 1150, 800, 80), 44f, TextAlignment.MiddleCenter);
-        ad.textCountdown.color = UiColors.deepBlue;
+        ad.textCountdown = UiWindows.Label(w.panel, "TextAdCountdown", "", new RectF(70, 1140, 800, 70), 46f, TextAlignment.MiddleCenter, bold: true);
+        ad.textCountdown.color = rewarded ? UiColors.coral : UiColors.teal;
+        ad.textHint = UiWindows.Label(w.panel, "TextAdHint", "", new RectF(70, 1210, 800, 60), 36f, TextAlignment.MiddleCenter);
+        ad.textHint.color = UiColors.deepBlue;
 
         var track = Ui.CreateImage(w.panel, "AdCountdownTrack", UiColors.deepBlue.WithAlpha(0.25f));
         track.cornerRadius = 20f;
         track.raycastTarget = false;
-        track.uiRect.SetRect(150, 1260, 640, 40);
+        track.uiRect.SetRect(150, 1300, 640, 40);
         ad.imageCountdownFill = Ui.CreateImage(track, "AdCountdownFill", rewarded ? UiColors.coral : UiColors.teal);
         ad.imageCountdownFill.cornerRadius = 14f;
         ad.imageCountdownFill.raycastTarget = false;
@@ -133,9 +137,13 @@ public sealed class AdPlaceholder : Component
     void ShowCountdown()
     {
         int left = (int)MathF.Ceiling(remaining);
-        textCountdown.text = remaining > 0f
-            ? (rewarded ? $"Reward in {left} s. Close now and you get no reward." : $"The ad ends in {left} s.")
-            : (rewarded ? "Reward earned! Close the ad to collect it." : "You can close the ad now.");
+        bool running = remaining > 0f;
+        textCountdown.text = running
+            ? (rewarded ? $"Reward in {left} s" : $"The ad ends in {left} s")
+            : (rewarded ? "Reward earned!" : "Thanks for watching!");
+        textHint.text = running
+            ? (rewarded ? "Closing the ad now gives no reward." : "")
+            : (rewarded ? "Close the ad to collect it." : "You can close the ad now.");
         imageCountdownFill.fillAmount = seconds <= 0f ? 1f : 1f - remaining / seconds;
     }
 
