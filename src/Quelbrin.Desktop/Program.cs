@@ -44,9 +44,9 @@ public static class Program
         var host = new GameHost(new SystemClock(), renderer, new RaylibInput(renderer), audio);
         host.services.screenCapture = new RaylibScreenCapture(host, renderer);
         host.services.analytics = new FileAnalytics();
-        DesktopServices.Install(host.services);
         host.prefs = PrefsStore.OpenDefault();
         GameSettings.current = server.Ready();
+        DesktopServices.Install(host.services, GameSettings.current);
         string bootError = GameBoot.Start();
         if (bootError != null)
         {

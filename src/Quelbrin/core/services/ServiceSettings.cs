@@ -4,7 +4,8 @@ namespace Quelbrin;
 
 /// <summary>
 /// The settings of the platform services, read from QUELBRIN_* environment variables in this
-/// one place: the ad ids, the desktop ad placeholder, the portal page and the banner storage.
+/// one place: the ad ids, the desktop ad placeholder and the portal page (the banner storage is
+/// the game settings' banner root).
 /// An unset or empty variable gives the default.
 /// </summary>
 public static class ServiceSettings
@@ -18,8 +19,6 @@ public static class ServiceSettings
     public const string AdsSecondsVar = "QUELBRIN_ADS_SECONDS";
     /// <summary>The address of the portal's web page (http or https).</summary>
     public const string PortalUrlVar = "QUELBRIN_PORTAL_URL";
-    /// <summary>Where the banner pictures are stored: an address ending in "/".</summary>
-    public const string BannerStorageVar = "QUELBRIN_BANNER_STORAGE";
 
     public const string DefaultPortalUrl = "https://portal.quelbrin.example/";
     public const float DefaultAdSeconds = 5f;
@@ -48,5 +47,4 @@ public static class ServiceSettings
     public static bool adsFill => Flag(AdsFillVar, true);
     public static float adSeconds => Number(AdsSecondsVar, DefaultAdSeconds, 1f);
     public static string portalUrl => Text(PortalUrlVar, DefaultPortalUrl);
-    public static string bannerStorage => Text(BannerStorageVar);
 }
