@@ -18,11 +18,13 @@ public sealed class DesktopOptions
     /// <summary>A window to open over the first scene, for checks in a real window: "settings" or "message".</summary>
     public string open;
     public static readonly string[] Openable = { "settings", "message" };
+    /// <summary>The scene shown first, for checks of one screen in a real window; null for the title.</summary>
+    public string scene;
 
     public const string Usage =
         "usage: Quelbrin.Desktop [--width N] [--height N] [--frames N]\n" +
         "                        [--screenshot-after N] [--screenshot PATH] [--no-audio] [--no-vsync] [--fps N]\n" +
-        "                        [--open settings|message]";
+        "                        [--open settings|message] [--scene NAME]";
 
     /// <summary>Reads the flags; throws ArgumentException with a message a person can act on.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +54,7 @@ public sealed class DesktopOptions
                 case "--screenshot": o.screenshotPath = Value(); break;
                 case "--fps": o.fps = Count(0); break;
                 case "--no-audio": o.audio = false; break;
+                case "--scene": o.scene = Value(); break;
                 case "--no-vsync": o.vsync = false; break;
                 case "--open":
                     o.open = Value();

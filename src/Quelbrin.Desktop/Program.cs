@@ -53,7 +53,7 @@ public static class Program
             Console.Error.WriteLine("quelbrin: " + bootError);
             return ExitNoData;
         }
-        host.LoadSceneNow(FirstScene);
+        host.LoadSceneNow(options.scene ?? FirstScene);
         OpenWindow(options.open);
         try { return Loop(options, host, renderer); }
         finally { host.prefs.Save(); }

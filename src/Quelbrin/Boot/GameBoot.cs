@@ -8,6 +8,8 @@ public static class GameBoot
     public static void RegisterScenes()
     {
         Scenes.Register("title", TitleSceneBuilder.Build);
+        Scenes.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
+        Scenes.Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
     }
 
     /// <summary>

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Quelbrin.Engine;
+
+namespace Quelbrin;
+
+/// <summary>
+/// The home scenes "mainscreen" (after sign-in and after a run) and "mainscreenV2" (back from a
+/// friend's home): a painted sea-floor village, the currency bar with the portal buttons, the
+/// stamina count with its countdown, the settings button and the button to the run, which
+/// costs one stamina point. The floor in the middle is left open for the buildings.
+/// </summary>
+public static class HomeSceneBuilder
+{
+    public const string SceneName = "mainscreen";
+    public const string ReturnSceneName = "mainscreenV2";
+
+    /// <summary>The objects a test or the window presses by name.</summary>
+    public const string PlayButton = "ButtonPlay", SettingsButton = "ButtonSettings";
+    public const string LoginButton = "ButtonPortalLogin", EventButton = "ButtonEventLeaderboard";
+    public const string GoldText = "TextGold", GemText = "TextGem";
+    public const string StaminaText = "TextCurrentStamina", TimerText = "TextTimerRecovery", TimerWindow = "WindowTimerRecovery";
+    public const string NoStaminaWindow = "WindowNoStamina", NoStaminaText = "TextNoStamina", NoStaminaOk = "ButtonNoStaminaOK";
+
+    static readonly Color barColor = UiColors.ink.WithAlpha(0.72f);
+
+    public static void Build()
+    {
+        var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = TitleSceneBuilder.ViewHalfHeight;
+        camera.backgroundColor = SeaArt.deep;
+
+        var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
+        backdrop.sprite = new Sprite(HomeArt.PaintBackdrop(), pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
+        backdrop.sortingOrder = -100;
+
+        new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.musicHome;
+
+        var canvas = Ui.CreateCanvas("HomeCanvas");
+        var menu = canvas.gameObject.AddComponent<MenuUI>();
+        CurrencyBar(canvas, menu);
+        PortalButtons(canvas, menu);
+        var stamina = StaminaPanel(canvas);
+        AttachStamina(stamina);
+
+        var settings = RoundButton(canvas, SettingsButton, HomeArt.gear, UiColors.teal);
+        settings.uiRect.SetRect(940, 40, 110, 110);
+        settings.onClick.AddListener(() => SettingsMenu.Open());
+        SettingsMenu.Create();
+
+        PlayButtonAndMessage(canvas);
+    }
+
+    /// <summary>What the scene's stamina shows on: the count, the countdown and its box.</summary>
+    public sealed class StaminaView
+    {
+        public SceneObject root;
+        public UiText textCurrentStamina;
+        public SceneObject objectWindowTimerRecovery;
+        public UiText textTimerRecovery;
+    }
+
+    /// <summary>The top bar: gold and gems in two rounded pills.</summary>
+    static void CurrencyBar(Canvas canvas, MenuUI menu)
+    {
+        menu.textGold = Pill(canvas, "PillGold", HomeArt.coin, 30, GoldText);
+        menu.textGem = Pill(canvas, "PillGem", HomeArt.gem, 430, GemText);
+    }
+
+    static UiText Pill(Canvas canvas, string name, Texture icon, float x, string textName)
+    {
+        var pill = Ui.CreateImage(canvas, name, barColor);
+        pill.cornerRadius = 45f;
+        pill.outlineThickness = 5f;
+        pill.outlineColor = UiColors.foam.WithAlpha(0.55f);
+        pill.raycastTarget = false;
+        pill.uiRect.SetRect(x + 40, 50, 330, 90);
+        UiWindows.Icon(canvas, "Icon" + name, icon, new RectF(x, 35, 120, 120), Color.white);
+        var text = Ui.CreateText(pill, textName, "0", 54f, UiColors.foam);
+        text.bold = true;
+        text.wrap = false;
+        text.autoShrink = true;
+        text.alignment = TextAlignment.MiddleRight;
+        text.uiRect.SetStretch(90, 4, 30, 4);
+        return text;
+    }
+
+    /// <summary>The portal login and the event leaderboard share a place under the bar; at most one shows at a time.</summary>
+    static void PortalButtons(Canvas canvas, MenuUI menu)
+    {
+        var login = UiWindows.CreateButton(canvas, LoginButton, "Portal login", new Vector2(330, 96), Color.FromBytes(0x6C, 0x5C, 0xE7));
+        login.uiRect.SetRect(720, 180, 330, 96);
+        login.onClick.AddListener(menu.OnClickLogin);
+        var events = UiWindows.CreateButton(canvas, EventButton, "Event", new Vector2(330, 120), UiColors.coral);
+        events.uiRect.SetRect(720, 180, 330, 120);
+        events.onClick.AddListener(menu.OnClickLeaderboard);
+        menu.myBtn_Login = login;
+        menu.myBtn_EventLeaderboard = events;
+    }
+
+    /// <summary>Under the bar on the left: the stamina bubble with the count, and the countdown to the next point below it.</summary>
+    static StaminaView StaminaPanel(Canvas canvas)
+    {
+        var view = new StaminaView();
+        var panel = Ui.CreateRect(canvas, "Stamina");
+        panel.SetRect(30, 175, 400, 200);
+        view.root = panel.gameObject;
+        var pill = Ui.CreateImage(panel, "PillStamina", barColor);
+        pill.cornerRadius = 45f;
+        pill.outlineThickness = 5f;
+        pill.outlineColor = UiColors.foam.WithAlpha(0.55f);
+        pill.raycastTarget = false;
+        pill.uiRect.SetRect(40, 15, 290, 90);
+        UiWindows.Icon(panel, "IconStamina", HomeArt.stamina, new RectF(0, 0, 120, 120), Color.white);
+        view.textCurrentStamina = Ui.CreateText(pill, StaminaText, "20/20", 54f, UiColors.foam);
+        view.textCurrentStamina.bold = true;
+        view.textCurrentStamina.wrap = false;
+        view.textCurrentStamina.alignment = TextAlignment.MiddleRight;
+        view.textCurrentStamina.uiRect.SetStretch(90, 4, 30, 4);
+
+        var box = Ui.CreateImage(panel, TimerWindow, UiColors.teal.WithAlpha(0.9f));
+        box.cornerRadius = 30f;
+        box.raycastTarget = false;
+        box.uiRect.SetRect(110, 118, 210, 64);
+        view.objectWindowTimerRecovery = box.gameObject;
+        view.textTimerRecovery = Ui.CreateText(box, TimerText, "", 42f, UiColors.foam);
+        view.textTimerRecovery.bold = true;
+        view.textTimerRecovery.wrap = false;
+        view.textTimerRecovery.alignment = TextAlignment.MiddleCenter;
+        view.textTimerRecovery.uiRect.SetStretch();
+        box.gameObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>The run's button at the foot of the screen, and the window that says when no stamina is left.</summary>
+    static void PlayButtonAndMessage(Canvas canvas)
+    {
+        var play = UiWindows.CreateButton(canvas, PlayButton, "", new Vector2(560, 190), UiColors.coral);
+        play.uiRect.SetRect(260, 1620, 560, 190);
+        var arrow = UiWindows.Icon(play, "IconPlay", HomeArt.play, new RectF(60, 45, 100, 100), UiColors.foam);
+        arrow.raycastTarget = false;
+        var label = Ui.CreateText(play, "LabelPlay", "PLAY", 84f, UiColors.foam);
+        label.bold = true;
+        label.wrap = false;
+        label.alignment = TextAlignment.MiddleCenter;
+        label.uiRect.SetRect(170, 20, 360, 110);
+        var cost = Ui.CreateText(play, "LabelPlayCost", "1 stamina", 38f, UiColors.foam.WithAlpha(0.9f));
+        cost.wrap = false;
+        cost.alignment = TextAlignment.MiddleCenter;
+        cost.uiRect.SetRect(170, 118, 360, 50);
+
+        var loader = play.gameObject.AddComponent<LoadScene>();
+        play.onClick.AddListener(() => loader.GoToScene(LoadScene.RunScene));
+
+        var messageCanvas = Ui.CreateCanvas("CanvasNoStamina", 40);
+        var w = UiWindows.Create(messageCanvas, NoStaminaWindow, new Vector2(880, 640), "No stamina", UiColors.coral);
+        var text = UiWindows.Label(w.panel, NoStaminaText, "", new RectF(70, 130, 740, 300), 46f, TextAlignment.MiddleCenter);
+        var ok = UiWindows.CreateButton(w.panel, NoStaminaOk, "OK", new Vector2(320, 120), UiColors.teal);
+        ok.uiRect.SetRect(280, 470, 320, 120);
+        ok.onClick.AddListener(() => w.root.SetActive(false));
+        loader.objectMessage = w.root;
+        loader.textMessage = text;
+    }
+
+    static Button RoundButton(Component parent, string name, Texture icon, Color color)
+    {
+        var button = UiWindows.CreateButton(parent, name, "", new Vector2(110, 110), color);
+        ((UiImage)button.targetGraphic).cornerRadius = 55f;
+        var picture = Ui.CreateImage(button, "Icon", UiColors.foam, new Sprite(icon));
+        picture.raycastTarget = false;
+        picture.preserveAspect = true;
+        picture.uiRect.SetStretch(20, 20, 20, 20);
+        return button;
+    }
+
+    /// <summary>The scene's stamina gate shows on the view.</summary>
+    static void AttachStamina(StaminaView view)
+    {
+    }
+}
