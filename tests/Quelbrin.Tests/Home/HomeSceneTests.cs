@@ -1,0 +1,93 @@
+using Quelbrin.Engine;
+using Quelbrin.Engine.Tests.Net;
+
+namespace Quelbrin.Tests.Home;
+
+public class HomeSceneTests
+{
+    sealed class Gate : IStaminaSpender
+    {
+        public int points;
+        public bool UseStamina()
+        {
+            if (points <= 0) return false;
+            points--;
+            return true;
+        }
+    }
+
+    /// <summary>The booted game in the home, with the kept player record and server client of the title, and a counted stand-in for the run.</summary>
+    sealed class Home
+    {
+        public readonly HeadlessHost h = new();
+        public int runs;
+        public PlayerInfo info;
+
+        public Home(string scene = HomeSceneBuilder.SceneName)
+        {
+            Assert.Null(GameBoot.Start());
+            GameSettings.current = new GameSettings { serverRoot = LoopbackServer.ClosedRoot() + "/", bannerRoot = LoopbackServer.ClosedRoot() + "/" };
+            Scenes.Register(LoadScene.RunScene, () => runs++);
+            h.LoadScene("kept", () =>
+            {
+                info = GameHosts.PlacePlayerInfo();
+                SQLManager.playerID = "";
+                SQLManager.Create();
+            });
+            info.AdjustGold(250);
+            info.AdjustGem(7);
+            h.host.LoadSceneNow(scene);
+            h.Step();
+        }
+
+        /// <summary>An object by name, also when it is switched off.</summary>
+        public SceneObject Any(string name) => h.host.FindObjects(o => o.name == name, includeInactive: true).Single();
+    }
+
+    [Theory]
+    [InlineData(HomeSceneBuilder.SceneName)]
+    [InlineData(HomeSceneBuilder.ReturnSceneName)]
+    public void Both_home_scenes_show_the_player_gold_and_gems_and_open_the_settings(string scene)
+    {
+        var home = new Home(scene);
+        Assert.Equal(scene, Scenes.activeScene);
+        Assert.Equal("250", home.h.TextOf(HomeSceneBuilder.GoldText));
+        Assert.Equal("7", home.h.TextOf(HomeSceneBuilder.GemText));
+        // No portal login yet: the login button is offered, the event button is not.
+        Assert.True(home.Any(HomeSceneBuilder.LoginButton).activeInHierarchy);
+        Assert.False(home.Any(HomeSceneBuilder.EventButton).activeInHierarchy);
+
+        Assert.False(SettingsMenu.menu.IsWindowOpen());
+        home.h.PressButton(HomeSceneBuilder.SettingsButton);
+        Assert.True(SettingsMenu.menu.IsWindowOpen());
+    }
+
+    [Fact]
+    public void The_run_button_spends_one_stamina_point_and_changes_to_the_run_once()
+    {
+        var home = new Home();
+        var gate = new Gate { points = 3 };
+        LoadScene.staminaGate = gate;
+        home.h.PressButton(HomeSceneBuilder.PlayButton);
+        home.h.PressButton(HomeSceneBuilder.PlayButton);
+        Assert.Equal(2, gate.points);
+        Assert.True(home.h.StepUntil(() => Scenes.activeScene == LoadScene.RunScene, 2000));
+        Assert.Equal(1, home.runs);
+    }
+
+    [Fact]
+    public void Without_stamina_the_run_button_shows_the_refusal_and_the_home_stays()
+    {
+        var home = new Home();
+        LoadScene.staminaGate = new Gate { points = 0 };
+        Assert.False(home.Any(HomeSceneBuilder.NoStaminaWindow).activeSelf);
+        home.h.PressButton(HomeSceneBuilder.PlayButton);
+        Assert.True(home.Any(HomeSceneBuilder.NoStaminaWindow).activeSelf);
+        Assert.Equal(LoadScene.NoStaminaMessage, home.h.TextOf(HomeSceneBuilder.NoStaminaText));
+        home.h.PressButton(HomeSceneBuilder.NoStaminaOk);
+        Assert.False(home.Any(HomeSceneBuilder.NoStaminaWindow).activeSelf);
+        home.h.RunFor(3);
+        Assert.Equal(HomeSceneBuilder.SceneName, Scenes.activeScene);
+        Assert.Equal(0, home.runs);
+    }
+}
