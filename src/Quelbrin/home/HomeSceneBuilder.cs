@@ -173,8 +173,21 @@ public static class HomeSceneBuilder
         return button;
     }
 
-    /// <summary>The scene's stamina gate shows on the view.</summary>
-    static void AttachStamina(StaminaView view)
+    /// <summary>The scene's stamina gate, shown on the view; the bubble pulses when a point is spent or comes back.</summary>
+    static StaminaGate AttachStamina(StaminaView view)
     {
+        var pulse = view.root.AddComponent<AnimationPlayer>();
+        pulse.updateMode = AnimationUpdateMode.UnscaledTime;
+        foreach (var (state, size) in new[] { (StaminaGate.MinusState, 0.85f), (StaminaGate.PlusState, 1.18f) })
+            pulse.AddState(new AnimationState(state, 0.3f)
+                .AddScaleKey(0f, Vector3.One, "IconStamina")
+                .AddScaleKey(0.12f, new Vector3(size, size, 1), "IconStamina")
+                .AddScaleKey(0.3f, Vector3.One, "IconStamina"));
+        var gate = new SceneObject("StaminaGate").AddComponent<StaminaGate>();
+        gate.textCurrentStamina = view.textCurrentStamina;
+        gate.objectWindowTimerRecovery = view.objectWindowTimerRecovery;
+        gate.textTimerRecovery = view.textTimerRecovery;
+        gate.animatorStaminaChange = pulse;
+        return gate;
     }
 }

@@ -5,17 +5,6 @@ namespace Quelbrin.Tests.Home;
 
 public class HomeSceneTests
 {
-    sealed class Gate : IStaminaSpender
-    {
-        public int points;
-        public bool UseStamina()
-        {
-            if (points <= 0) return false;
-            points--;
-            return true;
-        }
-    }
-
     /// <summary>The booted game in the home, with the kept player record and server client of the title, and a counted stand-in for the run.</summary>
     sealed class Home
     {
@@ -66,11 +55,13 @@ public class HomeSceneTests
     public void The_run_button_spends_one_stamina_point_and_changes_to_the_run_once()
     {
         var home = new Home();
-        var gate = new Gate { points = 3 };
-        LoadScene.staminaGate = gate;
+        StaminaGate.staminaCurrent = 3;
+        home.h.Step();
+        Assert.Equal("3/20", home.h.TextOf(HomeSceneBuilder.StaminaText));
         home.h.PressButton(HomeSceneBuilder.PlayButton);
         home.h.PressButton(HomeSceneBuilder.PlayButton);
-        Assert.Equal(2, gate.points);
+        Assert.Equal(2, StaminaGate.staminaCurrent);
+        Assert.Equal("2/20", home.h.TextOf(HomeSceneBuilder.StaminaText));
         Assert.True(home.h.StepUntil(() => Scenes.activeScene == LoadScene.RunScene, 2000));
         Assert.Equal(1, home.runs);
     }
@@ -79,7 +70,7 @@ public class HomeSceneTests
     public void Without_stamina_the_run_button_shows_the_refusal_and_the_home_stays()
     {
         var home = new Home();
-        LoadScene.staminaGate = new Gate { points = 0 };
+        StaminaGate.staminaCurrent = 0;
         Assert.False(home.Any(HomeSceneBuilder.NoStaminaWindow).activeSelf);
         home.h.PressButton(HomeSceneBuilder.PlayButton);
         Assert.True(home.Any(HomeSceneBuilder.NoStaminaWindow).activeSelf);
@@ -89,5 +80,20 @@ public class HomeSceneTests
         home.h.RunFor(3);
         Assert.Equal(HomeSceneBuilder.SceneName, Scenes.activeScene);
         Assert.Equal(0, home.runs);
+    }
+
+    [Fact]
+    public void The_home_stamina_shows_its_count_and_the_countdown_only_below_full()
+    {
+        var home = new Home();
+        Assert.Same(StaminaGate.instance, LoadScene.staminaGate);
+        home.h.RunFor(0.5);
+        Assert.Equal("20/20", home.h.TextOf(HomeSceneBuilder.StaminaText));
+        Assert.False(home.Any(HomeSceneBuilder.TimerWindow).activeSelf);
+        Assert.True(StaminaGate.instance.UseStamina());
+        home.h.RunFor(1.0);
+        Assert.Equal("19/20", home.h.TextOf(HomeSceneBuilder.StaminaText));
+        Assert.True(home.Any(HomeSceneBuilder.TimerWindow).activeSelf);
+        Assert.Matches(@"^4:5\d$", home.h.TextOf(HomeSceneBuilder.TimerText));
     }
 }
