@@ -10,7 +10,8 @@ namespace Quelbrin.Desktop;
 /// Draws the virtual portrait canvas into the Raylib window: the canvas is scaled to fit and
 /// centred with black bars (a 2D camera does the scale and offset), clip rectangles become
 /// scissor boxes in window pixels, textures are uploaded from their pixels on first use and
-/// again whenever their version moves on. Needs an open window.
+/// again whenever their version moves on, and the copy of a texture the game has let go of is
+/// freed at the start of a later frame. Needs an open window.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -23,7 +24,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         public bool smooth;
     }
 
-    readonly List<Texture> uploaded = new();
+    readonly UploadedTextures<GpuTexture> uploaded = new();
+    static readonly Action<GpuTexture> releaseGpu = Unload;
     readonly Stack<RectF> clips = new();
     readonly FontSet fonts = new();
     readonly List<Action<int, int, byte[]>> pendingCaptures = new();
@@ -44,6 +46,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Color background)
     {
+        uploaded.ReleaseDropped(releaseGpu);
         letterbox = CurrentFit();
         clips.Clear();
         Raylib.BeginDrawing();
@@ -128,7 +131,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             t.backendHandle = gpu;
             t.backendVersion = t.version;
-            uploaded.Add(t);
+            uploaded.Add(t, gpu);
         }
         else if (t.backendVersion != t.version)
         {
@@ -179,11 +182,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Release(Texture texture)
     {
         if (texture?.backendHandle is not GpuTexture gpu) return;
-        Raylib.UnloadTexture(gpu.texture);
-        texture.backendHandle = null;
-        texture.backendVersion = -1;
+        Unload(texture, gpu);
         uploaded.Remove(texture);
     }
+
+    static void Unload(Texture texture, GpuTexture gpu)
+    {
+        Unload(gpu);
+        if (texture == null) return;
+        texture.backendHandle = null;
+        texture.backendVersion = -1;
+    }
+
+    static void Unload(GpuTexture gpu) => Raylib.UnloadTexture(gpu.texture);
 
     public void DrawTexture(Texture texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
     {
@@ -268,7 +279,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in uploaded.ToArray()) Release(t);
+        uploaded.ReleaseAll(Unload);
         fonts.Dispose();
     }
 

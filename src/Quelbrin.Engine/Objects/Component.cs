@@ -79,6 +79,8 @@ public abstract class Component : EngineObject
     {
         startQueued = false;
         if (started || !isActiveAndEnabled) return;
+        // A component on its way out (destroyed in its Awake, say) never starts.
+        if (destroyQueued || gameObject.destroyQueued) return;
         started = true;
         GameHost.Current.Invoke(this, Start, "Start");
     }

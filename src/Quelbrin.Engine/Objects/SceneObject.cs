@@ -8,6 +8,8 @@ public sealed class SceneObject : EngineObject
     public readonly Transform transform;
     internal readonly List<Component> components = new();
     internal bool persistent;
+    /// <summary>Set once its destruction has begun: no component may join it from then on.</summary>
+    internal bool dying;
     internal readonly long serial;
     bool activeSelfFlag = true;
     internal bool activeCached = true;
@@ -46,15 +48,18 @@ public sealed class SceneObject : EngineObject
             return;
         }
         activeCached = now;
-        if (now)
+        // A callback below may switch the object again (SetActive in OnEnable or OnDisable); that
+        // inner call brings every component and child up to date, so this one stops there.
+        foreach (var c in components.ToArray())
         {
-            foreach (var c in components.ToArray()) c.HierarchyActivated();
+            if (activeCached != now) return;
+            if (now) c.HierarchyActivated(); else c.HierarchyDeactivated();
         }
-        else
+        foreach (var child in transform.children.ToArray())
         {
-            foreach (var c in components.ToArray()) c.HierarchyDeactivated();
+            if (activeCached != now) return;
+            child.gameObject.RefreshActive();
         }
-        foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActive();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -62,7 +67,7 @@ public sealed class SceneObject : EngineObject
     public Component AddComponent(Component c)
     {
         if (c.gameObject != null) throw new InvalidOperationException("component already attached");
-        if (destroyed) throw new InvalidOperationException($"object '{name}' has been destroyed");
+        if (destroyed || dying) throw new InvalidOperationException($"object '{name}' has been destroyed");
         c.Attach(this);
         components.Add(c);
         host.Register(c);

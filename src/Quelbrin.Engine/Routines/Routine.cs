@@ -14,6 +14,8 @@ public sealed class Routine : IWait
     internal object waitingOn;
     internal bool finished;
     internal int resumeFrame = -1;
+    /// <summary>When the timed wait it yielded is over.</summary>
+    internal double waitDue;
     /// <summary>The routine that yielded this one and resumes the moment it ends.</summary>
     internal Routine waiter;
 
@@ -68,7 +70,11 @@ internal sealed class RoutineScheduler
             if (!phase(r.waitingOn)) continue;
             // A routine started or resumed this frame waits for the next one when it yields null.
             if (r.waitingOn == null && r.resumeFrame == host.time.frameCount) continue;
-            if (r.waitingOn is IWait w)
+            if (r.waitingOn is ITimedWait timed)
+            {
+                if (!timed.IsOver(host.time, r.waitDue)) continue;
+            }
+            else if (r.waitingOn is IWait w)
             {
                 bool wait;
                 try { wait = w.keepWaiting; }
@@ -108,7 +114,7 @@ internal sealed class RoutineScheduler
                 if (child.finished) continue;
                 child.waiter = r;
             }
-            if (y is ITimedWait timed) timed.Begin(host.time);
+            if (y is ITimedWait timed) r.waitDue = timed.DueFromNow(host.time);
             r.waitingOn = y;
             return;
         }

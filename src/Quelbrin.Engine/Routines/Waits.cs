@@ -6,27 +6,34 @@ public interface IWait
     bool keepWaiting { get; }
 }
 
-/// <summary>A wait whose clock starts when the routine yields it.</summary>
+/// <summary>A wait whose clock starts when a routine yields it; the routine keeps its own due time.</summary>
 internal interface ITimedWait
 {
-    void Begin(TimeState time);
+    /// <summary>When a wait that begins now is over, on the wait's clock.</summary>
+    double DueFromNow(TimeState time);
+    bool IsOver(TimeState time, double due);
 }
 
-/// <summary>Waits a number of seconds on one of the host's clocks, counted from when it is yielded.</summary>
+/// <summary>
+/// Waits a number of seconds on one of the host's clocks, counted from when it is yielded. The
+/// wait holds no state of its own, so one kept in a field serves any number of routines.
+/// Code that polls keepWaiting itself counts from its first poll.
+/// </summary>
 public abstract class TimedWait : IWait, ITimedWait
 {
     public readonly float seconds;
-    double until = double.NaN;
+    double polledUntil = double.NaN;
     protected TimedWait(float seconds) { this.seconds = seconds; }
     protected abstract double Now(TimeState t);
-    void ITimedWait.Begin(TimeState t) => until = Now(t) + seconds;
+    double ITimedWait.DueFromNow(TimeState t) => Now(t) + seconds;
+    bool ITimedWait.IsOver(TimeState t, double due) => Now(t) >= due - 1e-9;
     public bool keepWaiting
     {
         get
         {
             var t = GameHost.Current.time;
-            if (double.IsNaN(until)) until = Now(t) + seconds;
-            return Now(t) < until - 1e-9;
+            if (double.IsNaN(polledUntil)) polledUntil = Now(t) + seconds;
+            return Now(t) < polledUntil - 1e-9;
         }
     }
 }

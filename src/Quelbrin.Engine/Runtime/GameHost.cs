@@ -38,7 +38,8 @@ public sealed partial class GameHost
     readonly Dictionary<string, Action> sceneBuilders = new();
     Component[] phaseBuffer = new Component[64];
     string pendingScene;
-    SceneLoad pendingBackground;
+    /// <summary>Background loads in the order asked for; only the first one moves on.</summary>
+    readonly List<SceneLoad> backgroundLoads = new();
     double lastRealSeconds = double.NaN;
     long serials;
 
@@ -75,17 +76,35 @@ public sealed partial class GameHost
         return null;
     }
 
+    /// <summary>The first active object with the tag, or null.</summary>
+    public SceneObject FindObjectWithTag(string tag)
+    {
+        foreach (var o in objects) if (!o.destroyed && o.activeInHierarchy && o.tag == tag) return o;
+        return null;
+    }
+
+    /// <summary>Live objects that match, from a copy of the registry (match may create or destroy objects).</summary>
     public IEnumerable<SceneObject> FindObjects(Func<SceneObject, bool> match, bool includeInactive = false)
     {
         foreach (var o in objects.ToArray())
             if (!o.destroyed && (includeInactive || o.activeInHierarchy) && match(o)) yield return o;
     }
 
+    /// <summary>The first live component of type T, or null; unlike FindComponents it copies nothing.</summary>
+    public T FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in components) if (c is T t && Live(c, includeInactive)) return t;
+        return null;
+    }
+
+    /// <summary>Live components of type T, from a copy of the registry (the caller may create or destroy while it reads).</summary>
     public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         foreach (var c in components.ToArray())
-            if (c is T t && !c.destroyed && (includeInactive || c.gameObject.activeInHierarchy)) yield return t;
+            if (c is T t && Live(c, includeInactive)) yield return t;
     }
+
+    static bool Live(Component c, bool includeInactive) => !c.destroyed && (includeInactive || c.gameObject.activeInHierarchy);
 
     // Calls into game code: an error is logged and the frame goes on.
 
@@ -115,6 +134,11 @@ public sealed partial class GameHost
                 delayedDestroys.RemoveAt(i);
             }
         }
+        DestroyQueued();
+    }
+
+    void DestroyQueued()
+    {
         while (destroyQueue.Count > 0)
         {
             var batch = destroyQueue.ToArray();
@@ -134,16 +158,25 @@ public sealed partial class GameHost
             return;
         }
         var so = (SceneObject)o;
-        foreach (var child in so.transform.children.ToArray()) DestroyNow(child.gameObject);
+        so.dying = true;
+        DestroyChildren(so);
         foreach (var comp in so.components.ToArray())
         {
             comp.RunDestroy();
             components.Remove(comp);
         }
         so.components.Clear();
+        // A callback above may have made a new child under the dying object: it goes too.
+        DestroyChildren(so);
         so.transform.DetachFromParent();
         so.destroyed = true;
         objects.Remove(so);
+    }
+
+    void DestroyChildren(SceneObject so)
+    {
+        var children = so.transform.children;
+        while (children.Count > 0) DestroyNow(children[0].gameObject);
     }
 
     internal void StopRoutinesOf(Component c) => routines.StopOwnedBy(c);
@@ -168,7 +201,7 @@ public sealed partial class GameHost
             op.isDone = true;
             return op;
         }
-        pendingBackground = op;
+        backgroundLoads.Add(op);
         return op;
     }
 
@@ -183,18 +216,21 @@ public sealed partial class GameHost
         time.sceneLoadTime = time.time;
         try { build(); }
         catch (Exception e) { Log.Exception(e, $"building scene '{name}'"); }
+        // The build runs at the end of a frame: what it destroyed (a second copy of a kept
+        // manager, say) goes now, before it can take part in a frame.
+        DestroyQueued();
     }
 
     void AdvanceSceneLoads()
     {
-        if (pendingBackground != null)
+        if (backgroundLoads.Count > 0)
         {
-            var op = pendingBackground;
+            var op = backgroundLoads[0];
             if (op.framesLeft > 0) op.framesLeft--;
             op.progress = 0.9f * (1f - op.framesLeft / (float)op.framesTotal);
             if (op.framesLeft == 0 && op.allowSceneActivation)
             {
-                pendingBackground = null;
+                backgroundLoads.RemoveAt(0);
                 LoadSceneNow(op.sceneName);
                 op.progress = 1f;
                 op.isDone = true;

@@ -9,9 +9,10 @@ internal sealed class MainThreadQueue
 
     public void Post(Action a) => pending.Enqueue(a);
 
+    /// <summary>Runs what was posted before this call; what those actions post in turn waits for the next frame.</summary>
     public void RunPending()
     {
-        while (pending.TryDequeue(out var a))
+        for (int n = pending.Count; n > 0 && pending.TryDequeue(out var a); n--)
         {
             try { a(); }
             catch (Exception e) { Log.Exception(e, "main-thread callback"); }

@@ -35,7 +35,7 @@ public static class Scenes
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public static void Load(string name) => GameHost.Current.RequestSceneLoad(name);
 
-    /// <summary>Loads the scene over several frames with a progress value.</summary>
+    /// <summary>Loads the scene over several frames with a progress value. Loads asked for while one is under way wait their turn.</summary>
     public static SceneLoad LoadInBackground(string name) => GameHost.Current.RequestBackgroundLoad(name);
 }
 

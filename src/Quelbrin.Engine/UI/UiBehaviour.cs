@@ -29,7 +29,8 @@ public abstract class UiBehaviour : Component
 /// <summary>
 /// A screen-space UI root: it covers the whole canvas and draws its hierarchy after the world.
 /// Canvases draw in sortOrder (higher on top), then in creation order; the top one takes the
-/// pointer first. A Canvas nested under another canvas is drawn on its own, not by its parent.
+/// pointer first. A Canvas nested under another canvas is drawn on its own, not by its parent;
+/// the UiGroups above it still apply (alpha and blocksPointer, as interactable does).
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {

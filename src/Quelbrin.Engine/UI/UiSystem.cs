@@ -166,7 +166,8 @@ public sealed class UiSystem
         {
             var c = sorted[i];
             if (!c.isActiveAndEnabled) continue;
-            var hit = RaycastNode(c.gameObject, canvasPoint, null, false);
+            GroupsAbove(c, out _, out bool passThrough);
+            var hit = RaycastNode(c.gameObject, canvasPoint, null, passThrough);
             if (hit != null) return hit;
         }
         return null;
@@ -233,7 +234,25 @@ public sealed class UiSystem
     {
         PrepareLayout();
         foreach (var c in SortedCanvases().ToArray())
-            if (c.isActiveAndEnabled) DrawNode(r, c.gameObject, 1f, null);
+        {
+            if (!c.isActiveAndEnabled) continue;
+            GroupsAbove(c, out float alpha, out _);
+            DrawNode(r, c.gameObject, alpha, null);
+        }
+    }
+
+    /// <summary>What the groups above a nested canvas hand down to it: their alpha, and whether one lets the pointer through.</summary>
+    static void GroupsAbove(Canvas c, out float alpha, out bool passThrough)
+    {
+        alpha = 1f;
+        passThrough = false;
+        for (var t = c.transform.parent; t != null; t = t.parent)
+        {
+            var group = t.gameObject.GetComponent<UiGroup>();
+            if (group == null || !group.isActiveAndEnabled) continue;
+            alpha *= Maths.Clamp01(group.alpha);
+            if (!group.blocksPointer) passThrough = true;
+        }
     }
 
     void DrawNode(IRenderer r, SceneObject o, float alpha, RectF? clip)

@@ -75,6 +75,90 @@ public class LifecycleTests
         Assert.DoesNotContain("c.Update", log);
     }
 
+    /// <summary>Switches its own object off in OnEnable or back on in OnDisable, once.</summary>
+    class FlipsItsObject : Component
+    {
+        public bool offInEnable, onInDisable;
+        bool done;
+
+        protected internal override void OnEnable()
+        {
+            if (offInEnable && !done) { done = true; gameObject.SetActive(false); }
+        }
+
+        protected internal override void OnDisable()
+        {
+            if (onInDisable && !done) { done = true; gameObject.SetActive(true); }
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]  // switched off again by the OnEnable of the component before
+    [InlineData(false)] // switched back on by the OnDisable of the component before
+    public void SetActiveInsideOnEnableOrOnDisableLeavesTheOtherComponentsMatchingTheObject(bool offInEnable)
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        var o = new SceneObject("o");
+        var flip = o.AddComponent<FlipsItsObject>();
+        var r = Make(log, "b", o);
+        h.Step();
+        if (offInEnable)
+        {
+            o.SetActive(false);
+            flip.offInEnable = true;
+            o.SetActive(true);
+        }
+        else
+        {
+            flip.onInDisable = true;
+            o.SetActive(false);
+        }
+        Assert.Equal(!offInEnable, o.activeInHierarchy);
+        Assert.Equal(o.activeInHierarchy, r.isActiveAndEnabled);
+        Assert.Equal(o.activeInHierarchy ? 1 : 0, log.Count(s => s == "b.OnEnable") - log.Count(s => s == "b.OnDisable"));
+        log.Clear();
+        h.Step();
+        Assert.Equal(o.activeInHierarchy, log.Contains("b.Update"));
+    }
+
+    /// <summary>While its object is destroyed, adds a component to it (OnDestroy) or makes a child under it (OnDisable).</summary>
+    class AddsWhileDying : Component
+    {
+        public bool makeChild;
+        public List<string> log;
+
+        protected internal override void OnDisable()
+        {
+            if (makeChild) new SceneObject("late child", gameObject).AddComponent(new Recorder { log = log, label = "late" });
+        }
+
+        protected internal override void OnDestroy()
+        {
+            if (!makeChild) gameObject.AddComponent(new Recorder { log = log, label = "late" });
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatIsAddedToAnObjectWhileItIsDestroyedDoesNotOutliveIt(bool makeChild)
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        int before = h.host.componentCount;
+        var o = new SceneObject("dying");
+        o.AddComponent(new AddsWhileDying { makeChild = makeChild, log = log });
+        h.Step();
+        EngineObject.Destroy(o);
+        h.Step();
+        log.Clear();
+        h.Steps(2);
+        Assert.Empty(log);
+        Assert.DoesNotContain(h.host.AllObjects, x => x.name == "late child");
+        Assert.Equal(before, h.host.componentCount);
+    }
+
     [Fact]
     public void DestroyHappensAtTheEndOfTheFrame()
     {
@@ -163,6 +247,25 @@ public class LifecycleTests
         Assert.Same(r, EngineObject.FindObjectOfType<Runner>());
         Assert.Single(EngineObject.FindObjectsOfType<Runner>());
         Assert.Equal(2, EngineObject.FindObjectsOfType<Runner>(includeInactive: true).Length);
+    }
+
+    [Fact]
+    public void LookingUpOneObjectByTypeOrTagCopiesNothing()
+    {
+        // Game code looks objects up from Update; a copy of the registry on every call is garbage every frame.
+        var h = new HeadlessHost();
+        for (int i = 0; i < 500; i++) new SceneObject("o" + i).AddComponent<Recorder>();
+        var target = new SceneObject("target") { tag = "Player" };
+        var runner = target.AddComponent<Runner>();
+        EngineObject.FindObjectOfType<Runner>();
+        EngineObject.FindWithTag("Player");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var byType = EngineObject.FindObjectOfType<Runner>();
+        var byTag = EngineObject.FindWithTag("Player");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(runner, byType);
+        Assert.Same(target, byTag);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -55,6 +55,23 @@ public class RoutineTests
         Assert.True(finished);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneWaitKeptInAFieldServesRoutinesThatYieldItAtDifferentTimes(bool realTime)
+    {
+        var (h, r) = Setup();
+        IWait shared = realTime ? new WaitRealSeconds(1f) : new WaitSeconds(1f);
+        var done = new List<string>();
+        IEnumerator Wait(string who) { yield return shared; done.Add($"{who}@{Time.unscaledTime:0.0}"); }
+        double t0 = Time.unscaledTime;
+        r.StartRoutine(Wait("a"));
+        h.Steps(5);
+        r.StartRoutine(Wait("b"));
+        h.Steps(20);
+        Assert.Equal(new[] { $"a@{t0 + 1:0.0}", $"b@{t0 + 1.5:0.0}" }, done);
+    }
+
     [Fact]
     public void ConditionWaitsAndNestedRoutines()
     {

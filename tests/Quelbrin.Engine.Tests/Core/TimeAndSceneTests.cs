@@ -82,6 +82,28 @@ public class TimeAndSceneTests
     }
 
     [Fact]
+    public void BackgroundLoadsAskedForTogetherArriveInTurn()
+    {
+        var h = new HeadlessHost();
+        var built = new List<string>();
+        Scenes.Register("a", () => built.Add("a"));
+        Scenes.Register("b", () => built.Add("b"));
+        var waiter = new SceneObject("waiter");
+        EngineObject.KeepAcrossScenes(waiter);
+        var first = Scenes.LoadInBackground("a");
+        var second = Scenes.LoadInBackground("b");
+        bool resumed = false;
+        System.Collections.IEnumerator Wait() { yield return first; resumed = true; }
+        waiter.AddComponent<Runner>().StartRoutine(Wait());
+        h.Steps(4 * Scenes.BackgroundLoadFrames);
+        Assert.True(first.isDone);
+        Assert.True(resumed);
+        Assert.True(second.isDone);
+        Assert.Equal(new[] { "a", "b" }, built);
+        Assert.Equal("b", Scenes.activeScene);
+    }
+
+    [Fact]
     public void UnknownSceneIsLoggedNotThrown()
     {
         var h = new HeadlessHost();
@@ -90,6 +112,20 @@ public class TimeAndSceneTests
         h.Step();
         Assert.True(op.isDone);
         Assert.Equal("", Scenes.activeScene);
+    }
+
+    [Fact]
+    public void WorkPostedByPostedWorkWaitsForTheNextFrame()
+    {
+        // An answer handler that asks again at once (a retry) must not hold the frame in a loop.
+        var h = new HeadlessHost();
+        int runs = 0;
+        void Again() { if (++runs < 100) h.host.PostToMainThread(Again); }
+        h.host.PostToMainThread(Again);
+        h.Step();
+        Assert.Equal(1, runs);
+        h.Step();
+        Assert.Equal(2, runs);
     }
 
     [Fact]
@@ -124,5 +160,37 @@ public class TimeAndSceneTests
         Assert.True(Input.GetKeyUp(Key.Space));
         h.Step();
         Assert.Equal(0, Input.touchCount);
+    }
+}
+
+public class SingletonCopyTests
+{
+    class Keeper : Component
+    {
+        public static int starts, updates;
+        static Keeper first;
+        protected internal override void Awake()
+        {
+            if (EngineObject.Exists(first)) { Destroy(gameObject); return; }
+            first = this;
+            KeepAcrossScenes(gameObject);
+        }
+        protected internal override void Start() => starts++;
+        protected internal override void Update() => updates++;
+    }
+
+    [Fact]
+    public void ACopyDestroyedInAwakeDuringASceneBuildNeverStartsOrUpdates()
+    {
+        var h = new HeadlessHost();
+        Scenes.Register("a", () => new SceneObject("keeper").AddComponent<Keeper>());
+        h.host.LoadSceneNow("a");
+        h.Step();
+        int starts = Keeper.starts, updates = Keeper.updates;
+        h.host.LoadSceneNow("a");
+        Assert.Single(h.host.FindObjects(o => o.name == "keeper"));
+        h.Step();
+        Assert.Equal(starts, Keeper.starts);
+        Assert.Equal(updates + 1, Keeper.updates);
     }
 }

@@ -72,6 +72,27 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_group_reaches_a_canvas_nested_below_it()
+    {
+        // A nested canvas draws and takes the pointer on its own, but the groups above it still apply.
+        var f = new UiFixture();
+        var rec = new RecordingRenderer();
+        f.h.host.renderer = rec;
+        f.Button("Under", Box);
+        var panel = f.Panel(null, "Panel", new RectF(0, 0, 10, 10));
+        var group = panel.gameObject.AddComponent<UiGroup>();
+        group.blocksPointer = false;
+        group.alpha = 0.5f;
+        var nested = new SceneObject("Nested", panel.gameObject).AddComponent<Canvas>();
+        nested.sortOrder = 1;
+        var cover = f.Panel(nested, "Cover", new RectF(0, 0, 1080, 1920));
+        cover.color = Color.white;
+        f.h.PointerDown(Inside); f.h.PointerUp();
+        Assert.Equal("Under.down Under.up Under.click", f.Log());
+        Assert.Equal(0.5f, rec.Of("rect").Single(c => c.rect.width == 1080).color.a, 4);
+    }
+
+    [Fact]
     public void Click_needs_the_release_on_the_pressed_button_and_the_up_always_comes()
     {
         var f = new UiFixture();
