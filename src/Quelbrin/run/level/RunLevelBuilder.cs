@@ -25,17 +25,12 @@ public sealed class RunLevel
 
 /// <summary>
 /// Builds the run's level into the scene: the start platform, the generator with its patterns
-/// and templates, and the scrolling underwater backdrop. The run scene's builder calls
-/// <see cref="Build"/> and sets its camera with the values here so the backdrop fills the view.
+/// and templates, and the scrolling underwater backdrop. The backdrop suits a camera kept at a
+/// fixed height between 2 and 5 with a view up to 22 units tall: the water follows the camera,
+/// the sand bank reaches down to y = -9 and hides the feet of the stands.
 /// </summary>
 public static class RunLevelBuilder
 {
-    /// <summary>Half the view's height: the 1080 x 1920 canvas shows 10.8 x 19.2 units.</summary>
-    public const float ViewHalfHeight = 9.6f;
-    /// <summary>The camera's fixed height: the tanks' tops (0 to 4.5) sit low in the view, the fish's arc above them.</summary>
-    public const float CameraHeight = 4.4f;
-    /// <summary>How far the camera looks ahead of the platform landed on.</summary>
-    public const float CameraLeadX = 3.5f;
 
     /// <summary>
     /// Gap (between platform centres) and height patterns by difficulty: 0 short hop, 1 normal,
@@ -100,7 +95,6 @@ public static class RunLevelBuilder
     {
         var water = new SceneObject("Water");
         water.AddComponent<FollowCamera>();
-        water.transform.position = new Vector3(CameraLeadX, CameraHeight, 0f);
         TankPlatform.Renderer(water, SeaArt.waterPicture, RunSortingLayers.Backdrop, -10);
         var motes = water.AddComponent<ParticleEffect>();
         motes.rateOverTime = 4f;

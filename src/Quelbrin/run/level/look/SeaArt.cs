@@ -16,7 +16,7 @@ public static class SeaArt
     /// <summary>World height of the top and bottom of the reef tiles.</summary>
     public const float ReefTop = 2.5f, ReefBottom = -6.5f;
     /// <summary>World height of the top and bottom of the sand bank.</summary>
-    public const float BankTop = -2.9f, BankBottom = -6.2f;
+    public const float BankTop = -2.9f, BankBottom = -9f;
 
     static readonly Color Surface = Color.FromBytes(0x4C, 0xC4, 0xCC);
     static readonly Color Mid = Color.FromBytes(0x1A, 0x78, 0xA8);
@@ -27,7 +27,7 @@ public static class SeaArt
     static readonly Color Ink = UiColors.ink;
 
     /// <summary>World size of the water picture: a little more than the run's view.</summary>
-    public static readonly Vector2 WaterSize = new(13f, 21f);
+    public static readonly Vector2 WaterSize = new(14f, 23f);
 
     static readonly Lazy<Sprite> water = new(() =>
     {
