@@ -129,7 +129,13 @@ public class ObjectSpawner : Component
         spawnNew = false;
 
         var rows = jumpInfo ?? GoogleSheetData.instance.jumpInfo;
+        if (rows.Length == 0) { Log.Error("level generator: the platform table is empty"); return; }
         var row = rows[spawnCount % rows.Length];
+        if (row.jumpDifficulty < 0 || row.jumpDifficulty >= listSpawnPattern.Length)
+        {
+            Log.Error($"level generator: platform {spawnCount} asks for pattern {row.jumpDifficulty}, and there are {listSpawnPattern.Length}");
+            return;
+        }
         var pattern = listSpawnPattern[row.jumpDifficulty];
         string special = row.specialAttribute ?? "";
 
@@ -148,7 +154,8 @@ public class ObjectSpawner : Component
         spawnPosLastX += gap;
         var platform = PoolSpawn(new Vector3(spawnPosLastX, h1 + h2, 0f));
         lastPlatform = platform;
-        float depthScale = 1f - h2 / spawnPositionRandomMaxY;
+        // Without a depth range every platform stands at full size.
+        float depthScale = spawnPositionRandomMaxY != 0f ? 1f - h2 / spawnPositionRandomMaxY : 1f;
 
         platform.gameObject.GetComponent<ScaleAdjuster>()?.AdjustScale(depthScale);
 

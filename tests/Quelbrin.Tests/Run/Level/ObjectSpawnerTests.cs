@@ -162,4 +162,30 @@ public class ObjectSpawnerTests
         Assert.NotNull(ObjectSpawner.spawnerInstance);
         Assert.NotSame(later, ObjectSpawner.spawnerInstance);
     }
+
+    [Fact]
+    public void A_row_naming_a_missing_pattern_or_an_empty_table_places_nothing_and_says_why()
+    {
+        using var log = new Quelbrin.Engine.Tests.Storage.LogCapture();
+        var rig = new LevelRig(new[] { LevelRig.Row(0), LevelRig.Row(7) });
+        rig.Spawn();
+        rig.Spawn();
+        Assert.Equal(1, rig.spawner.spawnCount);
+        Assert.NotEmpty(log.With(LogLevel.Error, "asks for pattern 7"));
+
+        var empty = new LevelRig(Array.Empty<JumpInfo>());
+        empty.Spawn();
+        Assert.Equal(0, empty.spawner.spawnCount);
+        Assert.False(empty.spawner.spawnNew);
+        Assert.NotEmpty(log.With(LogLevel.Error, "platform table is empty"));
+    }
+
+    [Fact]
+    public void Without_a_depth_range_every_platform_stands_at_full_size()
+    {
+        var rig = new LevelRig(setUp: s => s.spawnPositionRandomMaxY = 0f);
+        var platform = rig.Spawn();
+        Assert.Equal(1f, platform.gameObject.GetComponent<ScaleAdjuster>().GetScale());
+        Assert.Equal(0.5f, platform.position.Y); // the height alone: the depth offset is drawn from [0, 0]
+    }
 }
