@@ -9,7 +9,7 @@ namespace Quelbrin;
 /// the weed, coral and rocks on the sea floor. Tiles join seamlessly side by side: their edges
 /// follow curves that repeat with the tile's width.
 /// </summary>
-public static class SeaArt
+public static class RunSeaArt
 {
     /// <summary>Width of a reef or sand-bank tile, world units.</summary>
     public const float TileWidth = 14f;
