@@ -18,13 +18,17 @@ public sealed class DesktopOptions
     /// <summary>A window to open over the first scene, for checks in a real window: "settings" or "message".</summary>
     public string open;
     public static readonly string[] Openable = { "settings", "message" };
-    /// <summary>The scene shown first, for checks of one screen in a real window; null for the title.</summary>
+    /// <summary>The scene to open first instead of the title (any registered scene).</summary>
     public string scene;
+    /// <summary>A scripted player plays the run (a demonstration and a check in a real window).</summary>
+    public bool autoplay;
+    /// <summary>With autoplay: a folder for pictures of the run's moments; the program exits once the run is over.</summary>
+    public string autoplayShots;
 
     public const string Usage =
         "usage: Quelbrin.Desktop [--width N] [--height N] [--frames N]\n" +
         "                        [--screenshot-after N] [--screenshot PATH] [--no-audio] [--no-vsync] [--fps N]\n" +
-        "                        [--open settings|message] [--scene NAME]";
+        "                        [--open settings|message] [--scene NAME] [--autoplay] [--autoplay-shots DIR]";
 
     /// <summary>Reads the flags; throws ArgumentException with a message a person can act on.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -54,13 +58,15 @@ public sealed class DesktopOptions
                 case "--screenshot": o.screenshotPath = Value(); break;
                 case "--fps": o.fps = Count(0); break;
                 case "--no-audio": o.audio = false; break;
-                case "--scene": o.scene = Value(); break;
                 case "--no-vsync": o.vsync = false; break;
                 case "--open":
                     o.open = Value();
                     if (Array.IndexOf(Openable, o.open) < 0)
                         throw new ArgumentException($"--open takes {string.Join(" or ", Openable)}, not '{o.open}'");
                     break;
+                case "--scene": o.scene = Value(); break;
+                case "--autoplay": o.autoplay = true; break;
+                case "--autoplay-shots": o.autoplayShots = Value(); o.autoplay = true; break;
                 default: throw new ArgumentException($"unknown option '{flag}'");
             }
         }

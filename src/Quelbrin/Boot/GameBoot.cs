@@ -10,6 +10,7 @@ public static class GameBoot
         Scenes.Register("title", TitleSceneBuilder.Build);
         Scenes.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         Scenes.Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
+        Scenes.Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
     }
 
     /// <summary>

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Quelbrin.Engine;
+
+namespace Quelbrin.Tests.Run.Level;
+
+public class BackgroundTests
+{
+    static Transform Fish() => new SceneObject("Player") { tag = "Player" }.transform;
+
+    [Fact]
+    public void A_tile_leaps_ahead_once_the_fish_is_far_enough_past_it_one_move_a_frame()
+    {
+        var h = new HeadlessHost();
+        var fish = Fish();
+        var o = new SceneObject("Tile");
+        o.AddComponent<SpriteRenderer>();
+        var tile = o.AddComponent<MovingBackground>();
+        tile.transformPlayer = fish;
+        tile.floatMoveThreshold = 10f;
+        tile.posMoveDistance = new Vector3(30f, 0f, 0f);
+        var pictures = Enumerable.Range(0, 3).Select(i => new Sprite(new Texture(1, 1), name: $"p{i}")).ToArray();
+        tile.arraySprite = pictures;
+        var random = new ScriptedRandom().Ints(2, 1, 0);
+        tile.random = random;
+        h.Step();
+        Assert.Same(pictures[2], tile.mSpriteRenderer.sprite);
+
+        fish.position = new Vector3(10f, 0f, 0f);
+        h.Step();
+        Assert.Equal(0f, o.transform.position.X);
+
+        fish.position = new Vector3(100f, 0f, 0f);
+        var xs = Enumerable.Range(0, 4).Select(_ => { h.Step(); return o.transform.position.X; }).ToArray();
+        Assert.Equal(new[] { 30f, 60f, 90f, 90f }, xs);
+        Assert.Same(pictures[0], tile.mSpriteRenderer.sprite);
+    }
+
+    [Fact]
+    public void A_tile_without_pictures_moves_and_keeps_its_picture()
+    {
+        var h = new HeadlessHost();
+        var fish = Fish();
+        var o = new SceneObject("Tile");
+        var shown = new Sprite(new Texture(1, 1));
+        o.AddComponent<SpriteRenderer>().sprite = shown;
+        var tile = o.AddComponent<MovingBackground>();
+        tile.transformPlayer = fish;
+        tile.floatMoveThreshold = 1f;
+        tile.posMoveDistance = new Vector3(5f, 1f, 0f);
+        fish.position = new Vector3(2f, 0f, 0f);
+        h.Steps(2);
+        Assert.Equal(new Vector3(5f, 1f, 0f), o.transform.position);
+        Assert.Same(shown, tile.mSpriteRenderer.sprite);
+    }
+
+    static (HeadlessHost h, Transform fish, BackgroundPrefabSpawning spawning) Scenery(float spacing, Vector3 offset)
+    {
+        var h = new HeadlessHost();
+        var fish = Fish();
+        var spawning = new SceneObject("Scenery").AddComponent<BackgroundPrefabSpawning>();
+        spawning.transformPlayer = fish;
+        spawning.distanceToSpawnNextObject = spacing;
+        spawning.objectBackgroundSpawnOffset = offset;
+        spawning.objectBackgroundPrefab = new Func<SceneObject>[] { () => new SceneObject("Weed"), () => new SceneObject("Rock") };
+        return (h, fish, spawning);
+    }
+
+    [Fact]
+    public void Scenery_starts_with_one_piece_and_adds_none_while_the_fish_stays()
+    {
+        var (h, fish, spawning) = Scenery(1f, new Vector3(0.5f, -2f, 0f));
+        spawning.random = new ScriptedRandom().Ints(1);
+        h.Step();
+        var first = Assert.Single(spawning.listObjectBackground);
+        Assert.Equal(("Rock", new Vector3(0.5f, -2f, 0f)), (first.name, first.transform.position));
+        h.Steps(10);
+        Assert.Single(spawning.listObjectBackground);
+        Assert.Same(spawning, BackgroundPrefabSpawning.instance);
+    }
+
+    [Fact]
+    public void After_a_jump_of_five_spacings_one_piece_a_frame_catches_up_and_at_most_one_old_piece_goes_a_frame()
+    {
+        var (h, fish, spawning) = Scenery(1f, Vector3.Zero);
+        h.Step();
+        fish.position = new Vector3(5f, 0f, 0f);
+        var marks = new List<float>();
+        var alive = new List<int>();
+        for (int i = 0; i < 7; i++)
+        {
+            h.Step();
+            marks.Add(spawning.lastObjectPositionX);
+            alive.Add(spawning.listObjectBackground.Count);
+        }
+        Assert.Equal(new[] { 1f, 2f, 3f, 4f, 5f, 5f, 5f }, marks);
+        // Pieces left more than two spacings behind (x < 3) go one a frame: 0, then 1, then 2.
+        Assert.Equal(new[] { 1, 1, 1, 2, 3, 3, 3 }, alive);
+        Assert.Equal(new[] { 3f, 4f, 5f }, spawning.listObjectBackground.Select(o => o.transform.position.X));
+        Assert.Equal(3, h.host.AllObjects.Count(o => o.name is "Weed" or "Rock"));
+    }
+}
