@@ -50,10 +50,12 @@ namespace Quelbrin
         public List<string> listEggHatch = new();
         public List<string> listThiefName = new();
 
-        public DateTime dateTimeNow;
-        public DateTime dateTimeNowOnline;
-        public DateTime dateTimeNowLocalStart;
-        public bool isDateTimeValid;
+        readonly ServerClockCopy clock = new(nameof(IncubatorList));
+        /// <summary>The current time on the server clock (the zero date until the first answer).</summary>
+        public DateTime dateTimeNow => clock.now;
+        public DateTime dateTimeNowOnline => clock.online;
+        public DateTime dateTimeNowLocalStart => clock.localStart;
+        public bool isDateTimeValid => clock.valid;
         public bool isEggReady;
 
         // Scene links, none required.
@@ -85,7 +87,7 @@ namespace Quelbrin
         {
             foreach (var marker in objectNotifyEggHatch) marker?.SetActive(false);
             StartRoutine(ReadyCheck());
-            StartRoutine(SyncClock());
+            clock.Start(this);
         }
 
         // Saved state
@@ -289,37 +291,7 @@ namespace Quelbrin
 
         // Clock and ready check
 
-        IEnumerator SyncClock()
-        {
-            yield return new WaitRealSeconds(0.1f);
-            var sql = SQLManager.instance;
-            if (sql == null) yield break;
-            sql.GetTime();
-            yield return null;
-            while (SQLManager.GetTimeValue() == ServerResultSlot.Pending) yield return null;
-            if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now))
-            {
-                Log.Warning($"IncubatorList: the server clock answered \"{SQLManager.GetTimeValue()}\"; asking again");
-                StartRoutine(SyncClock());
-                yield break;
-            }
-            dateTimeNowOnline = now;
-            dateTimeNowLocalStart = Time.UtcNow;
-            dateTimeNow = now;
-            isDateTimeValid = true;
-        }
-
-        protected override void Update()
-        {
-            if (!isDateTimeValid) return;
-            var elapsed = Time.UtcNow - dateTimeNowLocalStart;
-            if (elapsed > StaminaGate.ResyncAfter)
-            {
-                isDateTimeValid = false;
-                StartRoutine(SyncClock());
-            }
-            else dateTimeNow = dateTimeNowOnline + elapsed;
-        }
+        protected override void Update() => clock.Tick(this, advanceWhileAsking: false);
 
         IEnumerator ReadyCheck()
         {
