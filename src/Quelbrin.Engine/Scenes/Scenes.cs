@@ -44,7 +44,7 @@ public static class App
 {
     public static void Quit() => GameHost.Current.quitRequested = true;
     public static bool quitRequested => GameHost.Current.quitRequested;
-    public static string version = "1.0.0";
+    public static string version = "1.0";
     public static string identifier = "com.quelbrin.game";
 
     /// <summary>Folder for the player's data (XDG_DATA_HOME, else ~/.local/share), with the game's own subfolder.</summary>

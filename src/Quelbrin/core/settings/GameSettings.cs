@@ -129,6 +129,12 @@ namespace Quelbrin
         public override string ToString()
             => $"GameSettings(serverRoot={(useEmbeddedServer && serverRoot == "" ? "(the game's own server)" : serverRoot)}, bannerRoot={bannerRoot}, file={filePath})";
 
+        /// <summary>The settings file as a JSON object; null when there is none. Damaged text throws a <see cref="GameSettingsException"/>.</summary>
+        public static JsonObject ReadSettingsFile(string path) => ReadFile(path);
+
+        /// <summary>Adds or replaces one text member of the settings file, keeping the others, as the key is written.</summary>
+        public static void WriteSettingsMember(string path, string name, string value) => WriteMember(path, ReadFile(path), name, value);
+
         static string NonEmpty(string v) => string.IsNullOrWhiteSpace(v) ? null : v.Trim();
 
         static string Override(string value, string given, string source, ref string valueSource)
@@ -201,7 +207,7 @@ namespace Quelbrin
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                throw new GameSettingsException($"{path}: the new shared key cannot be written ({e.Message})", e);
+                throw new GameSettingsException($"{path}: \"{name}\" cannot be written ({e.Message})", e);
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Quelbrin.Engine;
 
@@ -16,8 +15,6 @@ namespace Quelbrin
         public const double staminaRecoveryHours = 0.08333333333333333;
         public const string FullText = "FULL";
         public const string MinusState = "minus", PlusState = "plus";
-        /// <summary>Device time after which the gate asks the server clock again.</summary>
-        public static readonly TimeSpan ResyncAfter = TimeSpan.FromMinutes(5);
 
         sealed class Shared
         {
@@ -50,10 +47,12 @@ namespace Quelbrin
         public AnimationPlayer animatorStaminaChange;
 
         public DateTime dateTimeNextStaminaRecovery;
-        public DateTime dateTimeNow;
-        public DateTime dateTimeNowOnline;
-        public DateTime dateTimeNowLocalStart;
-        public bool isDateTimeValid;
+        readonly ServerClockCopy clock = new(nameof(StaminaGate));
+        /// <summary>The gate's current time: the last server answer plus the device time since it arrived.</summary>
+        public DateTime dateTimeNow => clock.now;
+        public DateTime dateTimeNowOnline => clock.online;
+        public DateTime dateTimeNowLocalStart => clock.localStart;
+        public bool isDateTimeValid => clock.valid;
 
         protected override void Awake() => LoadStamina();
 
@@ -67,50 +66,21 @@ namespace Quelbrin
             if (Prefs.HasKey(StaminaPrefs.Year)) dateTimeNextStaminaRecovery = StaminaPrefs.ReadNextRecovery();
         }
 
-        protected override void OnEnable() => StartRoutine(SyncClock());
-
-        /// <summary>Takes the server clock: waits 0.1 s of real time, asks, waits for the answer.</summary>
-        IEnumerator SyncClock()
-        {
-            yield return new WaitRealSeconds(0.1f);
-            var sql = SQLManager.instance;
-            if (sql == null)
-            {
-                Log.Warning("StaminaGate: no server client; the stamina clock does not run");
-                yield break;
-            }
-            sql.GetTime();
-            yield return null;
-            yield return new WaitWhile(() => SQLManager.GetTimeValue() == ServerResultSlot.Pending);
-            if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now))
-            {
-                Log.Warning($"StaminaGate: the server clock answered \"{SQLManager.GetTimeValue()}\"; asking again");
-                StartRoutine(SyncClock());
-                yield break;
-            }
-            dateTimeNowOnline = now;
-            dateTimeNowLocalStart = Time.UtcNow;
-            // Now is the answer itself until the next frame adds the time since, so a point spent
-            // in between starts its recovery from the server's time.
-            dateTimeNow = now;
-            isDateTimeValid = true;
-        }
+        protected override void OnEnable() => clock.Start(this);
 
         protected override void Update()
         {
-            if (isDateTimeValid) Tick();
+            if (isDateTimeValid)
+            {
+                // This frame still goes on with the old answer while a new one is asked for.
+                clock.Tick(this, advanceWhileAsking: true);
+                Recover();
+            }
             UpdateScreen();
         }
 
-        void Tick()
+        void Recover()
         {
-            var elapsed = Time.UtcNow - dateTimeNowLocalStart;
-            if (elapsed > ResyncAfter)
-            {
-                isDateTimeValid = false;
-                StartRoutine(SyncClock());
-            }
-            dateTimeNow = dateTimeNowOnline + elapsed;
             if (staminaCurrent < staminaMaximum && dateTimeNow > dateTimeNextStaminaRecovery)
             {
                 staminaCurrent++;

@@ -36,15 +36,16 @@ public static class TitleSceneBuilder
         new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.MusicFor("title");
 
         // The two kept objects of the title scene: the player's state and the server client
-        // (a copy made when the title is shown again destroys itself).
+        // (a copy made when the title is shown again destroys itself), and the notifications.
         new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
         SQLManager.Create();
+        NotificationsManager.Place();
 
         var canvas = Ui.CreateCanvas("TitleCanvas");
 
         // The name, with a soft shadow a little below it.
         var size = new Vector2(1000, 240);
-        var at = new Vector2(0, -200);
+        var at = new Vector2(0, -420);
         var shadow = Ui.CreateText(canvas, "TitleShadow", GameName, 190f, UiColors.shadow);
         shadow.bold = true;
         shadow.wrap = false;
@@ -53,6 +54,66 @@ public static class TitleSceneBuilder
         title.bold = true;
         title.wrap = false;
         title.uiRect.SetCentered(size, at);
+
+        BuildDoors(canvas);
+    }
+
+    public const string SignInButton = "ButtonGooglePlay", GuestButton = "ButtonGuest", PortalButton = "ButtonVestaro";
+    public const string GuestContinueButton = "ButtonGuestContinue", GuestBackButton = "ButtonGuestBack";
+
+    /// <summary>The three doors, the guest warning with its two answers, the waiting cover and the progress line.</summary>
+    static void BuildDoors(Canvas canvas)
+    {
+        var buttonSize = new Vector2(720, 150);
+        var signIn = UiWindows.CreateButton(canvas, SignInButton, "Sign in", buttonSize, UiColors.teal);
+        signIn.uiRect.SetCentered(buttonSize, new Vector2(0, 160));
+        var guest = UiWindows.CreateButton(canvas, GuestButton, "Play as guest", buttonSize, UiColors.coral);
+        guest.uiRect.SetCentered(buttonSize, new Vector2(0, 350));
+        var portalSize = new Vector2(520, 120);
+        var portal = UiWindows.CreateButton(canvas, PortalButton, "Portal", portalSize, UiColors.deepBlue);
+        portal.uiRect.SetCentered(portalSize, new Vector2(0, 530));
+        foreach (var b in new[] { signIn, guest, portal }) b.interactable = false;
+
+        var dialogWindow = UiWindows.Create(canvas, "GuestWarningDialog", new Vector2(940, 900), "Play as guest?", UiColors.coral);
+        var content = UiWindows.Label(dialogWindow.panel, "Content", "", new RectF(70, 130, 800, 520), 44f, TextAlignment.UpperLeft);
+        var back = UiWindows.CreateButton(dialogWindow.panel, GuestBackButton, "Back", new Vector2(360, 130), UiColors.teal);
+        back.uiRect.SetRect(70, 690, 360, 130);
+        var go = UiWindows.CreateButton(dialogWindow.panel, GuestContinueButton, "Continue", new Vector2(360, 130), UiColors.coral);
+        go.uiRect.SetRect(510, 690, 360, 130);
+        var dialog = dialogWindow.root.AddComponent<GuestWarningDialog>();
+        dialog.myTxt_Content = content;
+
+        // The cover while a door runs, and above it the progress line.
+        var cover = Ui.CreateImage(canvas, "LoginWait", UiWindows.Backdrop);
+        cover.uiRect.SetStretch();
+        var spinner = Ui.CreateImage(cover, "Bubbles", UiColors.foam, new Sprite(UiIcons.bubbles));
+        spinner.raycastTarget = false;
+        spinner.uiRect.SetCentered(new Vector2(220, 220), new Vector2(0, -60));
+        cover.gameObject.SetActive(false);
+        var progress = Ui.CreateText(canvas, "LoginWaitText", "", 46f, UiColors.foam);
+        progress.alignment = TextAlignment.MiddleCenter;
+        progress.uiRect.SetCentered(new Vector2(1000, 120), new Vector2(0, 720));
+
+        var managerObject = new SceneObject(nameof(TitleManager));
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<TitleManager>();
+        manager.buttonArray = new[] { signIn, guest, portal };
+        manager.myBtn_VestaroLogin = portal;
+        manager.myObj_GuestWarningDialog = dialogWindow.root;
+        manager.objectLoginWait = cover.gameObject;
+        manager.textLoginWait = progress;
+        managerObject.AddComponent<LoginChecker>();
+        managerObject.SetActive(true);
+
+        signIn.onClick.AddListener(manager.GooglePlayLogin);
+        guest.onClick.AddListener(dialogWindow.Open);
+        portal.onClick.AddListener(manager.LoginVestaro);
+        back.onClick.AddListener(() => dialogWindow.root.SetActive(false));
+        go.onClick.AddListener(() =>
+        {
+            dialogWindow.root.SetActive(false);
+            manager.GuestLogin();
+        });
     }
 
     /// <summary>Half the canvas size, drawn scaled up and smoothed: water from light to deep, light shafts, bubbles, sand, weed and coral.</summary>

@@ -1,3 +1,4 @@
+using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 
 namespace Quelbrin;
@@ -5,7 +6,7 @@ namespace Quelbrin;
 /// <summary>The desktop's stand-ins for the phone services this part of the game reaches, with their settings.</summary>
 public static class DesktopServices
 {
-    /// <summary>Puts the desktop ads, notifications, portal, browser and intro video into the registry; the portal's banners come from the settings' banner root.</summary>
+    /// <summary>Puts the desktop ads, notifications, portal, browser, intro video, games sign-in, device identifier and remote settings into the registry; the portal's banners come from the settings' banner root.</summary>
     public static void Install(ServiceRegistry services, GameSettings settings)
     {
         var browser = new XdgBrowser();
@@ -14,5 +15,8 @@ public static class DesktopServices
         services.notifications = new FileNotifications();
         services.portal = new LocalPortal(browser, ServiceSettings.portalUrl, settings?.bannerRoot);
         services.video = new DrawnIntroVideo();
+        services.signIn = new LocalSignIn(settings?.filePath ?? Path.Combine(App.ConfigFolder, GameSettings.FileName));
+        services.deviceInfo = new MachineDeviceInfo();
+        services.remoteSettings = new FileRemoteSettings();
     }
 }

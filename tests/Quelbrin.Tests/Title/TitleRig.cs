@@ -1,0 +1,85 @@
+using System.Collections.Concurrent;
+using Quelbrin.Engine;
+using Quelbrin.Engine.Services;
+using Quelbrin.Engine.Tests.Net;
+
+namespace Quelbrin.Tests.Title;
+
+/// <summary>
+/// A loopback server that answers each script by name from a table the test fills ("" for a
+/// script it does not know) and keeps the order the scripts were asked for.
+/// </summary>
+internal sealed class ScriptedServer : IDisposable
+{
+    public readonly ConcurrentDictionary<string, string> answers = new();
+    public readonly ConcurrentQueue<string> asked = new();
+    readonly LoopbackServer loopback;
+
+    public ScriptedServer()
+    {
+        loopback = new LoopbackServer(r =>
+        {
+            string script = r.target.TrimStart('/').Split('?')[0];
+            asked.Enqueue(script);
+            return new LoopbackServer.Reply(200, answers.TryGetValue(script, out var a) ? a : "");
+        });
+    }
+
+    public string root => loopback.root + "/";
+
+    public void Dispose() => loopback.Dispose();
+}
+
+/// <summary>
+/// The game booted headless as the desktop boots it, pointed at a server root, with a stand-in
+/// home scene "mainscreen", and the title scene loaded. Frames move the clock by 1/20 s and wait
+/// a moment for the network in between.
+/// </summary>
+internal sealed class TitleRig
+{
+    public readonly HeadlessHost h;
+    public int homeBuilds;
+
+    public TitleRig(string root, PrefsStore prefs = null, Action<ServiceRegistry> services = null)
+    {
+        h = new HeadlessHost(new DateTime(2024, 5, 10, 12, 0, 0, DateTimeKind.Utc));
+        if (prefs != null) h.host.prefs = prefs;
+        GameSettings.current = new GameSettings { serverRoot = root, secretKey = "title-key", bannerRoot = root + "banners/" };
+        services?.Invoke(h.host.services);
+        Assert.Null(GameBoot.Start());
+        Scenes.Register("mainscreen", () => { homeBuilds++; new SceneObject("Home"); });
+    }
+
+    public TitleManager Load()
+    {
+        h.host.LoadSceneNow("title");
+        h.Step(0);
+        return manager;
+    }
+
+    public TitleManager manager => EngineObject.FindObjectOfType<TitleManager>();
+
+    public FakeAnalytics analytics => (FakeAnalytics)GameServices.analytics;
+
+    /// <summary>Runs frames until the condition holds; fails after 20 s of waiting.</summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (true)
+        {
+            h.host.MakeCurrent();
+            if (condition()) return;
+            if (DateTime.UtcNow > deadline) Assert.Fail("timed out waiting for " + what);
+            h.Step(0.05);
+            Thread.Sleep(1);
+        }
+    }
+
+    public void UntilHome() => Until(() => Scenes.activeScene == "mainscreen", "the home scene");
+
+    public string MessageShown()
+    {
+        var box = DisplayMessage.instance;
+        return box != null && box.objectWindowMessageNormal.activeInHierarchy ? box.textWindowMessageNormal.text : null;
+    }
+}
