@@ -102,6 +102,7 @@ public class MenuUITests
         Assert.True(bar.eventShown);
         Assert.False(bar.loginShown);
         Assert.Equal(8, bar.eventPicture.texture.width);
+        Assert.All(bar.menu.myBtn_EventLeaderboard.GetComponentsInChildren<UiText>(true), label => Assert.False(label.enabled));
         Assert.Single(web.received);
         // The picture is there: no further download.
         bar.h.Steps(5);

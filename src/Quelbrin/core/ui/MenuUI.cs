@@ -28,9 +28,7 @@ public sealed class MenuUI : Component
         if (myBtn_Login == null) return;
         myBtn_Login.gameObject.SetActive(false);
         myBtn_EventLeaderboard?.gameObject.SetActive(false);
-        var picture = Picture(myBtn_Login);
-        var sql = SQLManager.instance;
-        if (picture != null && sql?.myLoginBannerImage != null) picture.sprite = sql.myLoginBannerImage;
+        ShowBanner(myBtn_Login, SQLManager.instance?.myLoginBannerImage);
         DownloadBanner();
     }
 
@@ -55,8 +53,7 @@ public sealed class MenuUI : Component
         StartRoutine(sql.DownloadBannerImageWithCallBack(url, () =>
         {
             var banner = SQLManager.instance?.myEventBannerImage;
-            var picture = Picture(myBtn_EventLeaderboard);
-            if (picture != null && banner != null) picture.sprite = banner;
+            ShowBanner(myBtn_EventLeaderboard, banner);
             isBannerDownloading = false;
             Log.Info($"MenuUI: event banner {banner?.name}");
         }));
@@ -88,6 +85,16 @@ public sealed class MenuUI : Component
         myBtn_EventLeaderboard.gameObject.SetActive(true);
         var picture = Picture(myBtn_EventLeaderboard);
         if ((picture == null || picture.sprite == null) && !isBannerDownloading) DownloadBanner();
+    }
+
+    /// <summary>A banner on a portal button in place of its plain face: the banner carries its own words, so the label goes.</summary>
+    static void ShowBanner(Button button, Sprite banner)
+    {
+        var picture = Picture(button);
+        if (picture == null || banner == null) return;
+        picture.sprite = banner;
+        picture.color = Color.white;
+        foreach (var label in button.GetComponentsInChildren<UiText>(includeInactive: true)) label.enabled = false;
     }
 
     /// <summary>The picture a portal button shows: the image it is drawn with.</summary>

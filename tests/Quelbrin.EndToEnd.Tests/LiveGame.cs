@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Quelbrin.EndToEnd.Tests;
+
+/// <summary>
+/// The real executable in a window on a virtual display of its own, driven the way a player
+/// drives it: the pointer moved and pressed and keys held through the X server's test input
+/// (xdotool). It reads the game's log as it runs, to know when a screen has come up, and saves
+/// pictures through the game's own F12 capture into artifacts/screenshots.
+/// </summary>
+sealed class LiveGame : IDisposable
+{
+    /// <summary>The canvas the game lays its screens out on; the window shows it letterboxed.</summary>
+    public const float CanvasWidth = 1080, CanvasHeight = 1920;
+
+    readonly Process xvfb;
+    readonly Process game;
+    readonly List<string> lines = new();
+    readonly string display;
+    readonly string window;
+    public readonly string screenshots;
+    int width, height;
+
+    public LiveGame(string dataDir, string configDir, string screenshotFolder)
+    {
+        screenshots = screenshotFolder;
+        Directory.CreateDirectory(screenshots);
+        display = FreeDisplay();
+        xvfb = Start("Xvfb", new[] { display, "-screen", "0", "1280x1024x24", "-ac", "-nolisten", "tcp" }, new Dictionary<string, string>(), null);
+        WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), TimeSpan.FromSeconds(10), "the virtual display");
+
+        game = Start("dotnet", new[] { GameProcess.DesktopDll, "--no-audio", "--width", "540", "--height", "960" }, new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display,
+            ["QUELBRIN_DATA_DIR"] = dataDir,
+            ["QUELBRIN_CONFIG_DIR"] = configDir,
+        }, line => { lock (lines) lines.Add(line); });
+        window = Xdotool("search", "--sync", "--name", "Quelbrin").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        var geometry = Xdotool("getwindowgeometry", "--shell", window);
+        width = int.Parse(Regex.Match(geometry, @"WIDTH=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+        height = int.Parse(Regex.Match(geometry, @"HEIGHT=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+        Xdotool("windowfocus", window);
+    }
+
+    public string log
+    {
+        get { lock (lines) return string.Join("\n", lines); }
+    }
+
+    public int lineCount
+    {
+        get { lock (lines) return lines.Count; }
+    }
+
+    /// <summary>The first log line from index on that contains text, waiting up to timeout; fails when none comes.</summary>
+    public string WaitForLog(string text, int from = 0, double seconds = 60)
+    {
+        string found = null;
+        WaitUntil(() =>
+        {
+            lock (lines) found = lines.Skip(from).FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
+            if (game.HasExited) throw new InvalidOperationException($"the game ended (exit code {game.ExitCode}) before \"{text}\":\n{log}");
+            return found != null;
+        }, TimeSpan.FromSeconds(seconds), $"\"{text}\" in the game's log");
+        return found;
+    }
+
+    public bool SeesLog(string text, int from = 0)
+    {
+        lock (lines) return lines.Skip(from).Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>A press and release with the pointer at a point of the canvas, held long enough for a frame to see it.</summary>
+    public void Click(float canvasX, float canvasY)
+    {
+        var (x, y) = ToWindow(canvasX, canvasY);
+        Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(120);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(150);
+        Xdotool("mouseup", "1");
+        Thread.Sleep(200);
+    }
+
+    public void HoldKey(string key, double seconds)
+    {
+        Xdotool("keydown", key);
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        Xdotool("keyup", key);
+    }
+
+    /// <summary>Saves what the window shows as name.png with the game's F12 capture.</summary>
+    public string Shot(string name)
+    {
+        int from = lineCount;
+        HoldKey("F12", 0.15);
+        string line = WaitForLog("screenshot saved to ", from, 20);
+        string path = Regex.Match(line, @"screenshot saved to (.+\.png)").Groups[1].Value;
+        string target = Path.Combine(screenshots, name + ".png");
+        File.Copy(path, target, overwrite: true);
+        return target;
+    }
+
+    (int x, int y) ToWindow(float cx, float cy)
+    {
+        float scale = MathF.Min(width / CanvasWidth, height / CanvasHeight);
+        float left = (width - CanvasWidth * scale) / 2f, top = (height - CanvasHeight * scale) / 2f;
+        return ((int)MathF.Round(left + cx * scale), (int)MathF.Round(top + cy * scale));
+    }
+
+    string Xdotool(params string[] args)
+    {
+        var p = Start("xdotool", args, new Dictionary<string, string> { ["DISPLAY"] = display }, null, capture: true);
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(30000)) throw new TimeoutException("xdotool " + string.Join(' ', args));
+        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output.Trim();
+    }
+
+    static Process Start(string file, IEnumerable<string> args, Dictionary<string, string> env, Action<string> onLine, bool capture = false)
+    {
+        var psi = new ProcessStartInfo(file)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env) psi.Environment[k] = v;
+        var p = new Process { StartInfo = psi };
+        try { p.Start(); }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException($"could not start {file} ({e.Message}); the end-to-end test needs xvfb and xdotool (see .ci/run)", e);
+        }
+        if (!capture)
+        {
+            p.OutputDataReceived += (_, e) => { if (e.Data != null) onLine?.Invoke(e.Data); };
+            p.ErrorDataReceived += (_, e) => { if (e.Data != null) onLine?.Invoke(e.Data); };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+        }
+        return p;
+    }
+
+    static string FreeDisplay()
+    {
+        for (int n = 90 + Environment.ProcessId % 50; n < 400; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
+        throw new InvalidOperationException("no free display number");
+    }
+
+    static void WaitUntil(Func<bool> condition, TimeSpan timeout, string what)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("timed out waiting for " + what);
+            Thread.Sleep(100);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in new[] { game, xvfb })
+        {
+            if (p == null) continue;
+            try
+            {
+                if (!p.HasExited)
+                {
+                    p.Kill(entireProcessTree: true);
+                    p.WaitForExit(5000);
+                }
+            }
+            catch (InvalidOperationException) { }
+            p.Dispose();
+        }
+    }
+}
