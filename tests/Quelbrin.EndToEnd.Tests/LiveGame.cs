@@ -23,7 +23,7 @@ sealed class LiveGame : IDisposable
     public readonly string screenshots;
     int width, height;
 
-    public LiveGame(string dataDir, string configDir, string screenshotFolder)
+    public LiveGame(string dataDir, string configDir, string screenshotFolder, params string[] extraArgs)
     {
         screenshots = screenshotFolder;
         Directory.CreateDirectory(screenshots);
@@ -31,7 +31,7 @@ sealed class LiveGame : IDisposable
         xvfb = Start("Xvfb", new[] { display, "-screen", "0", "1280x1024x24", "-ac", "-nolisten", "tcp" }, new Dictionary<string, string>(), null);
         WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), TimeSpan.FromSeconds(10), "the virtual display");
 
-        game = Start("dotnet", new[] { GameProcess.DesktopDll, "--no-audio", "--width", "540", "--height", "960" }, new Dictionary<string, string>
+        game = Start("dotnet", new[] { GameProcess.DesktopDll, "--no-audio", "--width", "540", "--height", "960" }.Concat(extraArgs), new Dictionary<string, string>
         {
             ["DISPLAY"] = display,
             ["QUELBRIN_DATA_DIR"] = dataDir,

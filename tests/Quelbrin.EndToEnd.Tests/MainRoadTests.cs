@@ -1,3 +1,8 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
 namespace Quelbrin.EndToEnd.Tests;
@@ -36,7 +41,7 @@ public sealed class MainRoadTests : IDisposable
         try { Directory.Delete(temp, true); } catch (IOException) { }
     }
 
-    LiveGame Start() => game = new LiveGame(Path.Combine(temp, "data"), Path.Combine(temp, "config"), shots);
+    LiveGame Start(params string[] args) => game = new LiveGame(Path.Combine(temp, "data"), Path.Combine(temp, "config"), shots, args);
 
     /// <summary>
     /// Waits for the home to have started and its loading screen to have gone: the bar fills in
@@ -57,7 +62,7 @@ public sealed class MainRoadTests : IDisposable
     string introShot = "intro";
 
     /// <summary>From the home: the run button, a run that ends in the water, the offer to carry on refused, the ad closed; returns where the result's log begins.</summary>
-    int RunToResult(string prefix)
+    int RunToResult(string prefix, double playFirst = 0)
     {
         int from = game.lineCount;
         game.Click(HomePlayX, HomePlayY);
@@ -65,6 +70,7 @@ public sealed class MainRoadTests : IDisposable
         game.WaitForLog("Player started the game.", from, 60);
         Thread.Sleep(3000);
         game.Shot(prefix + "-run");
+        Thread.Sleep(TimeSpan.FromSeconds(playFirst));
 
         // A jump held far too long flies past the next tank into the water; the run then offers to carry on.
         for (int attempt = 0; attempt < 4 && !game.SeesLog("Show GameOver", from); attempt++)
@@ -111,6 +117,60 @@ public sealed class MainRoadTests : IDisposable
         game.Click(ResultExitX, ResultExitY);
         AwaitHome(back);
         game.Shot("guest-06-home-again");
+    }
+
+    /// <summary>
+    /// The sign-in door against the game's own server: the local games account signs in, the
+    /// login download fills the player, and a run is booked. The game's scripted player
+    /// (--autoplay) lands the first jumps; a jump held far too long by a real key ends the run.
+    /// The run's score and coins are then read back through the server's own scripts.
+    /// </summary>
+    [Fact]
+    public void A_signed_in_player_plays_a_run_whose_score_and_gold_are_on_the_server_afterwards()
+    {
+        Start("--autoplay");
+        string listening = game.WaitForLog("game server: Quelbrin server listening on ", 0, 90);
+        string root = Regex.Match(listening, @"listening on (\S+?)/?$").Groups[1].Value + "/";
+        game.WaitForLog("INTERSTITIAL_COUNT", 0, 90);
+        Thread.Sleep(2500);
+
+        int beforeHome = game.lineCount;
+        game.Click(TitleGuestX, TitleSignInY);
+        game.WaitForLog("Login button | Google Play", beforeHome, 20);
+        introShot = "signin-01-intro";
+        AwaitHome(beforeHome, intro: true);
+        game.Shot("signin-02-home");
+
+        int run = RunToResult("signin-03", playFirst: 9);
+        Assert.Contains("isValid: True", game.WaitForLog("isValid:", run, 5));
+        int score = Figure(run, "End game score | ");
+        int coins = Figure(run, "End game coins | ");
+        output.WriteLine($"the run: score {score}, coins {coins}");
+        Assert.True(score > 0, "the scripted player landed no jump");
+
+        // The player's server id, as the game found it: the account's sign-in through GetUser2.
+        var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "config", "quelbrin.json"))).RootElement;
+        var device = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "data", "device.json"))).RootElement;
+        string hash = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(config.GetProperty("secretKey").GetString())));
+        using var http = new HttpClient();
+        string Get(string script, string query) => http.GetStringAsync(root + script + "?" + query + "&hash=" + hash).GetAwaiter().GetResult().Trim();
+        string id = Get("GetUser2.php", "deviceID=" + Uri.EscapeDataString(device.GetProperty("deviceId").GetString())
+            + "&socialID=" + Uri.EscapeDataString(config.GetProperty("signInId").GetString())
+            + "&playername=" + Uri.EscapeDataString(config.GetProperty("signInName").GetString()) + "&fisheggscount=0");
+        Assert.False(string.IsNullOrEmpty(id));
+        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), Get("GetPlayerScore.php", "playerID=" + Uri.EscapeDataString(id)));
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), Get("GetPlayerGold.php", "playerID=" + Uri.EscapeDataString(id)));
+
+        int back = game.lineCount;
+        game.Click(ResultExitX, ResultExitY);
+        AwaitHome(back);
+        game.Shot("signin-04-home-again");
+    }
+
+    int Figure(int from, string text)
+    {
+        string line = game.WaitForLog(text, from, 10);
+        return int.Parse(line[(line.IndexOf(text, StringComparison.Ordinal) + text.Length)..].Trim(), CultureInfo.InvariantCulture);
     }
 }
 
