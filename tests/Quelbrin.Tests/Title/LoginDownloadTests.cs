@@ -177,6 +177,25 @@ public class LoginDownloadTests
     }
 
     [Fact]
+    public void The_portal_credentials_never_reach_the_log_or_the_screen()
+    {
+        using var backend = Answering();
+        using var log = new LogCapture();
+        var rig = new TitleRig(backend.root, services: s => ((FakePortal)s.portal).LogIn("portal-id-5521", "portal-token-9f3e"));
+        var title = rig.Load();
+        title.GooglePlayLogin();
+        var texts = new List<string>();
+        rig.Until(() =>
+        {
+            texts.AddRange(EngineObject.FindObjectsOfType<UiText>().Select(t => t.text));
+            return Scenes.activeScene == "mainscreen";
+        }, "the home scene");
+        Assert.True(VestaroSDKManager.instance.isLogin());
+        Assert.DoesNotContain(log.All, l => l.message.Contains("portal-token-9f3e", StringComparison.Ordinal) || l.message.Contains("portal-id-5521", StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, t => t.Contains("portal-token-9f3e", StringComparison.Ordinal) || t.Contains("portal-id-5521", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_stamina_answer_for_a_player_the_server_has_none_for_leaves_the_preferences()
     {
         using var backend = Answering();

@@ -22,7 +22,8 @@ public class TitleDoorTests
         rig.h.Step(0);
         Assert.Equal(outdated ? title.stringMessageVersionObsolete : null, rig.MessageShown());
         Assert.All(title.buttonArray, b => Assert.True(b.interactable));
-        Assert.Equal(TitleManager.RetrievingServerInfo, title.textLoginWait.text);
+        // The progress line is cleared once the server has answered.
+        Assert.Equal("", title.textLoginWait.text);
     }
 
     [Fact]

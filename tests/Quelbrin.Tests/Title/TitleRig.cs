@@ -40,11 +40,11 @@ internal sealed class TitleRig
     public readonly HeadlessHost h;
     public int homeBuilds;
 
-    public TitleRig(string root, PrefsStore prefs = null, Action<ServiceRegistry> services = null)
+    public TitleRig(string root, PrefsStore prefs = null, Action<ServiceRegistry> services = null, string key = "title-key")
     {
         h = new HeadlessHost(new DateTime(2024, 5, 10, 12, 0, 0, DateTimeKind.Utc));
         if (prefs != null) h.host.prefs = prefs;
-        GameSettings.current = new GameSettings { serverRoot = root, secretKey = "title-key", bannerRoot = root + "banners/" };
+        GameSettings.current = new GameSettings { serverRoot = root, secretKey = key, bannerRoot = root + "banners/" };
         services?.Invoke(h.host.services);
         Assert.Null(GameBoot.Start());
         Scenes.Register("mainscreen", () => { homeBuilds++; new SceneObject("Home"); });

@@ -77,6 +77,11 @@ namespace Quelbrin
             {
                 picture.sprite = sql.myLoginButtonImage;
                 picture.color = Color.white;
+                picture.cornerRadius = 0f;
+                picture.outlineThickness = 0f;
+                // The picture carries its own lettering: the drawn label and shine step aside.
+                var face = myBtn_VestaroLogin.transform;
+                for (int i = 0; i < face.childCount; i++) face.GetChild(i).gameObject.SetActive(false);
             }
             sql.myDownloadCallBack = null;
         }
@@ -106,6 +111,8 @@ namespace Quelbrin
             yield return null;
             yield return new WaitWhile(() => SQLManager.GetServerDataValue() == ServerResultSlot.Pending);
             string answer = SQLManager.GetServerDataValue();
+            // The server has answered: the line no longer says it is being asked.
+            if (textLoginWait != null && textLoginWait.text == RetrievingServerInfo) SetLoginText("");
             if (!TryReadVersion(answer, out double server) || !TryReadVersion(GameServices.deviceInfo.appVersion, out double app))
             {
                 Log.Warning($"version check: \"{answer}\" or the application's \"{GameServices.deviceInfo.appVersion}\" is not a decimal number");
