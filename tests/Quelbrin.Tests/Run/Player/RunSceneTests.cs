@@ -33,7 +33,7 @@ public class RunSceneTests
         Assert.Equal(8, fish.jumpCount);
         Assert.Equal(8, fish.perfectLandsConsecutive);
         Assert.InRange(fish.scoreItem, 0, 8 * 3);
-        Assert.Equal(fish.scoreItem % 3, 0);
+        Assert.Equal(0, fish.scoreItem % 3);
         var info = PlayerInfo.instance;
         Assert.Equal((9, 9, 8), (info.JumpCountCurrent, info.JumpCountTotal, info.JumpCountLong));
         Assert.Equal(1, info.ConsecutivePerfectJumps);
