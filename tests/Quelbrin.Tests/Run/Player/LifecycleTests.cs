@@ -175,6 +175,7 @@ public class LifecycleTests
     [InlineData("CoinGain-5", "coingain", 0)]
     [InlineData("foodgain-12-extra", "foodgain", 12)]
     [InlineData("", "coingain", 0)]
+    [InlineData("coingain|coingain-4", "coingain", 0)]
     public void Follower_effects_are_read_by_exact_name_first_entry_first(string text, string name, int value)
         => Assert.Equal(value, BabyFishEffectText.Value(text, name));
 
