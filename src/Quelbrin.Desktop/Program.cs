@@ -11,13 +11,19 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        GameSettings settings;
         DesktopOptions options;
-        try { options = DesktopOptions.Parse(args); }
-        catch (ArgumentException e)
+        try
         {
-            Console.Error.WriteLine($"quelbrin: {e.Message}\n{DesktopOptions.Usage}");
+            settings = GameSettings.Load(args, out args);
+            options = DesktopOptions.Parse(args);
+        }
+        catch (Exception e) when (e is ArgumentException or GameSettingsException)
+        {
+            Console.Error.WriteLine($"quelbrin: {e.Message}\n{DesktopOptions.Usage} [{GameSettings.ServerRootFlag} URL]");
             return ExitUsage;
         }
+        using var server = EmbeddedServer.Start(settings);
 
         var warming = EngineWarmup.Start();
         string error = DesktopWindow.Open(options.width, options.height, options.vsync, options.fps);
@@ -27,11 +33,11 @@ public static class Program
             Console.Error.WriteLine("quelbrin: " + error);
             return ExitNoDisplay;
         }
-        try { return Run(options); }
+        try { return Run(options, server); }
         finally { DesktopWindow.Close(); }
     }
 
-    static int Run(DesktopOptions options)
+    static int Run(DesktopOptions options, EmbeddedServer server)
     {
         using var renderer = new RaylibRenderer();
         using var audio = new RaylibAudio(open: options.audio);
@@ -39,6 +45,8 @@ public static class Program
         host.services.screenCapture = new RaylibScreenCapture(host, renderer);
         host.services.analytics = new FileAnalytics();
         host.prefs = PrefsStore.OpenDefault();
+        GameSettings.current = server.Ready();
+        DesktopServices.Install(host.services, GameSettings.current);
         string bootError = GameBoot.Start();
         if (bootError != null)
         {

@@ -13,7 +13,7 @@ public class HostingTests
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(ServerDll);
         foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var name in new[] { "QUELBRIN_SECRET_KEY", "QUELBRIN_SERVER_DB", "XDG_CONFIG_HOME", "XDG_DATA_HOME" })
+        foreach (var name in new[] { "QUELBRIN_SECRET_KEY", "QUELBRIN_SERVER_DB", "QUELBRIN_CONFIG_DIR", "QUELBRIN_DATA_DIR", "XDG_CONFIG_HOME", "XDG_DATA_HOME" })
             start.Environment.Remove(name);
         start.Environment["HOME"] = home;
         foreach (var (name, value) in env) start.Environment[name] = value;
@@ -97,6 +97,15 @@ public class HostingTests
         Assert.Equal("xdg", xdg.SecretKey);
         Assert.Equal(Path.Combine(home, "data", "quelbrin", "server.db"), xdg.DatabasePath);
         Assert.Equal(StandaloneSettings.DefaultUrl, xdg.Url);
+
+        // The game's own folder settings come first, as the game reads them.
+        env["QUELBRIN_CONFIG_DIR"] = Path.Combine(home, "game-config");
+        env["QUELBRIN_DATA_DIR"] = Path.Combine(home, "game-data");
+        Directory.CreateDirectory(Path.Combine(home, "game-config"));
+        File.WriteAllText(Path.Combine(home, "game-config", "quelbrin.json"), """{"secretKey":"game"}""");
+        var game = StandaloneSettings.Resolve([], env.GetValueOrDefault, out _);
+        Assert.Equal("game", game.SecretKey);
+        Assert.Equal(Path.Combine(home, "game-data", "server.db"), game.DatabasePath);
     }
 
     [Fact]

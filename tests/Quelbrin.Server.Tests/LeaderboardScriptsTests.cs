@@ -47,7 +47,7 @@ public class LeaderboardScriptsTests
     }
 
     [Fact]
-    public async Task A_new_week_starts_from_zero_and_the_last_weeks_best_get_a_reward_mail()
+    public async Task A_new_week_starts_the_lists_from_zero_the_players_keep_their_best_and_the_last_weeks_best_get_a_reward_mail()
     {
         var clock = new ManualTime(Wednesday);
         await using var server = await TestServer.StartAsync(clock);
@@ -61,11 +61,38 @@ public class LeaderboardScriptsTests
         clock.now = new DateTime(2024, 5, 4, 15, 59, 59, DateTimeKind.Utc);
         Assert.Equal("", await server.Get("GetMailbox.php", ("playerID", ann)));
         clock.now = new DateTime(2024, 5, 4, 16, 0, 0, DateTimeKind.Utc);
-        Assert.Equal("0", await server.Get("GetPlayerScore.php", ("playerID", ann)));
+        Assert.Equal("900", await server.Get("GetPlayerScore.php", ("playerID", ann)));
+        Assert.Equal("12", await server.Get("GetPlayerJumpPerfectCount.php", ("playerID", bo)));
         Assert.Equal("", await server.Get("GetHighScoreList.php"));
+        // A lower score this week heads the week's list but is not the player's best.
+        await server.Get("UpdatePlayerScore.php", ("playerID", ann), ("highscore", "100"));
+        Assert.Equal($"Ann,100,{ann}", await server.Get("GetHighScoreList.php"));
+        Assert.Equal("900", await server.Get("GetPlayerScore.php", ("playerID", ann)));
         Assert.Equal("100000000x0", await server.Get("GetMailbox.php", ("playerID", ann)));
         Assert.Equal("0x1y100000001x0y300000000x0", await server.Get("GetMailbox.php", ("playerID", bo)));
         Assert.Equal("100000000x0", await server.Get("GetMailbox.php", ("playerID", ann))); // sent once
+    }
+
+    [Fact]
+    public async Task A_database_kept_before_the_all_time_bests_finds_them_in_its_weekly_values()
+    {
+        var folder = TestServer.NewFolder();
+        var first = await TestServer.StartAsync(folder);
+        var id = await first.Register("Old");
+        await first.Get("UpdatePlayerScore.php", ("playerID", id), ("highscore", "700"));
+        await first.server.StopAsync(); // keeps the folder
+        // As the older server left it: weekly values, no all-time table.
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(folder, "server.db") + ";Pooling=False"))
+        {
+            db.Open();
+            using var drop = db.CreateCommand();
+            drop.CommandText = "DROP TABLE bests; DELETE FROM meta WHERE key = 'bests_filled'; " +
+                "INSERT INTO scores(week, kind, player_id, value, reached) VALUES('2020-01-04', 1, $p, 950, '2020-01-01T00:00:00.0000000Z')";
+            drop.Parameters.AddWithValue("$p", id);
+            drop.ExecuteNonQuery();
+        }
+        await using var reopened = await TestServer.StartAsync(folder);
+        Assert.Equal("950", await reopened.Get("GetPlayerScore.php", ("playerID", id)));
     }
 
     [Theory]

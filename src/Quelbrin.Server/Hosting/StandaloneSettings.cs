@@ -5,7 +5,9 @@ namespace Quelbrin.Server;
 /// <summary>
 /// Where the server finds its settings when it runs alone: the address from "--urls", the database from
 /// QUELBRIN_SERVER_DB (default: server.db in the user's data folder), the shared key from QUELBRIN_SECRET_KEY
-/// or "secretKey" in quelbrin.json in the user's config folder.
+/// or "secretKey" in quelbrin.json in the user's config folder. The folders are the game's own: QUELBRIN_DATA_DIR
+/// and QUELBRIN_CONFIG_DIR when set, else the "quelbrin" folders under XDG_DATA_HOME and XDG_CONFIG_HOME (or
+/// ~/.local/share and ~/.config), so the server finds the key the game made on its first start.
 /// </summary>
 internal static class StandaloneSettings
 {
@@ -25,7 +27,9 @@ internal static class StandaloneSettings
         var home = env("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var dataHome = NonEmpty(env("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share");
         var configHome = NonEmpty(env("XDG_CONFIG_HOME")) ?? Path.Combine(home, ".config");
-        var settingsFile = Path.Combine(configHome, "quelbrin", "quelbrin.json");
+        var configFolder = NonEmpty(env("QUELBRIN_CONFIG_DIR")) ?? Path.Combine(configHome, "quelbrin");
+        var dataFolder = NonEmpty(env("QUELBRIN_DATA_DIR")) ?? Path.Combine(dataHome, "quelbrin");
+        var settingsFile = Path.Combine(configFolder, "quelbrin.json");
 
         var key = NonEmpty(env("QUELBRIN_SECRET_KEY"));
         if (key == null && File.Exists(settingsFile))
@@ -53,7 +57,7 @@ internal static class StandaloneSettings
         {
             Url = url,
             SecretKey = key,
-            DatabasePath = NonEmpty(env("QUELBRIN_SERVER_DB")) ?? Path.Combine(dataHome, "quelbrin", "server.db"),
+            DatabasePath = NonEmpty(env("QUELBRIN_SERVER_DB")) ?? Path.Combine(dataFolder, "server.db"),
         };
     }
 

@@ -11,9 +11,10 @@ internal enum Board
 }
 
 /// <summary>
-/// Best values per week. A week ends on Saturday at 16:00 UTC, when the game's leaderboard countdown runs out;
-/// a player's best values and the top lists are those of the running week. When a week is over, its best
-/// players find a leaderboard reward mail in their mailbox.
+/// Best values: a player's best ever (what the game shows as the player's best) and the best of each week (the
+/// top lists). A week ends on Saturday at 16:00 UTC, when the game's leaderboard countdown runs out; the top lists
+/// are those of the running week. When a week is over, its best players find a leaderboard reward mail in their
+/// mailbox.
 /// </summary>
 internal sealed class Boards
 {
@@ -24,11 +25,11 @@ internal sealed class Boards
 
     public Boards(Database db) => this.db = db;
 
-    public long Best(string playerId, Board board, DateTime now) => db.Read(sql => sql.Scalar<long>(
-        "SELECT value FROM scores WHERE week = $w AND kind = $k AND player_id = $p",
-        ("$w", WeekKey(now)), ("$k", (int)board), ("$p", playerId)));
+    /// <summary>The player's best value ever.</summary>
+    public long Best(string playerId, Board board) => db.Read(sql => sql.Scalar<long>(
+        "SELECT value FROM bests WHERE kind = $k AND player_id = $p", ("$k", (int)board), ("$p", playerId)));
 
-    /// <summary>Keeps the better of the stored and the offered value.</summary>
+    /// <summary>Keeps the better of the stored and the offered value, for the running week and for all time.</summary>
     public void Offer(string playerId, Board board, int value, DateTime now) => db.Write(sql =>
     {
         Players.Create(sql, playerId, "", 0, now);
@@ -37,6 +38,10 @@ internal sealed class Boards
             ON CONFLICT(week, kind, player_id) DO UPDATE SET value = excluded.value, reached = excluded.reached
             WHERE excluded.value > scores.value
             """, ("$w", WeekKey(now)), ("$k", (int)board), ("$p", playerId), ("$v", value), ("$t", WireText.Moment(now)));
+        sql.Exec("""
+            INSERT INTO bests(kind, player_id, value) VALUES($k, $p, $v)
+            ON CONFLICT(kind, player_id) DO UPDATE SET value = excluded.value WHERE excluded.value > bests.value
+            """, ("$k", (int)board), ("$p", playerId), ("$v", value));
     });
 
     /// <summary>"name,value,id" entries joined by "|", best first (earlier first among equals).</summary>

@@ -57,9 +57,24 @@ internal static class Schema
             value INTEGER NOT NULL,
             reached TEXT NOT NULL,
             PRIMARY KEY(week, kind, player_id)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS bests(
+            kind INTEGER NOT NULL,
+            player_id TEXT NOT NULL,
+            value INTEGER NOT NULL,
+            PRIMARY KEY(kind, player_id)) WITHOUT ROWID;
         """;
 
-    public static void Create(Sql sql) => sql.Exec(Tables);
+    public static void Create(Sql sql)
+    {
+        sql.Exec(Tables);
+        // A database from before the all-time bests were kept gets them from its weekly values, once.
+        if (Meta(sql, "bests_filled") != null) return;
+        sql.Exec("""
+            INSERT INTO bests(kind, player_id, value) SELECT kind, player_id, MAX(value) FROM scores WHERE true GROUP BY kind, player_id
+            ON CONFLICT(kind, player_id) DO UPDATE SET value = excluded.value WHERE excluded.value > bests.value
+            """);
+        SetMeta(sql, "bests_filled", "1");
+    }
 
     public static string Meta(Sql sql, string key) =>
         sql.Scalar<string>("SELECT value FROM meta WHERE key = $key", ("$key", key));

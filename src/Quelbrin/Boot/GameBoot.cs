@@ -19,6 +19,7 @@ public static class GameBoot
         CoreTemplates.Register();
         AudioTemplates.Register();
         MessageTemplates.Register();
+        TransitionTemplate.Register();
         RegisterScenes();
         try
         {

@@ -10,6 +10,10 @@ public sealed class FakePortal : ScriptedService, IPortalService
     public string playerId { get; private set; }
     public string token { get; private set; }
     public string eventBannerUrl { get; set; }
+    public string currentEventId { get; set; }
+    /// <summary>Whether refreshes are answered (next frame); when false they stay pending.</summary>
+    public bool answerRefresh = true;
+    public bool isRefreshDone { get; private set; }
 
     public IReadOnlyList<int> reportedScores => scores;
 
@@ -27,10 +31,22 @@ public sealed class FakePortal : ScriptedService, IPortalService
         isLoggedIn = true;
     }
 
+    /// <summary>The game asks for the portal's log-in page; the test decides whether LogIn follows.</summary>
+    public void ShowLogin() => Record("ShowLogin");
+
+    /// <summary>As if the player logged out (also what the game's log-out asks for).</summary>
     public void LogOut()
     {
+        Record("LogOut");
         playerId = token = null;
         isLoggedIn = false;
+    }
+
+    public void RefreshEvent()
+    {
+        Record("RefreshEvent");
+        isRefreshDone = false;
+        if (answerRefresh) Deliver(() => isRefreshDone = true);
     }
 
     public void ReportScore(int score)

@@ -32,27 +32,8 @@ public sealed class AudioPlayer : Component
     float soundSourceVolume = 1f;
 
     /// <summary>The player; made from the template "AudioPlayer" when none is registered (null, with a log line, if it cannot be made).</summary>
-    public static AudioPlayer instance
-    {
-        get
-        {
-            var live = single.live;
-            if (live != null) return live;
-            var made = Templates.Instantiate(TemplateName);
-            var player = made?.GetComponent<AudioPlayer>();
-            if (player == null || single.live != player)
-            {
-                if (made != null)
-                {
-                    Log.Error($"template '{TemplateName}' made no AudioPlayer");
-                    Destroy(made);
-                }
-                return null;
-            }
-            // Its Awake registered it and loaded the settings; loading again would change nothing.
-            return player;
-        }
-    }
+    /// <remarks>A player made here has registered itself and loaded its settings as it woke.</remarks>
+    public static AudioPlayer instance => single.LiveOrFromTemplate(TemplateName);
 
     protected override void Awake()
     {

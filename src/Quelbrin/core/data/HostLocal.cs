@@ -67,6 +67,25 @@ namespace Quelbrin
             return true;
         }
 
+        /// <summary>
+        /// The live component, or else one made from the named template, which registers itself
+        /// when it wakes; null, with a log line, when the template makes none that registered.
+        /// </summary>
+        public T LiveOrFromTemplate(string templateName)
+        {
+            var existing = live;
+            if (existing != null) return existing;
+            var made = Templates.Instantiate(templateName);
+            var component = made?.GetComponent<T>();
+            if (component != null && live == component) return component;
+            if (made != null)
+            {
+                Log.Error($"template '{templateName}' made no {typeof(T).Name}");
+                EngineObject.Destroy(made);
+            }
+            return null;
+        }
+
         /// <summary>Forgets the component when it is the registered one.</summary>
         public void Release(T candidate)
         {

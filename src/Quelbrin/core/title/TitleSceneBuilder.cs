@@ -35,6 +35,11 @@ public static class TitleSceneBuilder
 
         new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.MusicFor("title");
 
+        // The two kept objects of the title scene: the player's state and the server client
+        // (a copy made when the title is shown again destroys itself).
+        new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
+        SQLManager.Create();
+
         var canvas = Ui.CreateCanvas("TitleCanvas");
 
         // The name, with a soft shadow a little below it.

@@ -1,0 +1,18 @@
+using Quelbrin.Engine.Services;
+
+namespace Quelbrin;
+
+/// <summary>The desktop's stand-ins for the phone services this part of the game reaches, with their settings.</summary>
+public static class DesktopServices
+{
+    /// <summary>Puts the desktop ads, notifications, portal, browser and intro video into the registry; the portal's banners come from the settings' banner root.</summary>
+    public static void Install(ServiceRegistry services, GameSettings settings)
+    {
+        var browser = new XdgBrowser();
+        services.browser = browser;
+        services.ads = new DesktopAds(ServiceSettings.adsFill, ServiceSettings.adSeconds);
+        services.notifications = new FileNotifications();
+        services.portal = new LocalPortal(browser, ServiceSettings.portalUrl, settings?.bannerRoot);
+        services.video = new DrawnIntroVideo();
+    }
+}
