@@ -229,7 +229,7 @@ public class ObjectSpawner : Component
         if (tank == null) { pictures?.Randomize(false); return; }
         var renderer = tank.tankRenderer;
         var label = tank.textMeshPlayerLabel;
-        if (special == "friend" && nextPlayerTank != null)
+        if (special == "friend" && nextPlayerTank != null && SignedIn())
         {
             tank.Fill(nextPlayerTank);
             if (renderer != null) renderer.color = Color.white;
@@ -245,6 +245,9 @@ public class ObjectSpawner : Component
             pictures?.Randomize(false);
         }
     }
+
+    /// <summary>Visited tanks are for a player with a server id ("" is offline play, "Guest" not signed in).</summary>
+    static bool SignedIn() => SQLManager.playerID != "" && SQLManager.playerID != "Guest";
 
     /// <summary>Slot index of a special attribute: "bounce" 0, "break" 1, "incubator" 2 with an egg incubating and 3 without, "slippery" 3, anything else 0.</summary>
     public static int SpecialIndex(string special, int eggsIncubating) => special switch

@@ -95,7 +95,7 @@ public static class RunLevelBuilder
     {
         var water = new SceneObject("Water");
         water.AddComponent<FollowCamera>();
-        TankPlatform.Renderer(water, SeaArt.waterPicture, RunSortingLayers.Backdrop, -10);
+        TankPlatform.Renderer(water, RunSeaArt.waterPicture, RunSortingLayers.Backdrop, -10);
         var motes = water.AddComponent<ParticleEffect>();
         motes.rateOverTime = 4f;
         motes.startLifetime = new FloatRange(6f, 9f);
@@ -108,11 +108,11 @@ public static class RunLevelBuilder
         motes.sortingLayerName = RunSortingLayers.Scenery;
         motes.sortingOrder = 20;
 
-        level.reefTiles = Tiles("Reef", SeaArt.reefPictures, (SeaArt.ReefTop + SeaArt.ReefBottom) / 2f, RunSortingLayers.Backdrop);
-        level.bankTiles = Tiles("SandBank", SeaArt.bankPictures, (SeaArt.BankTop + SeaArt.BankBottom) / 2f, RunSortingLayers.Foreground);
+        level.reefTiles = Tiles("Reef", RunSeaArt.reefPictures, (RunSeaArt.ReefTop + RunSeaArt.ReefBottom) / 2f, RunSortingLayers.Backdrop);
+        level.bankTiles = Tiles("SandBank", RunSeaArt.bankPictures, (RunSeaArt.BankTop + RunSeaArt.BankBottom) / 2f, RunSortingLayers.Foreground);
 
         var scenery = new SceneObject("Scenery").AddComponent<BackgroundPrefabSpawning>();
-        var pictures = SeaArt.sceneryPictures;
+        var pictures = RunSeaArt.sceneryPictures;
         scenery.objectBackgroundPrefab = Enumerable.Range(0, pictures.Length).Select(i => (Func<SceneObject>)(() => SceneryPiece(pictures[i], i, scenery.random))).ToArray();
         scenery.distanceToSpawnNextObject = ScenerySpacing;
         scenery.objectBackgroundSpawnOffset = new Vector3(SceneryAhead, SceneryBase, 0f);
@@ -129,12 +129,12 @@ public static class RunLevelBuilder
         for (int i = 0; i < Count; i++)
         {
             var o = new SceneObject($"{name}{i}");
-            o.transform.position = new Vector3(i * SeaArt.TileWidth, y, 0f);
+            o.transform.position = new Vector3(i * RunSeaArt.TileWidth, y, 0f);
             TankPlatform.Renderer(o, pictures[i % pictures.Length], layer);
             var tile = o.AddComponent<MovingBackground>();
             tile.arraySprite = pictures;
-            tile.floatMoveThreshold = SeaArt.TileWidth - 1f;
-            tile.posMoveDistance = new Vector3(Count * SeaArt.TileWidth, 0f, 0f);
+            tile.floatMoveThreshold = RunSeaArt.TileWidth - 1f;
+            tile.posMoveDistance = new Vector3(Count * RunSeaArt.TileWidth, 0f, 0f);
             tiles[i] = tile;
         }
         return tiles;

@@ -143,7 +143,7 @@ public class RunLevelBuilderTests
     [Fact]
     public void Backdrop_tiles_meet_their_neighbours_without_a_seam()
     {
-        foreach (var sprite in SeaArt.bankPictures.Concat(SeaArt.reefPictures))
+        foreach (var sprite in RunSeaArt.bankPictures.Concat(RunSeaArt.reefPictures))
         {
             var t = sprite.texture;
             float worst = 0f;
@@ -152,8 +152,8 @@ public class RunLevelBuilderTests
             Assert.True(worst < 0.5f, $"{t.name}: edges differ by {worst}");
         }
         // Every variant's edge is the same, so any two tiles can stand side by side.
-        var first = SeaArt.bankPictures[0].texture;
-        foreach (var other in SeaArt.bankPictures.Skip(1).Select(s => s.texture))
+        var first = RunSeaArt.bankPictures[0].texture;
+        foreach (var other in RunSeaArt.bankPictures.Skip(1).Select(s => s.texture))
             for (int y = 0; y < first.height; y++)
                 Assert.True(MathF.Abs(first.GetPixel(0, y).a - other.GetPixel(0, y).a) < 0.5f, $"{other.name} row {y}");
     }
