@@ -18,11 +18,17 @@ public sealed class DesktopOptions
     /// <summary>A window to open over the first scene, for checks in a real window: "settings" or "message".</summary>
     public string open;
     public static readonly string[] Openable = { "settings", "message" };
+    /// <summary>The scene to open first instead of the title (any registered scene).</summary>
+    public string scene;
+    /// <summary>A scripted player plays the run (a demonstration and a check in a real window).</summary>
+    public bool autoplay;
+    /// <summary>With autoplay: a folder for pictures of the run's moments; the program exits once the run is over.</summary>
+    public string autoplayShots;
 
     public const string Usage =
         "usage: Quelbrin.Desktop [--width N] [--height N] [--frames N]\n" +
         "                        [--screenshot-after N] [--screenshot PATH] [--no-audio] [--no-vsync] [--fps N]\n" +
-        "                        [--open settings|message]";
+        "                        [--open settings|message] [--scene NAME] [--autoplay] [--autoplay-shots DIR]";
 
     /// <summary>Reads the flags; throws ArgumentException with a message a person can act on.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -58,6 +64,9 @@ public sealed class DesktopOptions
                     if (Array.IndexOf(Openable, o.open) < 0)
                         throw new ArgumentException($"--open takes {string.Join(" or ", Openable)}, not '{o.open}'");
                     break;
+                case "--scene": o.scene = Value(); break;
+                case "--autoplay": o.autoplay = true; break;
+                case "--autoplay-shots": o.autoplayShots = Value(); o.autoplay = true; break;
                 default: throw new ArgumentException($"unknown option '{flag}'");
             }
         }

@@ -53,15 +53,27 @@ public static class Program
             Console.Error.WriteLine("quelbrin: " + bootError);
             return ExitNoData;
         }
-        host.LoadSceneNow(FirstScene);
+        string first = options.scene ?? FirstScene;
+        if (!Scenes.IsRegistered(first))
+        {
+            Console.Error.WriteLine($"quelbrin: there is no scene named '{first}'\n{DesktopOptions.Usage}");
+            return ExitUsage;
+        }
+        AutoplayShots shots = null;
+        if (options.autoplay)
+        {
+            shots = new AutoplayShots(options.autoplayShots, (name, path) =>
+                renderer.RequestCapture((w, h, rgba) => { if (Save(path, w, h, rgba) != null) shots.failures++; }));
+            host.inputSource = shots.Wrap(host.inputSource);
+        }
+        host.LoadSceneNow(first);
         OpenWindow(options.open);
-        try { return Loop(options, host, renderer); }
+        try { return Loop(options, host, renderer, shots); }
         finally { host.prefs.Save(); }
     }
 
-    static int Loop(DesktopOptions options, GameHost host, RaylibRenderer renderer)
+    static int Loop(DesktopOptions options, GameHost host, RaylibRenderer renderer, AutoplayShots shots)
     {
-
         int frame = 0;
         Exception saveError = null;
         bool exitAfterCapture = false;
@@ -82,6 +94,7 @@ public static class Program
             host.Frame();
 
             if (exitAfterCapture) return saveError == null ? ExitOk : ExitFailed;
+            if (shots != null && shots.done) return shots.failures == 0 ? ExitOk : ExitFailed;
             if (options.frames > 0 && frame >= options.frames) break;
         }
         return ExitOk;

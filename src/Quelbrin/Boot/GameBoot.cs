@@ -8,6 +8,7 @@ public static class GameBoot
     public static void RegisterScenes()
     {
         Scenes.Register("title", TitleSceneBuilder.Build);
+        Scenes.Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
     }
 
     /// <summary>

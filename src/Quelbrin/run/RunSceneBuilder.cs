@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quelbrin.Engine;
+
+namespace Quelbrin;
+
+/// <summary>
+/// The "jumpgame_endless" scene: the camera that follows the fish, the fish with its effects and
+/// sounds, the HUD and the pause overlay, the trailing baby tank and the level (platforms and
+/// backdrop). The scene values the run's fields leave open are set here.
+/// </summary>
+public static class RunSceneBuilder
+{
+    public const string SceneName = "jumpgame_endless";
+    /// <summary>Half the view's height in world units: the view is 11.25 x 20 units.</summary>
+    public const float ViewHalfHeight = 10f;
+    /// <summary>The camera looks this far right of and at this height above the platform landed on.</summary>
+    public static readonly Vector3 CameraOffset = new(3f, 3f, 0f);
+    public static readonly Vector3 FishStart = new(0f, 1.2f, 0f);
+    public static readonly Vector3 FollowerStart = new(-5f, -3.4f, 0f);
+
+    /// <summary>The coin tiers: 3 coins within 1 of the centre, 2 within 2.5, 1 within 5.</summary>
+    public static PlayerControl.CoinBonus[] CoinTiers() => new[]
+    {
+        new PlayerControl.CoinBonus { distance = 1f, coins = 3 },
+        new PlayerControl.CoinBonus { distance = 2.5f, coins = 2 },
+        new PlayerControl.CoinBonus { distance = 5f, coins = 1 },
+    };
+
+    /// <summary>The run's sorting layers, back to front.</summary>
+    public static void RegisterLayers()
+    {
+        foreach (var name in new[]
+        {
+            RunSortingLayers.Backdrop, RunSortingLayers.Scenery, RunSortingLayers.PlatformBack, RunSortingLayers.Fish,
+            RunSortingLayers.PlatformFront, RunSortingLayers.Foreground, BabyFishFollower.SortingLayer, RunEffects.Layer,
+        })
+            SortingLayers.Add(name);
+    }
+
+    public static void Build() => RunLevelBuilder.Build(BuildRun().transform);
+
+    /// <summary>Everything of the scene but the level: the level's builder places the platforms and the backdrop around the fish.</summary>
+    public static PlayerControl BuildRun()
+    {
+        RegisterLayers();
+        // Opened straight from the desktop there is no title scene before it to place the player's state.
+        if (PlayerInfo.instance == null) new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
+        new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.musicRun;
+
+        var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.position = CameraOffset;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = ViewHalfHeight;
+        camera.backgroundColor = Color.FromBytes(0x0B, 0x3A, 0x66);
+        var follow = cameraObject.AddComponent<CameraFollow>();
+        follow.offset = CameraOffset;
+
+        var catalogue = FishArt.Catalogue;
+        var fish = RunFish.Build(FishStart, catalogue, RunSortingLayers.Fish);
+        follow.player = fish.transform;
+        fish.cameraMain = follow;
+        fish.coinBonusChecks = CoinTiers();
+        fish.onDeathBlackenOutEverythingElse = true;
+        AddSounds(fish);
+        RunEffects.Attach(fish);
+        RunHud.Build(fish, camera);
+        RunFollower.Build(fish, catalogue, FollowerStart);
+        new SceneObject("SwipeDetector").AddComponent<DetectTouchDrag>();
+        return fish;
+    }
+
+    static void AddSounds(PlayerControl fish)
+    {
+        fish.clipJump = GameSounds.jump;
+        fish.clipSplashLight = GameSounds.splash;
+        fish.clipSplashMedium = GameSounds.splash;
+        fish.clipCollect1 = GameSounds.coin;
+        fish.clipCollect2 = GameSounds.coin;
+        fish.clipDeath = new[] { GameSounds.death };
+        fish.clipOpenResult = GameSounds.windowOpen;
+        fish.clipIncubatorButton = new[] { GameSounds.click };
+        fish.clipHookGrappleEnd = GameSounds.splash;
+
+        var o = fish.gameObject;
+        fish.audioSourceCharge = o.AddComponent<AudioSource>();
+        fish.audioSourceCharge.playOnAwake = false;
+        fish.audioSourceCharge.clip = RunSounds.ChargeStart;
+        fish.audioSourceChargeLoop = o.AddComponent<AudioSource>();
+        fish.audioSourceChargeLoop.playOnAwake = false;
+        fish.audioSourceChargeLoop.loop = true;
+        fish.audioSourceChargeLoop.clip = GameSounds.chargeLoop;
+        o.AddComponent<PlaySound>().audioSourceSound = new[] { fish.audioSourceCharge, fish.audioSourceChargeLoop };
+    }
+}
