@@ -8,6 +8,8 @@ namespace Quelbrin.Bench;
 /// sprites: time from process start to the first frame on screen, mean frame time, and peak
 /// memory. Each side runs in its own process (this program started again with --mode), a few
 /// times in turn; the medians are reported with the engine / bare ratios.
+/// With --workload run the engine side is the game's jump run, drawn and played by the scripted
+/// player, and the bare side draws as many sprites a frame as the run made draw calls.
 /// </summary>
 static class Program
 {
@@ -22,6 +24,7 @@ static class Program
             {
                 "bare" => BareSide.Run(o.sprites, o.warmup, o.frames),
                 "engine" => EngineSide.Run(o.sprites, o.warmup, o.frames),
+                "run" => JumpRunSide.Run(o.warmup, o.frames),
                 _ => throw new ArgumentException($"unknown mode '{o.mode}'"),
             };
             Console.WriteLine(line);
@@ -32,15 +35,20 @@ static class Program
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return RerunUnderXvfb(args);
 
-        Console.WriteLine($"{o.sprites} sprites, {o.warmup} warm-up + {o.frames} measured frames, vsync off, {o.runs} runs a side, window {Measure.WindowWidth} x {Measure.WindowHeight}");
+        bool jumpRun = o.workload == "run";
+        Console.WriteLine(jumpRun
+            ? $"the jump run against as many bare sprites as its draw calls, {o.warmup} warm-up + {o.frames} measured frames, vsync off, {o.runs} runs a side, window {Measure.WindowWidth} x {Measure.WindowHeight}"
+            : $"{o.sprites} sprites, {o.warmup} warm-up + {o.frames} measured frames, vsync off, {o.runs} runs a side, window {Measure.WindowWidth} x {Measure.WindowHeight}");
         var results = new Dictionary<string, List<Dictionary<string, double>>> { ["bare"] = new(), ["engine"] = new() };
-        // The two sides take turns going first, so neither always follows the other.
+        // The two sides take turns going first, so neither always follows the other; the run goes
+        // first each time, since the bare side draws what it counted.
         for (int run = 0; run < o.runs; run++)
-            foreach (var mode in run % 2 == 0 ? new[] { "bare", "engine" } : new[] { "engine", "bare" })
+            foreach (var mode in jumpRun ? new[] { "engine", "bare" } : run % 2 == 0 ? new[] { "bare", "engine" } : new[] { "engine", "bare" })
             {
-                var r = RunSide(mode, o);
+                var r = RunSide(jumpRun && mode == "engine" ? "run" : mode, o);
                 if (r == null) return 1;
                 results[mode].Add(r);
+                if (jumpRun && mode == "engine") o.sprites = (int)Math.Round(r["draws"]);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  run {run + 1} {mode,-6}: first frame {r["startup_ms"],7:F1} ms, frame {r["frame_ms_mean"],7:F3} ms (p95 {r["frame_ms_p95"]:F3}), peak {r["peak_kb"] / 1024,6:F1} MiB"));
             }
@@ -130,6 +138,7 @@ static class Program
     {
         public string mode;
         public int sprites = 1000, warmup = 120, frames = 600, runs = 5;
+        public string workload = "sprites";
 
         public static Options Parse(string[] args)
         {
@@ -144,6 +153,10 @@ static class Program
                     case "--warmup": o.warmup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--frames": o.frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--runs": o.runs = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
+                    case "--workload":
+                        o.workload = Next();
+                        if (o.workload is not ("sprites" or "run")) throw new ArgumentException("--workload takes sprites or run");
+                        break;
                     default: throw new ArgumentException($"unknown option '{args[i]}'");
                 }
             }

@@ -60,11 +60,23 @@ public sealed class DesktopPartsTests
     }
 
     [Theory]
+    [InlineData(new string[0], null, false, null)]
+    [InlineData(new[] { "--scene", "jumpgame_endless" }, "jumpgame_endless", false, null)]
+    [InlineData(new[] { "--scene", "jumpgame_endless", "--autoplay" }, "jumpgame_endless", true, null)]
+    [InlineData(new[] { "--autoplay-shots", "shots" }, null, true, "shots")]
+    public void The_first_scene_and_the_scripted_player_are_flags(string[] args, string scene, bool autoplay, string shots)
+    {
+        var o = DesktopOptions.Parse(args);
+        Assert.Equal((scene, autoplay, shots), (o.scene, o.autoplay, o.autoplayShots));
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
     [InlineData(new[] { "--width", "wide" }, "not 'wide'")]
     [InlineData(new[] { "--screenshot-after", "10" }, "needs --screenshot PATH")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
     public void Bad_flags_are_refused_with_a_reason(string[] args, string reason)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));

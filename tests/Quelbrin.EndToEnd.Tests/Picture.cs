@@ -38,6 +38,20 @@ sealed class Picture
         return (float)(sum / Math.Max(1, w * h));
     }
 
+    /// <summary>Mean difference of (r+g+b)/3 between two pictures of one size over a rectangle, 0..1.</summary>
+    public float MeanDifference(Picture other, int x0, int y0, int w, int h)
+    {
+        double sum = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+            {
+                var (r, g, b) = At(x, y);
+                var (r2, g2, b2) = other.At(x, y);
+                sum += Math.Abs((r + g + b) - (r2 + g2 + b2)) / 3.0 / 255.0;
+            }
+        return (float)(sum / Math.Max(1, w * h));
+    }
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();

@@ -92,6 +92,47 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void The_jump_run_plays_in_the_window_from_charge_to_a_perfect_landing_and_a_death()
+    {
+        // A scripted player holds the space bar: two landings aimed at the middle, then a jump far
+        // past the next tank; the game pictures each moment as it happens and exits after the last.
+        string dir = Path.Combine(temp, "run");
+        var r = Run(new[] { "--scene", "jumpgame_endless", "--no-audio", "--autoplay-shots", dir }, GameEnvironment(), useXvfb: !GameProcess.HasDisplay);
+
+        Assert.False(r.timedOut, "the run did not end within the time allowed");
+        Assert.Equal(0, r.exitCode);
+        var pictures = new Dictionary<string, Picture>();
+        foreach (var moment in new[] { "charging", "flight", "perfect", "death", "continue" })
+        {
+            string shot = Path.Combine(dir, moment + ".png");
+            Assert.True(File.Exists(shot), $"no picture of the {moment}");
+            KeepForPeople(shot, "run-" + moment + ".png");
+            var p = Picture.Load(shot);
+            Assert.Equal((540, 960), (p.width, p.height));
+            Assert.True(p.DistinctColours() >= 64, $"the {moment} screen is flat");
+            pictures[moment] = p;
+            // Each moment is logged as it is seen; the perfect one only once a landing was graded perfect.
+            Assert.Contains($"autoplay: {moment} at frame", r.stderr);
+        }
+
+        // Between the charge and the flight the fish has left its tank: the play area changed.
+        int w = 540, h = 960;
+        Assert.True(pictures["charging"].MeanDifference(pictures["flight"], 0, h / 5, w, h * 3 / 5) > 0.004f, "the flight looks like the charge");
+        // The continue offer: a light window in the middle of a dimmed screen.
+        var offer = pictures["continue"];
+        Assert.True(offer.MeanBrightness(w / 4, h * 2 / 5, w / 2, h / 8) > 0.5f, "no light window in the middle");
+        Assert.True(offer.MeanBrightness(0, 0, w, h / 10) < pictures["death"].MeanBrightness(0, 0, w, h / 10), "the screen is not dimmed behind the offer");
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_the_usage_and_code_2()
+    {
+        var r = Run(new[] { "--scene", "nowhere", "--frames", "1", "--no-audio" }, GameEnvironment(), useXvfb: !GameProcess.HasDisplay);
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains("there is no scene named 'nowhere'", r.stderr);
+    }
+
+    [Fact]
     public void Without_a_display_it_says_so_and_exits_with_code_3()
     {
         var env = GameEnvironment();

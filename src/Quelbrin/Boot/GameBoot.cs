@@ -24,6 +24,7 @@ public static class GameBoot
         MessageTemplates.Register();
         TransitionTemplate.Register();
         RegisterScenes();
+        _ = RunSceneBuilder.PaintAhead();
         try
         {
             _ = GoogleSheetData.instance;

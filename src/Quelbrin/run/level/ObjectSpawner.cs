@@ -140,7 +140,7 @@ public class ObjectSpawner : Component
         string special = row.specialAttribute ?? "";
 
         spawnCollectibleCurrent -= 1;
-        if (random.Range(0f, 1f) < FishReads.GetBabyFishEffectValue("scoremultiplierchance") * 0.01f)
+        if (random.Range(0f, 1f) < PlayerControl.GetBabyFishEffectValue("scoremultiplierchance") * 0.01f)
             spawnCollectibleCurrent -= 1;
 
         float gap = EventTracker.developmentBuild && alwaysSpawnFar
@@ -171,7 +171,7 @@ public class ObjectSpawner : Component
         var coinRenderer = coin?.spriteRenderer;
         if (coinRenderer != null && coin.arraySpriteEgg.Length > 0)
         {
-            int k = random.Range(0, coin.arraySpriteEgg.Length - FishReads.GetBabyFishEffectValue("coinchance"));
+            int k = random.Range(0, coin.arraySpriteEgg.Length - PlayerControl.GetBabyFishEffectValue("coinchance"));
             coinRenderer.sprite = coin.arraySpriteEgg[k];
         }
 
@@ -181,7 +181,8 @@ public class ObjectSpawner : Component
 
         if (special.Length > 0 && special != "friend") PlaceSpecial(special, gap, h2, depthScale);
 
-        if (FishReads.scoreMultiplier < scoreMultiplierMax && spawnCollectibleCurrent <= 0 && prefabCollectible.Length > 0)
+        var fish = PlayerControl.instance;
+        if (fish != null && fish.scoreMultiplier < scoreMultiplierMax && spawnCollectibleCurrent <= 0 && prefabCollectible.Length > 0)
         {
             spawnCollectibleCurrent = random.Range(spawnCollectibleMinimum, spawnCollectibleMaximum);
             var make = prefabCollectible[random.Range(0, prefabCollectible.Length)];
@@ -229,7 +230,7 @@ public class ObjectSpawner : Component
         if (tank == null) { pictures?.Randomize(false); return; }
         var renderer = tank.tankRenderer;
         var label = tank.textMeshPlayerLabel;
-        if (special == "friend" && nextPlayerTank != null)
+        if (special == "friend" && nextPlayerTank != null && SignedIn())
         {
             tank.Fill(nextPlayerTank);
             if (renderer != null) renderer.color = Color.white;
@@ -246,6 +247,9 @@ public class ObjectSpawner : Component
         }
     }
 
+    /// <summary>Visited tanks are for a player with a server id ("" is offline play, "Guest" not signed in).</summary>
+    static bool SignedIn() => SQLManager.playerID != "" && SQLManager.playerID != "Guest";
+
     /// <summary>Slot index of a special attribute: "bounce" 0, "break" 1, "incubator" 2 with an egg incubating and 3 without, "slippery" 3, anything else 0.</summary>
     public static int SpecialIndex(string special, int eggsIncubating) => special switch
     {
@@ -258,7 +262,7 @@ public class ObjectSpawner : Component
 
     void PlaceSpecial(string special, float gap, float h2, float depthScale)
     {
-        int eggs = special == "incubator" ? FishReads.GetNumberOfEggsInIncubator() : 0;
+        int eggs = special == "incubator" ? PlayerControl.instance?.mIncubatorList?.GetNumberOfEggsInIncubator() ?? 0 : 0;
         int index = SpecialIndex(special, eggs);
         if (index >= spawnSpecialObject.Length) return;
         var slot = spawnSpecialObject[index];

@@ -21,6 +21,11 @@ public class OtherPlayerTank : Component
     /// <summary>Set on the scene object: the label shows the local player's own name.</summary>
     public bool usePlayerName;
 
+    protected override void Start()
+    {
+        if (usePlayerName && textMeshPlayerLabel != null) textMeshPlayerLabel.text = SQLManager.playerName;
+    }
+
     /// <summary>The tank's renderer: the first sprite renderer on this object or below it.</summary>
     public SpriteRenderer tankRenderer => GetComponentInChildren<SpriteRenderer>(true);
 

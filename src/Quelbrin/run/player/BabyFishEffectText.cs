@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quelbrin.Engine;
 
 namespace Quelbrin;
 
@@ -9,7 +10,7 @@ namespace Quelbrin;
 /// </summary>
 public static class BabyFishEffectText
 {
-    /// <summary>The value of the first entry named effectName, or 0 when there is none.</summary>
+    /// <summary>The value of the first entry named effectName, or 0 when there is none (or, logged, when that entry has no number).</summary>
     public static int Value(string text, string effectName)
     {
         if (string.IsNullOrEmpty(text)) return 0;
@@ -18,7 +19,8 @@ public static class BabyFishEffectText
             var parts = entry.Split('-');
             if (parts[0] != effectName) continue;
             if (parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return v;
-            throw new FormatException($"follower effect \"{entry}\" has no whole number after its \"-\"");
+            Log.Error($"follower effect \"{entry}\" has no whole number after its \"-\"; it counts as 0");
+            return 0;
         }
         return 0;
     }

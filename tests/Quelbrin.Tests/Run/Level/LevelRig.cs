@@ -38,6 +38,8 @@ internal sealed class LevelRig
 {
     public readonly HeadlessHost h;
     public ObjectSpawner spawner;
+    /// <summary>The scripted stand-in for the fish: its controller holds the values the level reads, its loop never runs.</summary>
+    public PlayerControl fish;
     public readonly ScriptedRandom random = new();
 
     public static ObjectSpawner.SpawnPosition Pattern(float min, float max, float height)
@@ -45,11 +47,20 @@ internal sealed class LevelRig
 
     public static JumpInfo Row(int difficulty, string special = "") => new() { jumpDifficulty = difficulty, specialAttribute = special };
 
-    public LevelRig(JumpInfo[] rows = null, ObjectSpawner.SpawnPosition[] patterns = null, Vector3? marker = null, Action<ObjectSpawner> setUp = null)
+    public LevelRig(JumpInfo[] rows = null, ObjectSpawner.SpawnPosition[] patterns = null, Vector3? marker = null, Action<ObjectSpawner> setUp = null,
+        bool withFish = true, int follower = -1)
     {
         h = new HeadlessHost();
+        CoreTemplates.Register();
         h.LoadScene("run", () =>
         {
+            new SceneObject("PlayerInfo").AddComponent<PlayerInfo>().cross = follower;
+            if (withFish)
+            {
+                var body = new SceneObject("Player") { tag = "Player" };
+                fish = body.AddComponent<PlayerControl>();
+                fish.enabled = false;
+            }
             new SceneObject(ObjectSpawner.StartMarkerName).transform.position = marker ?? Vector3.Zero;
             spawner = new SceneObject("ObjectSpawner").AddComponent<ObjectSpawner>();
             spawner.random = random;

@@ -110,6 +110,7 @@ public class SpecialRowsTests
     public void A_friend_row_with_a_prepared_tank_shows_the_visitors_name_and_copies_the_eggs(string name, string shown)
     {
         var rig = new LevelRig(new[] { LevelRig.Row(0, "friend") });
+        SQLManager.playerID = "12";
         var prepared = Visitor(name);
         rig.spawner.nextPlayerTank = prepared;
         var platform = rig.Spawn();
@@ -133,6 +134,7 @@ public class SpecialRowsTests
     {
         var rows = new[] { LevelRig.Row(0), LevelRig.Row(0), LevelRig.Row(0, "friend"), LevelRig.Row(0), LevelRig.Row(0) };
         var rig = new LevelRig(rows);
+        SQLManager.playerID = "12";
         rig.spawner.nextPlayerTank = Visitor("Visitor");
         rig.Spawn();
         rig.Spawn();
@@ -149,14 +151,33 @@ public class SpecialRowsTests
         Assert.Equal(0f, tank.tankRenderer.color.a);
     }
 
-    [Fact]
-    public void A_friend_row_without_a_prepared_tank_gives_a_plain_platform()
+    [Theory]
+    [InlineData("12", false)]
+    [InlineData("", true)]
+    [InlineData("Guest", true)]
+    public void A_friend_row_gives_a_plain_platform_without_a_prepared_tank_or_to_a_player_not_signed_in(string playerID, bool prepared)
     {
         var rig = new LevelRig(new[] { LevelRig.Row(0, "friend") });
+        SQLManager.playerID = playerID;
+        if (prepared) rig.spawner.nextPlayerTank = Visitor("Visitor");
         var platform = rig.Spawn();
         var tank = platform.gameObject.GetComponentInChildren<OtherPlayerTank>();
         Assert.False(tank.isVisitedTank);
         Assert.Equal("-1", tank.playerID);
         Assert.NotEqual(SpriteRandomize.SizeNone, platform.gameObject.GetComponentInChildren<SpriteRandomize>().intSpriteSize);
+        Assert.Equal(prepared, rig.spawner.nextPlayerTank != null); // an unused tank stays prepared
+    }
+
+    [Fact]
+    public void A_tank_set_to_show_the_players_own_name_shows_it_when_it_starts()
+    {
+        var h = new HeadlessHost();
+        SQLManager.playerName = "Coralie";
+        var tank = TankPlatform.Make().GetComponentInChildren<OtherPlayerTank>();
+        var other = TankPlatform.Make().GetComponentInChildren<OtherPlayerTank>();
+        tank.usePlayerName = true;
+        h.Step();
+        Assert.Equal("Coralie", tank.textMeshPlayerLabel.text);
+        Assert.Equal("", other.textMeshPlayerLabel.text);
     }
 }

@@ -3,7 +3,7 @@ using Quelbrin.Engine;
 
 namespace Quelbrin;
 
-/// <summary>Shapes the run's pictures share: rounded frames, boxed gradients, fronds, pebbles and bubbles (texture pixels, y down).</summary>
+/// <summary>Shapes the run's pictures share: rounded frames, boxed gradients, fronds, pebbles and stars (texture pixels, y down).</summary>
 internal static class PaintKit
 {
     /// <summary>Signed distance to a rounded rectangle (negative inside).</summary>
@@ -62,14 +62,6 @@ internal static class PaintKit
             p.FillEllipse(x, y, r * 1.25f, r, c);
             p.FillEllipse(x - r * 0.3f, y - r * 0.35f, r * 0.45f, r * 0.25f, Color.Lerp(c, Color.white, 0.35f));
         }
-    }
-
-    /// <summary>A see-through bubble: faint fill, bright rim and a glint.</summary>
-    public static void Bubble(this Painter p, float x, float y, float r, Color rim)
-    {
-        p.FillCircle(x, y, r, rim.WithAlpha(rim.a * 0.2f));
-        p.StrokeCircle(x, y, r - MathF.Max(1f, r * 0.1f), MathF.Max(1.5f, r * 0.14f), rim);
-        p.FillCircle(x - r * 0.35f, y - r * 0.35f, r * 0.24f, rim);
     }
 
     /// <summary>A five-pointed star.</summary>

@@ -6,7 +6,7 @@ namespace Quelbrin;
 /// <summary>
 /// The run's underwater scenery, painted once and kept: the water that fills the view (light
 /// from the surface fading into the deep), far reef tiles, the sand bank nearest the viewer, and
-/// the weed, coral and rocks on the sea floor. Tiles join seamlessly side by side: their edges
+/// the kelp, weed, coral and rocks on the sea floor, from the shared pieces of <see cref="SeaArt"/>. Tiles join seamlessly side by side: their edges
 /// follow curves that repeat with the tile's width.
 /// </summary>
 public static class RunSeaArt
@@ -18,12 +18,9 @@ public static class RunSeaArt
     /// <summary>World height of the top and bottom of the sand bank.</summary>
     public const float BankTop = -2.9f, BankBottom = -9f;
 
-    static readonly Color Surface = Color.FromBytes(0x4C, 0xC4, 0xCC);
-    static readonly Color Mid = Color.FromBytes(0x1A, 0x78, 0xA8);
-    static readonly Color Deep = Color.FromBytes(0x0C, 0x36, 0x66);
     static readonly Color Haze = Color.FromBytes(0x2A, 0x7E, 0xAA);
     static readonly Color Sand = UiColors.sand;
-    static readonly Color DarkSand = Color.FromBytes(0xC9, 0xA2, 0x6A);
+    static readonly Color DarkSand = SeaArt.darkSand;
     static readonly Color Ink = UiColors.ink;
 
     /// <summary>World size of the water picture: a little more than the run's view.</summary>
@@ -35,8 +32,7 @@ public static class RunSeaArt
         int w = (int)(WaterSize.X * Ppu), h = (int)(WaterSize.Y * Ppu);
         var t = Painter.Paint(w, h, p =>
         {
-            p.VerticalGradient(Surface, Mid, Deep, Deep);
-            p.Glow(w * 0.5f, -h * 0.05f, w * 0.9f, Color.FromBytes(0xF0, 0xFF, 0xFF, 0x60));
+            SeaArt.Water(p, w * 0.5f);
             Shaft(p, w * 0.14f, w * 0.3f, w * 0.12f, h * 0.8f, 0.16f);
             Shaft(p, w * 0.47f, w * 0.6f, w * 0.09f, h * 0.75f, 0.12f);
             Shaft(p, w * 0.78f, w * 0.94f, w * 0.14f, h * 0.7f, 0.14f);
@@ -118,7 +114,7 @@ public static class RunSeaArt
             {
                 float edge = Row(-2.3f) + Wave(x / (float)w, 6f, 3f, variant);
                 for (int y = Math.Max(0, (int)edge); y < h; y++)
-                    p.Blend(x, y, Color.Lerp(floor, Color.Lerp(floor, Deep, 0.4f), (y - edge) / MathF.Max(1f, h - edge)), Maths.Clamp01(y - edge + 0.5f));
+                    p.Blend(x, y, Color.Lerp(floor, Color.Lerp(floor, SeaArt.deep, 0.4f), (y - edge) / MathF.Max(1f, h - edge)), Maths.Clamp01(y - edge + 0.5f));
             }
             p.Pebbles(random, 20, w - 20, Row(-2.6f), h - 10, 5f, 40, Color.Lerp(DarkSand, Haze, 0.35f), Color.Lerp(Sand, Haze, 0.4f));
         }, $"reef {variant}");
@@ -168,7 +164,7 @@ public static class RunSeaArt
         return new Sprite(t, pixelsPerUnit: Ppu);
     }
 
-    static readonly Lazy<Sprite[]> scenery = new(() => new[] { Kelp(0), Kelp(1), WeedClump(), FanCoral(), BranchCoral(), RockWithAnemone() });
+    static readonly Lazy<Sprite[]> scenery = new(() => new[] { Kelp(0), Kelp(1), WeedClump(), FanCoral(), BranchCoral(), RockWithAnemone(), CoralHeads() });
 
     /// <summary>Things on the sea floor, each standing on its foot (pivot at the bottom).</summary>
     public static Sprite[] sceneryPictures => scenery.Value;
@@ -181,19 +177,10 @@ public static class RunSeaArt
     /// <summary>A colour pushed back into the blue of the water.</summary>
     static Color Far(Color c) => Color.Lerp(c, Haze, 0.3f);
 
-    static Sprite Kelp(int variant) => Scenery(110, 280, p =>
+    static Sprite Kelp(int variant) => Scenery(130, 290, p =>
     {
-        var stem = Far(Color.FromBytes(0x6A, 0x8E, 0x3A));
-        var leaf = Far(Color.FromBytes(0x8A, 0xB0, 0x44));
-        p.Frond(55, 278, 270, 9, 18, variant * 2f, stem);
-        for (int i = 1; i < 8; i++)
-        {
-            float y = 278 - i * 32;
-            float x = 55 + MathF.Sin(i / 8f * 4.2f + variant * 2f) * 18 * i / 8f;
-            float side = i % 2 == 0 ? 1 : -1;
-            p.FillEllipse(x + side * 16, y, 18, 7, leaf);
-        }
-        p.Bubble(80, 40, 7, Color.white.WithAlpha(0.6f));
+        SeaArt.Kelp(p, 65, 288, 270, 26, Far(variant == 0 ? SeaArt.kelp : Color.FromBytes(0x6A, 0x9E, 0x3A)), variant * 2f);
+        SeaArt.Bubble(p, 96, 40, 7);
     }, $"kelp {variant}");
 
     static Sprite WeedClump() => Scenery(130, 150, p =>
@@ -228,6 +215,12 @@ public static class RunSeaArt
     {
         TankArt.Coral(p, 60, 116, 1.35f, Far(UiColors.coral));
     }, "branch coral");
+
+    static Sprite CoralHeads() => Scenery(150, 110, p =>
+    {
+        SeaArt.CoralHead(p, 52, 106, 40, Far(Color.FromBytes(0xF2, 0xB0, 0x5A)));
+        SeaArt.CoralHead(p, 108, 108, 28, Far(Color.FromBytes(0xE8, 0x7C, 0x9A)));
+    }, "coral heads");
 
     static Sprite RockWithAnemone() => Scenery(150, 100, p =>
     {

@@ -360,10 +360,10 @@ public static class TankArt
             p.FillCircle(56, 56, 21, Color.FromBytes(0xF4, 0xEE, 0xFA));
             p.FillCircle(49, 48, 7, Color.white);
         }
-        p.Bubble(56, 56, 40, Foam.WithAlpha(0.85f));
+        SeaArt.Bubble(p, 56, 56, 40);
     }, type == 0 ? "multiplier star" : "multiplier pearl"), pixelsPerUnit: PixelsPerUnit);
 
-    static readonly Lazy<Sprite> bubble = new(() => new Sprite(Painter.Paint(32, 32, p => p.Bubble(16, 16, 14, Color.white.WithAlpha(0.9f)), "bubble"), pixelsPerUnit: 160f));
+    static readonly Lazy<Sprite> bubble = new(() => new Sprite(Painter.Paint(32, 32, p => SeaArt.Bubble(p, 16, 16, 13), "bubble"), pixelsPerUnit: 160f));
 
     /// <summary>One rising bubble, for the tanks' particles.</summary>
     public static Sprite bubblePicture => bubble.Value;
