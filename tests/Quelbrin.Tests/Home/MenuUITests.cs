@@ -90,6 +90,7 @@ public class MenuUITests
     [Fact]
     public void With_a_current_event_the_event_button_shows_the_downloaded_banner_and_opens_the_leaderboard()
     {
+        using var log = new Engine.Tests.Storage.LogCapture();
         var png = Png.Encode(Painter.Paint(8, 4, p => p.Fill(Color.red), "banner"));
         using var web = new LoopbackServer(_ => new LoopbackServer.Reply(200, png, "image/png"));
         var bar = new Bar(before: p =>
@@ -97,7 +98,7 @@ public class MenuUITests
             p.currentEventId = "reef-week";
             p.eventBannerUrl = web.root + "/event.png";
         });
-        bar.portal.LogIn("p-1", "t0k3n");
+        bar.portal.LogIn("portal-id-7fq", "secret-tok-9xz");
         Assert.True(Pump(bar), "the banner was not downloaded");
         Assert.True(bar.eventShown);
         Assert.False(bar.loginShown);
@@ -109,6 +110,8 @@ public class MenuUITests
         Assert.Single(web.received);
         bar.menu.OnClickLeaderboard();
         Assert.Contains("OpenLeaderboard", bar.portal.calls);
+        // The portal's id and token are credentials: the bar writes neither.
+        Assert.DoesNotContain(log.All, l => l.message.Contains("secret-tok-9xz") || l.message.Contains("portal-id-7fq"));
     }
 
     /// <summary>Waits for a download on a real socket: frames without time passing, for up to 10 s of wall time.</summary>
