@@ -74,12 +74,18 @@ public static class TitleSceneBuilder
         portal.uiRect.SetCentered(portalSize, new Vector2(0, 530));
         foreach (var b in new[] { signIn, guest, portal }) b.interactable = false;
 
-        var dialogWindow = UiWindows.Create(canvas, "GuestWarningDialog", new Vector2(940, 820), "Play as guest?", UiColors.coral);
-        var content = UiWindows.Label(dialogWindow.panel, "Content", "", new RectF(70, 130, 800, 450), 40f, TextAlignment.UpperLeft);
+        var dialogWindow = UiWindows.Create(canvas, "GuestWarningDialog", new Vector2(940, 700), "Play as guest?", UiColors.coral);
+        // The warning's yellow and red marks read on deep water, not on the light panel.
+        var contentBack = Ui.CreateImage(dialogWindow.panel, "ContentBack", UiColors.deepBlue);
+        contentBack.cornerRadius = 36f;
+        contentBack.raycastTarget = false;
+        contentBack.uiRect.SetRect(50, 120, 840, 340);
+        var content = UiWindows.Label(contentBack, "Content", "", new RectF(30, 26, 780, 290), 40f, TextAlignment.UpperLeft);
+        content.color = UiColors.foam;
         var back = UiWindows.CreateButton(dialogWindow.panel, GuestBackButton, "Back", new Vector2(360, 130), UiColors.teal);
-        back.uiRect.SetRect(70, 610, 360, 130);
+        back.uiRect.SetRect(70, 500, 360, 130);
         var go = UiWindows.CreateButton(dialogWindow.panel, GuestContinueButton, "Continue", new Vector2(360, 130), UiColors.coral);
-        go.uiRect.SetRect(510, 610, 360, 130);
+        go.uiRect.SetRect(510, 500, 360, 130);
         var dialog = dialogWindow.root.AddComponent<GuestWarningDialog>();
         dialog.myTxt_Content = content;
 
