@@ -17,7 +17,7 @@ public sealed class MainRoadTests : IDisposable
 {
     // Where the screens put their controls, on the 1080 x 1920 canvas.
     const float TitleGuestX = 540, TitleGuestY = 1310, TitleSignInY = 1120;
-    const float GuestContinueX = 760, GuestContinueY = 1225;
+    const float GuestContinueX = 760, GuestContinueY = 1175;
     const float HomePlayX = 540, HomePlayY = 1715;
     const float NoThanksX = 540, NoThanksY = 1218;
     const float AdCloseX = 992, AdCloseY = 260;
