@@ -5,9 +5,11 @@ namespace Quelbrin.Bench;
 
 /// <summary>
 /// A plain Raylib-cs program playing back the run's tape (<see cref="DrawTape"/>): textures of the
-/// same sizes and filtering made before the first frame, the same font files loaded the same
-/// way, then each frame the same Raylib calls with the same arguments, frame after frame of the
-/// tape and round again. The canvas is fitted into the window by a 2D camera as the engine does.
+/// same sizes and filtering made before the first frame (a gradient in place of the art: as many
+/// pixels to sample, not the same picture), the same font files loaded the same way, then each
+/// frame the same Raylib calls with the same arguments, frame after frame of the tape and round
+/// again. The canvas is fitted into the window by a 2D camera as the engine does. It plays no
+/// game, makes no sound and paints nothing: those are the engine side's alone.
 /// </summary>
 static class TapeSide
 {

@@ -151,15 +151,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>
     /// Gives each fully clear pixel beside a visible one the visible neighbours' colour (still
     /// clear), so bilinear filtering fades an edge into its own colour instead of into black.
-    /// Returns the pixels themselves when nothing needs it, else a changed copy. Rows are done
-    /// side by side for large pictures: each reads only the original pixels, so the copy is the
-    /// same whatever the order.
+    /// Returns the pixels themselves when nothing needs it, else a changed copy.
     /// </summary>
     public static byte[] BleedIntoClear(byte[] rgba, int width, int height)
     {
         byte[] result = null;
-        var gate = new object();
-        void Row(int y)
+        for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
             {
@@ -175,23 +172,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                         r += rgba[j] * a; g += rgba[j + 1] * a; b += rgba[j + 2] * a; weight += a;
                     }
                 if (weight == 0) continue;
-                var copy = Volatile.Read(ref result);
-                if (copy == null)
-                    lock (gate)
-                    {
-                        copy = result ?? (byte[])rgba.Clone();
-                        Volatile.Write(ref result, copy);
-                    }
-                copy[i] = (byte)(r / weight); copy[i + 1] = (byte)(g / weight); copy[i + 2] = (byte)(b / weight);
+                result ??= (byte[])rgba.Clone();
+                result[i] = (byte)(r / weight); result[i + 1] = (byte)(g / weight); result[i + 2] = (byte)(b / weight);
             }
         }
-        if ((long)width * height >= ParallelBleedPixels) Parallel.For(0, height, Row);
-        else for (int y = 0; y < height; y++) Row(y);
         return result ?? rgba;
     }
-
-    /// <summary>Pictures of at least this many pixels are bled on several threads.</summary>
-    const int ParallelBleedPixels = 128 * 128;
 
     public void Release(Texture texture)
     {

@@ -107,11 +107,11 @@ public sealed class DesktopPartsTests
     }
 
     [Fact]
-    public void A_large_picture_bled_row_by_row_at_once_loses_no_pixel()
+    public void Every_clear_pixel_around_an_isolated_dot_of_a_large_picture_takes_its_colour()
     {
-        // Isolated opaque dots, one every fourth row at a column and colour of its own, across a
-        // picture large enough to be bled on several threads: every clear pixel around a dot takes
-        // exactly that dot's colour, every other pixel keeps its own.
+        // Isolated opaque dots, one every fourth row at a column and colour of its own, some on
+        // the picture's edges: every clear pixel around a dot takes exactly that dot's colour,
+        // every other pixel keeps its own.
         const int size = 256;
         var px = new byte[size * size * 4];
         var dots = new Dictionary<(int, int), byte>();
