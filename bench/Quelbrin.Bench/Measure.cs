@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Quelbrin.Bench;
 
-/// <summary>What a side reports: when its first frame was on screen, its frame times, its peak memory.</summary>
+/// <summary>What a side reports: when its first frame was on screen, its frame times, its peak memory, and what its measured frames allocated.</summary>
 sealed class Measure
 {
     public const int WindowWidth = 540, WindowHeight = 960;
@@ -11,6 +11,8 @@ sealed class Measure
     readonly Stopwatch watch = new();
     readonly List<double> frameMs = new();
     double firstFrameUnixMs;
+    long allocatedBytes;
+    int collections;
 
     /// <summary>Wall-clock time (Unix ms) of the first frame drawn; the parent knows when it started the process.</summary>
     public void FirstFrameDrawn() => firstFrameUnixMs = DateTime.UtcNow.Subtract(DateTime.UnixEpoch).TotalMilliseconds;
@@ -19,12 +21,17 @@ sealed class Measure
     public void RunFrames(int warmup, int frames, Action frame)
     {
         for (int i = 0; i < warmup; i++) frame();
+        frameMs.Capacity = frameMs.Count + frames;
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
+        int gcs = GC.CollectionCount(0);
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
             frame();
             frameMs.Add(watch.Elapsed.TotalMilliseconds);
         }
+        allocatedBytes += GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        collections += GC.CollectionCount(0) - gcs;
     }
 
     /// <summary>Peak resident memory of this process in KiB (VmHWM), 0 where /proc is missing.</summary>
@@ -47,6 +54,6 @@ sealed class Measure
         double mean = sorted.Length == 0 ? 0 : sorted.Average();
         double p95 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))];
         return string.Create(CultureInfo.InvariantCulture,
-            $"BENCH mode={mode} first_frame_unix_ms={firstFrameUnixMs:F3} frame_ms_mean={mean:F4} frame_ms_p95={p95:F4} frames={sorted.Length} peak_kb={PeakKb()}");
+            $"BENCH mode={mode} first_frame_unix_ms={firstFrameUnixMs:F3} frame_ms_mean={mean:F4} frame_ms_p95={p95:F4} frames={sorted.Length} peak_kb={PeakKb()} alloc_bytes_per_frame={allocatedBytes / (double)Math.Max(1, sorted.Length):F0} gen0_collections={collections}");
     }
 }

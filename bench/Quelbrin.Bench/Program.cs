@@ -9,7 +9,8 @@ namespace Quelbrin.Bench;
 /// memory. Each side runs in its own process (this program started again with --mode), a few
 /// times in turn; the medians are reported with the engine / bare ratios.
 /// With --workload run the engine side is the game's jump run, drawn and played by the scripted
-/// player, and the bare side draws as many sprites a frame as the run made draw calls.
+/// player, which tapes its draw calls during the warm-up; the bare side is a plain Raylib-cs
+/// program making the same calls from the tape (see <see cref="TapeSide"/>).
 /// </summary>
 static class Program
 {
@@ -24,7 +25,10 @@ static class Program
             {
                 "bare" => BareSide.Run(o.sprites, o.warmup, o.frames),
                 "engine" => EngineSide.Run(o.sprites, o.warmup, o.frames),
-                "run" => JumpRunSide.Run(o.warmup, o.frames),
+                "run" => JumpRunSide.Run(o.warmup, o.frames, o.tape, paintFirst: false),
+                "run-art-first" => JumpRunSide.Run(o.warmup, o.frames, null, paintFirst: true),
+                "tape" => TapeSide.Run(o.tape, o.warmup, o.frames),
+                "paint" => PaintProbe.Run(),
                 _ => throw new ArgumentException($"unknown mode '{o.mode}'"),
             };
             Console.WriteLine(line);
@@ -37,20 +41,36 @@ static class Program
 
         bool jumpRun = o.workload == "run";
         Console.WriteLine(jumpRun
-            ? $"the jump run against as many bare sprites as its draw calls, {o.warmup} warm-up + {o.frames} measured frames, vsync off, {o.runs} runs a side, window {Measure.WindowWidth} x {Measure.WindowHeight}"
+            ? $"the jump run against a bare Raylib-cs loop making the run's draw calls from a tape, {o.warmup} warm-up + {o.frames} measured frames, vsync off, {o.runs} runs a side, window {Measure.WindowWidth} x {Measure.WindowHeight}"
             : $"{o.sprites} sprites, {o.warmup} warm-up + {o.frames} measured frames, vsync off, {o.runs} runs a side, window {Measure.WindowWidth} x {Measure.WindowHeight}");
-        var results = new Dictionary<string, List<Dictionary<string, double>>> { ["bare"] = new(), ["engine"] = new() };
+        var results = new Dictionary<string, List<Dictionary<string, double>>> { ["bare"] = new(), ["engine"] = new(), ["art first"] = new() };
         // The two sides take turns going first, so neither always follows the other; the run goes
-        // first each time, since the bare side draws what it counted.
+        // first each time, since the bare side plays back the tape the run made.
+        if (jumpRun) o.tape = Path.Combine(Path.GetTempPath(), $"quelbrin-bench-{Environment.ProcessId}.tape");
         for (int run = 0; run < o.runs; run++)
-            foreach (var mode in jumpRun ? new[] { "engine", "bare" } : run % 2 == 0 ? new[] { "bare", "engine" } : new[] { "engine", "bare" })
+            foreach (var mode in jumpRun ? new[] { "engine", "bare", "art first" } : run % 2 == 0 ? new[] { "bare", "engine" } : new[] { "engine", "bare" })
             {
-                var r = RunSide(jumpRun && mode == "engine" ? "run" : mode, o);
+                if (mode == "art first")
+                {
+                    // Start-up only: the same run with its art painted before the window opens.
+                    var (a, _) = RunSide("run-art-first", new Options { warmup = 0, frames = 30 });
+                    if (a == null) return 1;
+                    a["startup_art_ahead_ms"] = a["startup_ms"] - a["art_ms"];
+                    results[mode].Add(a);
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"  run {run + 1} engine, art painted first: {a["art_ms"]:F1} ms painting, then {a["startup_art_ahead_ms"]:F1} ms to the first frame"));
+                    continue;
+                }
+                var (r, line) = RunSide(jumpRun ? (mode == "engine" ? "run" : "tape") : mode, o);
                 if (r == null) return 1;
                 results[mode].Add(r);
-                if (jumpRun && mode == "engine") o.sprites = (int)Math.Round(r["draws"]);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  run {run + 1} {mode,-6}: first frame {r["startup_ms"],7:F1} ms, frame {r["frame_ms_mean"],7:F3} ms (p95 {r["frame_ms_p95"]:F3}), peak {r["peak_kb"] / 1024,6:F1} MiB"));
+                    $"  run {run + 1} {mode,-6}: first frame {r["startup_ms"],7:F1} ms, frame {r["frame_ms_mean"],7:F3} ms (p95 {r["frame_ms_p95"]:F3}), peak {r["peak_kb"] / 1024,6:F1} MiB, {r["alloc_bytes_per_frame"]:F0} bytes allocated a frame, {r["gen0_collections"]:F0} collections"));
+                if (jumpRun && mode == "engine")
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"    start-up: window {r["window_ms"]:F0} ms, boot {r["boot_ms"]:F0} ms, then waiting {r["art_wait_ms"]:F0} ms for the run's art, scene {r["scene_ms"]:F0} ms, first frame drawn {r["first_draw_ms"]:F0} ms\n    of a frame {r["end_frame_ms"]:F3} ms in EndFrame (batch sent, buffers swapped), {r["draw_calls_ms"]:F3} ms in BeginFrame and draw calls, {r["measure_text_ms"]:F3} ms measuring {r["measures"]:F1} texts, {r["frame_ms_mean"] - r["end_frame_ms"] - r["draw_calls_ms"] - r["measure_text_ms"]:F3} ms the rest (game, scene walk); calls a frame: {string.Join(' ', line.Split(' ').SkipWhile(p => !p.StartsWith("Texture=", StringComparison.Ordinal)))}"));
+                }
             }
 
         double Median(string mode, string key)
@@ -75,16 +95,24 @@ static class Program
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{label + " (" + unit + ")",-28}{bare * scale,12:F2}{engine * scale,12:F2}{ratio,13:F2}x{(ratio <= Goal ? "" : "  over " + Goal + "x")}"));
         }
+        if (jumpRun)
+        {
+            double ahead = Median("art first", "startup_art_ahead_ms"), bare = Median("bare", "startup_ms");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{"  art painted ahead (ms)",-28}{bare,12:F2}{ahead,12:F2}{ahead / bare,13:F2}x{(ahead / bare <= Goal ? "" : "  over " + Goal + "x")}  (the art painted before the window opens, its {Median("art first", "art_ms"):F0} ms left out)"));
+            File.Delete(o.tape);
+        }
         Console.WriteLine(allWithin ? $"all within {Goal}x" : $"not all within {Goal}x");
         return 0;
     }
 
     /// <summary>Starts one side and reads its BENCH line; start-up is measured from just before the start.</summary>
-    static Dictionary<string, double> RunSide(string mode, Options o)
+    static (Dictionary<string, double>, string) RunSide(string mode, Options o)
     {
         var psi = SelfStart();
         foreach (var a in new[] { "--mode", mode, "--sprites", Str(o.sprites), "--warmup", Str(o.warmup), "--frames", Str(o.frames) })
             psi.ArgumentList.Add(a);
+        if (o.tape != null) { psi.ArgumentList.Add("--tape"); psi.ArgumentList.Add(o.tape); }
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         double startUnixMs = DateTime.UtcNow.Subtract(DateTime.UnixEpoch).TotalMilliseconds;
@@ -96,7 +124,7 @@ static class Program
         if (p.ExitCode != 0 || line == null)
         {
             Console.Error.WriteLine($"the {mode} side failed (exit code {p.ExitCode}):\n{stdout}{errors.Result}");
-            return null;
+            return (null, null);
         }
         var values = new Dictionary<string, double>();
         foreach (var kv in line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1))
@@ -105,7 +133,7 @@ static class Program
             if (double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) values[parts[0]] = v;
         }
         values["startup_ms"] = values["first_frame_unix_ms"] - startUnixMs;
-        return values;
+        return (values, line);
     }
 
     /// <summary>This program again, the same way it was started (the apphost, or dotnet with the dll).</summary>
@@ -139,6 +167,7 @@ static class Program
         public string mode;
         public int sprites = 1000, warmup = 120, frames = 600, runs = 5;
         public string workload = "sprites";
+        public string tape;
 
         public static Options Parse(string[] args)
         {
@@ -152,6 +181,7 @@ static class Program
                     case "--sprites": o.sprites = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--warmup": o.warmup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--frames": o.frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--tape": o.tape = Next(); break;
                     case "--runs": o.runs = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
                     case "--workload":
                         o.workload = Next();

@@ -277,6 +277,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Path of the regular font file in use, or null when Raylib's own font is used.</summary>
     public string fontPath => fonts.regularPath;
 
+    /// <summary>Path of the bold font file in use, or null when there is none.</summary>
+    public string boldFontPath => fonts.regularPath == null ? null : fonts.boldPath;
+
     public void Dispose()
     {
         uploaded.ReleaseAll(Unload);

@@ -107,6 +107,41 @@ public sealed class DesktopPartsTests
     }
 
     [Fact]
+    public void Every_clear_pixel_around_an_isolated_dot_of_a_large_picture_takes_its_colour()
+    {
+        // Isolated opaque dots, one every fourth row at a column and colour of its own, some on
+        // the picture's edges: every clear pixel around a dot takes exactly that dot's colour,
+        // every other pixel keeps its own.
+        const int size = 256;
+        var px = new byte[size * size * 4];
+        var dots = new Dictionary<(int, int), byte>();
+        for (int y = 1; y < size; y += 4)
+        {
+            int x = (y * 37) % (size - 2) + 1;
+            byte shade = (byte)(y % 250 + 5);
+            dots[(x, y)] = shade;
+            int i = (y * size + x) * 4;
+            px[i] = shade; px[i + 1] = (byte)(255 - shade); px[i + 2] = 9; px[i + 3] = 255;
+        }
+        byte[] before = (byte[])px.Clone();
+        byte[] bled = RaylibRenderer.BleedIntoClear(px, size, size);
+
+        Assert.Equal(before, px);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                int i = (y * size + x) * 4;
+                byte[] expected = before[i..(i + 4)];
+                if (expected[3] == 0)
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                            if (dots.TryGetValue((x + dx, y + dy), out byte shade))
+                                expected = new byte[] { shade, (byte)(255 - shade), 9, 0 };
+                Assert.True(expected.AsSpan().SequenceEqual(bled.AsSpan(i, 4)), $"pixel ({x}, {y})");
+            }
+    }
+
+    [Fact]
     public void Nothing_is_copied_when_no_clear_pixel_borders_a_visible_one()
     {
         var opaque = Enumerable.Repeat((byte)200, 4 * 4).ToArray();

@@ -230,11 +230,20 @@ public sealed class UiSystem
 
     // Drawing
 
+    /// <summary>The canvases being drawn, kept from frame to frame: a canvas made or dropped while drawing changes only the next frame.</summary>
+    Canvas[] drawBuffer = Array.Empty<Canvas>();
+
     internal void Draw(IRenderer r)
     {
         PrepareLayout();
-        foreach (var c in SortedCanvases().ToArray())
+        var sorted = SortedCanvases();
+        int n = sorted.Length;
+        if (drawBuffer.Length < n) drawBuffer = new Canvas[n];
+        Array.Copy(sorted, drawBuffer, n);
+        for (int i = 0; i < n; i++)
         {
+            var c = drawBuffer[i];
+            drawBuffer[i] = null;
             if (!c.isActiveAndEnabled) continue;
             GroupsAbove(c, out float alpha, out _);
             DrawNode(r, c.gameObject, alpha, null);

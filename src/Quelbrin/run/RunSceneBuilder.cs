@@ -44,15 +44,19 @@ public static class RunSceneBuilder
     /// the fish's), so that entering the run does not wait for them (each is made once; a scene
     /// that needs one still being made waits for that one).
     /// </summary>
-    public static Task PaintAhead() => Task.WhenAll(RunLevelBuilder.PaintAhead(), Task.Run(() =>
-    {
-        _ = FishArt.Catalogue;
-        for (int i = 0; i < FishArt.BodyCount; i++) { _ = FishArt.Tail(i); _ = FishArt.Fin(i); }
-        _ = FishArt.EyeOpen; _ = FishArt.EyeDead;
-        _ = RunArt.SplashNormal; _ = RunArt.SplashPerfect; _ = RunArt.Bubble; _ = RunArt.Sparkle; _ = RunArt.Droplet;
-        _ = RunArt.Dot; _ = RunArt.Puddle; _ = RunArt.InkCloud; _ = RunArt.BabyTank; _ = RunArt.Coin; _ = RunArt.MultiplierStar;
-        _ = GameSounds.musicRun; _ = GameSounds.chargeLoop; _ = RunSounds.ChargeStart; _ = RunSounds.BabyCry;
-    }));
+    public static Task PaintAhead() => Task.WhenAll(RunLevelBuilder.PaintAhead(),
+        Task.Run(() => _ = FishArt.Catalogue),
+        Task.Run(() =>
+        {
+            for (int i = 0; i < FishArt.BodyCount; i++) { _ = FishArt.Tail(i); _ = FishArt.Fin(i); }
+            _ = FishArt.EyeOpen; _ = FishArt.EyeDead;
+        }),
+        Task.Run(() =>
+        {
+            _ = RunArt.SplashNormal; _ = RunArt.SplashPerfect; _ = RunArt.Bubble; _ = RunArt.Sparkle; _ = RunArt.Droplet;
+            _ = RunArt.Dot; _ = RunArt.Puddle; _ = RunArt.InkCloud; _ = RunArt.BabyTank; _ = RunArt.Coin; _ = RunArt.MultiplierStar;
+        }),
+        Task.Run(() => { _ = GameSounds.musicRun; _ = GameSounds.chargeLoop; _ = RunSounds.ChargeStart; _ = RunSounds.BabyCry; }));
 
     /// <summary>Everything of the scene but the level: the level's builder places the platforms and the backdrop around the fish.</summary>
     public static PlayerControl BuildRun()

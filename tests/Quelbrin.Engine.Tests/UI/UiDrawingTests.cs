@@ -38,6 +38,43 @@ public class UiDrawingTests
         Assert.Equal(new float[] { 5, 1, 2, 3 }, rec.Of("rect").Select(c => c.rect.x));
     }
 
+    /// <summary>Makes a canvas with a panel the first time it is drawn.</summary>
+    sealed class CanvasMaker : Graphic
+    {
+        public UiFixture fixture;
+        bool made;
+        protected internal override void OnDraw(IRenderer renderer, float alpha)
+        {
+            if (made) return;
+            made = true;
+            fixture.Panel(Ui.CreateCanvas("Made", 5), "M", new RectF(9, 0, 10, 10));
+        }
+    }
+
+    [Fact]
+    public void Canvases_made_or_dropped_change_the_next_frame_and_fewer_canvases_draw_only_themselves()
+    {
+        var (f, rec) = Make();
+        f.Panel(null, "A", new RectF(1, 0, 10, 10));
+        var others = new[] { Ui.CreateCanvas("B", 1), Ui.CreateCanvas("C", 2) };
+        f.Panel(others[0], "B", new RectF(2, 0, 10, 10));
+        f.Panel(others[1], "C", new RectF(3, 0, 10, 10));
+        f.h.Step();
+        Assert.Equal(new float[] { 1, 2, 3 }, rec.Of("rect").Select(c => c.rect.x));
+
+        foreach (var c in others) EngineObject.Destroy(c.gameObject);
+        f.h.Step();
+        f.h.Step();
+        Assert.Equal(new float[] { 1 }, rec.Of("rect").Select(c => c.rect.x));
+
+        f.canvas.gameObject.AddComponent<CanvasMaker>().fixture = f;
+        f.h.Step();
+        Assert.Equal(new float[] { 1 }, rec.Of("rect").Select(c => c.rect.x));
+
+        f.h.Step();
+        Assert.Equal(new float[] { 1, 9 }, rec.Of("rect").Select(c => c.rect.x));
+    }
+
     [Fact]
     public void Scroll_lists_clip_their_content_and_skip_items_out_of_view()
     {

@@ -52,21 +52,25 @@ public static class RunLevelBuilder
     const float ScenerySpacing = 4f;
     const float SceneryAhead = 13f;
 
-    /// <summary>Paints the level's pictures on a worker, so that the first run does not wait for them; the game calls it at boot.</summary>
-    public static Task PaintAhead() => Task.Run(() =>
-    {
-        _ = TankArt.smallTanks;
-        _ = TankArt.largeTanks;
-        _ = TankArt.visitTanks;
-        _ = TankArt.coinPictures;
-        _ = TankArt.multiplierPictures;
-        _ = TankArt.namePlate;
-        _ = TankArt.bubblePicture;
-        _ = RunSeaArt.waterPicture;
-        _ = RunSeaArt.reefPictures;
-        _ = RunSeaArt.bankPictures;
-        _ = RunSeaArt.sceneryPictures;
-    });
+    /// <summary>Paints the level's pictures on workers, several at once, so that the first run does not wait for them; the game calls it at boot.</summary>
+    public static Task PaintAhead() => Task.WhenAll(
+        Task.Run(() => _ = TankArt.smallTanks),
+        Task.Run(() => _ = TankArt.largeTanks),
+        Task.Run(() =>
+        {
+            _ = TankArt.visitTanks;
+            _ = TankArt.coinPictures;
+            _ = TankArt.multiplierPictures;
+            _ = TankArt.namePlate;
+            _ = TankArt.bubblePicture;
+            _ = RunSeaArt.waterPicture;
+        }),
+        Task.Run(() =>
+        {
+            _ = RunSeaArt.reefPictures;
+            _ = RunSeaArt.bankPictures;
+            _ = RunSeaArt.sceneryPictures;
+        }));
 
     public static RunLevel Build(Transform player = null)
     {

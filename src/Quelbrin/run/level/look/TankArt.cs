@@ -58,8 +58,16 @@ public static class TankArt
     /// <summary>One tank's rear, front and stand.</summary>
     public sealed record TankSet(Sprite back, Sprite front, Sprite stand);
 
-    static readonly Lazy<TankSet[]> small = new(() => Enumerable.Range(0, SmallLooks.Length).Select(i => MakeSet(SmallLooks[i], i, false, $"small {i}")).ToArray());
-    static readonly Lazy<TankSet[]> large = new(() => Enumerable.Range(0, LargeLooks.Length).Select(i => MakeSet(LargeLooks[i], 10 + i, true, $"large {i}")).ToArray());
+    static readonly Lazy<TankSet[]> small = new(() => PaintEach(SmallLooks.Length, i => MakeSet(SmallLooks[i], i, false, $"small {i}")));
+    static readonly Lazy<TankSet[]> large = new(() => PaintEach(LargeLooks.Length, i => MakeSet(LargeLooks[i], 10 + i, true, $"large {i}")));
+
+    /// <summary>Paints count pictures side by side on the thread pool (each from its own seed, so the same as one after another), in order.</summary>
+    static T[] PaintEach<T>(int count, Func<int, T> paint)
+    {
+        var result = new T[count];
+        Parallel.For(0, count, i => result[i] = paint(i));
+        return result;
+    }
     static readonly Lazy<TankSet[]> visit = new(() => new[] { MakeSet(VisitLook, 20, false, "visit") });
 
     /// <summary>Tanks on the short stands of platforms drawn less than the large threshold tall.</summary>
