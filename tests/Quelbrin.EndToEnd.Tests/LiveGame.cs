@@ -15,10 +15,10 @@ sealed class LiveGame : IDisposable
     /// <summary>The canvas the game lays its screens out on; the window shows it letterboxed.</summary>
     public const float CanvasWidth = 1080, CanvasHeight = 1920;
 
-    readonly Process xvfb;
+    Process xvfb;
     readonly Process game;
     readonly List<string> lines = new();
-    readonly string display;
+    string display;
     readonly string window;
     public readonly string screenshots;
     int width, height;
@@ -27,9 +27,19 @@ sealed class LiveGame : IDisposable
     {
         screenshots = screenshotFolder;
         Directory.CreateDirectory(screenshots);
-        display = FreeDisplay();
-        xvfb = Start("Xvfb", new[] { display, "-screen", "0", "1280x1024x24", "-ac", "-nolisten", "tcp" }, new Dictionary<string, string>(), null);
-        WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), TimeSpan.FromSeconds(10), "the virtual display");
+        // Another program may take the same display number between the look and the start:
+        // then this server gives up at once, and the next free number is tried.
+        for (int attempt = 0; ; attempt++)
+        {
+            display = FreeDisplay(attempt * 7);
+            xvfb = Start("Xvfb", new[] { display, "-screen", "0", "1280x1024x24", "-ac", "-nolisten", "tcp" }, new Dictionary<string, string>(), null);
+            var server = xvfb;
+            string socket = $"/tmp/.X11-unix/X{display[1..]}";
+            WaitUntil(() => File.Exists(socket) || server.HasExited, TimeSpan.FromSeconds(10), "the virtual display");
+            Thread.Sleep(200);
+            if (!xvfb.HasExited) break;
+            if (attempt >= 5) throw new InvalidOperationException("no virtual display could be started");
+        }
 
         game = Start("dotnet", new[] { GameProcess.DesktopDll, "--no-audio", "--width", "540", "--height", "960" }.Concat(extraArgs), new Dictionary<string, string>
         {
@@ -146,9 +156,9 @@ sealed class LiveGame : IDisposable
         return p;
     }
 
-    static string FreeDisplay()
+    static string FreeDisplay(int skip = 0)
     {
-        for (int n = 90 + Environment.ProcessId % 50; n < 400; n++)
+        for (int n = 150 + (Environment.ProcessId + skip) % 200; n < 600; n++)
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
         throw new InvalidOperationException("no free display number");
     }
