@@ -162,6 +162,7 @@ public partial class PlayerControl
     /// <summary>The grapple's per-frame part: the hook button's tint and the rope.</summary>
     protected override void LateUpdate()
     {
+        if (EventTracker.developmentBuild && Input.GetKeyDown(Key.LeftShift) && !IsPaused) UseHook(false);
         if (buttonHook != null && buttonHook.GetComponent<UiImage>() is { } image)
             image.color = !canJump && floatDeathTimerCurrent < 0 && !isDead ? Color.white : HookButtonGrey;
         DrawRope();
