@@ -29,11 +29,8 @@ public class GrappleTests
     {
         var rig = InTheAir(new Vector2(8f, 3f));
         var fish = rig.fish;
-        var reel = fish.gameObject.AddComponent<AudioSource>();
-        reel.loop = true;
-        reel.clip = GameSounds.chargeLoop;
-        reel.Stop();
-        fish.audioSourceHookGrappleReelLoop = reel;
+        var reel = fish.audioSourceHookGrappleReelLoop;
+        Assert.False(reel.isPlaying);
         var front = rig.start.GetComponentInChildren<SpriteRandomize>().spriteRendererFront;
         string frontLayer = front.sortingLayerName;
         var target = fish.posLastPlatform + fish.posPlatformHookOffset;
@@ -172,6 +169,18 @@ public class GrappleTests
         Assert.False(fish.isGameOver);
         Assert.Equal(buttonShown, fish.buttonHook.activeSelf);
         Assert.InRange(fish.transform.position.X, -2f, 2f);
+    }
+
+    [Fact]
+    public void Without_a_reel_loop_the_grapple_still_brings_the_fish_back()
+    {
+        var rig = InTheAir(new Vector2(6f, 3f));
+        var fish = rig.fish;
+        fish.audioSourceHookGrappleReelLoop = null;
+        fish.UseHook(false);
+        Assert.True(rig.h.StepUntil(() => !fish.isUsingHook, 400), "the grapple never ended");
+        Assert.True(rig.h.StepUntil(() => fish.canJump, 480));
+        Assert.False(fish.isDead);
     }
 
     [Fact]

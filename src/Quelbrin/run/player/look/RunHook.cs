@@ -58,7 +58,7 @@ public static class RunHook
     public static Sprite Head => head.Value;
     public static Sprite Icon => icon.Value;
 
-    /// <summary>Gives the fish its guns (one per body type, on the fin side), the head, the rope and the hook button on the canvas.</summary>
+    /// <summary>Gives the fish its guns, the reel loop (one per body type, on the fin side), the head, the rope and the hook button on the canvas.</summary>
     public static void Build(PlayerControl fish, Canvas canvas, string layer)
     {
         int n = fish.objectCharacterType.Length;
@@ -92,6 +92,13 @@ public static class RunHook
         fish.lineRendererHook = rope;
         fish.arrayColorHook = new[] { Rope.WithAlpha(0.85f), Rope };
         end.SetActive(false);
+
+        // The reel's whirr while the fish is pulled in (the fish's object is not yet awake here).
+        var reel = fish.gameObject.AddComponent<AudioSource>();
+        reel.playOnAwake = false;
+        reel.loop = true;
+        reel.clip = GameSounds.chargeLoop;
+        fish.audioSourceHookGrappleReelLoop = reel;
 
         var button = Ui.CreateImage(canvas, ButtonName, Color.white, Icon);
         button.uiRect.SetRect(1080 - 36 - 170, 230, 170, 170);
