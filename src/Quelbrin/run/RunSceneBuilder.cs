@@ -31,7 +31,7 @@ public static class RunSceneBuilder
     {
         foreach (var name in new[]
         {
-            RunSortingLayers.Backdrop, RunSortingLayers.Scenery, RunSortingLayers.PlatformBack, RunSortingLayers.Fish,
+            RunSortingLayers.Backdrop, RunSortingLayers.Scenery, RunSortingLayers.PlatformBack, PlayerControl.TankTempForeground, RunSortingLayers.Fish,
             RunSortingLayers.PlatformFront, RunSortingLayers.Foreground, BabyFishFollower.SortingLayer, RunEffects.Layer,
         })
             SortingLayers.Add(name);
@@ -83,6 +83,7 @@ public static class RunSceneBuilder
         AddSounds(fish);
         RunEffects.Attach(fish);
         RunHud.Build(fish, camera);
+        RunHook.Build(fish, Ui.CreateCanvas("CanvasHook", RunHud.HudOrder + 1), RunSortingLayers.Fish);
         RunFollower.Build(fish, catalogue, FollowerStart);
         new SceneObject("SwipeDetector").AddComponent<DetectTouchDrag>();
         // The result screen that game over opens, with the scene's stamina gate for its retry.
@@ -102,6 +103,7 @@ public static class RunSceneBuilder
         fish.clipOpenResult = GameSounds.windowOpen;
         fish.clipIncubatorButton = new[] { GameSounds.click };
         fish.clipHookGrappleEnd = GameSounds.splash;
+        fish.clipHookGrappleSuction = GameSounds.click;
 
         var o = fish.gameObject;
         fish.audioSourceCharge = o.AddComponent<AudioSource>();

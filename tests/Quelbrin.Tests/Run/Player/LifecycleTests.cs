@@ -61,8 +61,9 @@ public class LifecycleTests
         Assert.True(fish.isContinued);
         Assert.False(fish.isDead);
         Assert.Equal(-1f, fish.floatDeathTimerCurrent);
-        Assert.True(rig.h.StepUntil(() => fish.canJump, 240), "the fish was not set back on its tank");
-        Assert.Equal(0f, fish.transform.position.X, 0.7f);
+        // The hook flies back, reels the fish in and its parting hop drops it into the tank.
+        Assert.True(rig.h.StepUntil(() => fish.canJump, 480), "the fish was not set back on its tank");
+        Assert.Equal(0f, fish.transform.position.X, 1f);
 
         // The second death goes straight to the game over once the death sequence is done.
         fish.mRigidbody.position = new Vector2(10f, 0.5f);
