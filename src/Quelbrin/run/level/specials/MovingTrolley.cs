@@ -21,12 +21,20 @@ public class MovingTrolley : Component
     public PlayerControl playerObject;
     /// <summary>The motion runs (from the first touch until it is used).</summary>
     public bool isMoving;
+    /// <summary>Optional rails: left lying where the trolley starts, removed with it.</summary>
+    public Transform rails;
 
     protected override void Start()
     {
         knockbackSpeed = movingSpeedTrolley * 3f;
         knockbackTime = movingTime / 5f;
         movingAgainTime = movingTime * 0.25f;
+        rails?.SetParent(null);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (rails != null) Destroy(rails.gameObject);
     }
 
     protected override void OnCollisionEnter(Collision collision)
