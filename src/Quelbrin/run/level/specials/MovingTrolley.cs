@@ -39,8 +39,10 @@ public class MovingTrolley : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (isUsed || isMoving || !(collision.gameObject.name?.Contains("Player") ?? false)) return;
+        if (isUsed || !(collision.gameObject.name?.Contains("Player") ?? false)) return;
+        // A touch while it rolls carries the fish again but does not start a second motion.
         playerObject = collision.gameObject.GetComponent<PlayerControl>();
+        if (isMoving) return;
         isMoving = true;
         StartRoutine(trolleyMove());
     }
