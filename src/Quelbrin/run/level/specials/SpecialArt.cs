@@ -11,7 +11,7 @@ namespace Quelbrin;
 public static class SpecialArt
 {
     public const float PixelsPerUnit = TankArt.PixelsPerUnit;
-    public const float SlabWidth = 3f, SlabHeight = 0.55f;
+    public const float SlabWidth = 2.2f, SlabHeight = 0.55f;
     public const float BouncerWidth = 1.4f, BouncerHeight = 1.2f;
     public const float CartWidth = 2.2f, CartHeight = 0.9f, RailsWidth = 7f;
 

@@ -42,10 +42,10 @@ public static class SpecialPlatforms
         f.spriteRendererBottom = TankPlatform.Renderer(bottom, sets[0].bottom, RunSortingLayers.PlatformBack, 0);
         f.spriteRendererTop = TankPlatform.Renderer(new SceneObject("Top", visual), sets[0].top, RunSortingLayers.PlatformBack, 1);
         var block1 = new SceneObject("Block1", visual);
-        block1.transform.localPosition = new Vector3(-1.1f, -0.05f, 0f);
+        block1.transform.localPosition = new Vector3(-0.8f, -0.05f, 0f);
         f.spriteRendererBlock1 = TankPlatform.Renderer(block1, sets[0].block1, RunSortingLayers.PlatformBack, 2);
         var block2 = new SceneObject("Block2", visual);
-        block2.transform.localPosition = new Vector3(1.15f, -0.05f, 0f);
+        block2.transform.localPosition = new Vector3(0.85f, -0.05f, 0f);
         f.spriteRendererBlock2 = TankPlatform.Renderer(block2, sets[0].block2, RunSortingLayers.PlatformBack, 2);
         f.spriteRendererWater = TankPlatform.Renderer(new SceneObject("Water", visual), sets[0].water, RunSortingLayers.PlatformFront, 0);
         var lip = new SceneObject("Foreground", visual);
