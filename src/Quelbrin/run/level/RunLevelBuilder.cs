@@ -58,6 +58,13 @@ public static class RunLevelBuilder
         Task.Run(() => _ = TankArt.largeTanks),
         Task.Run(() =>
         {
+            _ = SpecialArt.fragileSets;
+            _ = SpecialArt.bouncerPictures;
+            _ = SpecialArt.cartPicture;
+            _ = SpecialArt.railsPicture;
+        }),
+        Task.Run(() =>
+        {
             _ = TankArt.visitTanks;
             _ = TankArt.coinPictures;
             _ = TankArt.multiplierPictures;
@@ -88,8 +95,7 @@ public static class RunLevelBuilder
         var spawner = new SceneObject("ObjectSpawner").AddComponent<ObjectSpawner>();
         spawner.objectPrefab = TankPlatform.Make;
         spawner.listSpawnPattern = SpawnPatterns();
-        // Special objects come with the special platforms: until then their rows give plain platforms.
-        spawner.spawnSpecialObject = Enumerable.Range(0, 4).Select(_ => new ObjectSpawner.SpawnSpecial()).ToArray();
+        spawner.spawnSpecialObject = SpecialPlatforms.Slots();
         spawner.prefabCollectible = new Func<SceneObject>[] { () => MultiplierPickup(0), () => MultiplierPickup(1) };
         level.spawner = spawner;
 

@@ -243,11 +243,14 @@ public static class RunEffects
         var r = o.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.sortingLayerName = layer;
+        var puddle = o.AddComponent<WaterPuddle>();
+        puddle.mSpriteRenderer = r;
+        puddle.arraySpritePuddle = new[] { sprite };
         var a = o.AddComponent<AnimationPlayer>();
         var spread = new AnimationState("spread", seconds)
             .AddScaleKey(0f, new Vector3(startScale, startScale, 1)).AddScaleKey(seconds, new Vector3(startScale * 1.4f, startScale * 1.25f, 1))
             .AddColorKey(0f, Color.white).AddColorKey(seconds, Color.white.WithAlpha(endAlpha));
-        if (endAlpha <= 0f) spread.AddEvent(seconds, () => EngineObject.Destroy(o));
+        if (endAlpha <= 0f) spread.AddEvent(seconds, puddle.DestroyMe);
         a.AddState(spread);
         return o;
     }
