@@ -41,17 +41,26 @@ sealed class LiveGame : IDisposable
             if (attempt >= 5) throw new InvalidOperationException("no virtual display could be started");
         }
 
-        game = Start("dotnet", new[] { GameProcess.DesktopDll, "--no-audio", "--width", "540", "--height", "960" }.Concat(extraArgs), new Dictionary<string, string>
+        // A window that never shows must not leave the game and its display running.
+        try
         {
-            ["DISPLAY"] = display,
-            ["QUELBRIN_DATA_DIR"] = dataDir,
-            ["QUELBRIN_CONFIG_DIR"] = configDir,
-        }, line => { lock (lines) lines.Add(line); });
-        window = Xdotool("search", "--sync", "--name", "Quelbrin").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
-        var geometry = Xdotool("getwindowgeometry", "--shell", window);
-        width = int.Parse(Regex.Match(geometry, @"WIDTH=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
-        height = int.Parse(Regex.Match(geometry, @"HEIGHT=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
-        Xdotool("windowfocus", window);
+            game = Start("dotnet", new[] { GameProcess.DesktopDll, "--no-audio", "--width", "540", "--height", "960" }.Concat(extraArgs), new Dictionary<string, string>
+            {
+                ["DISPLAY"] = display,
+                ["QUELBRIN_DATA_DIR"] = dataDir,
+                ["QUELBRIN_CONFIG_DIR"] = configDir,
+            }, line => { lock (lines) lines.Add(line); });
+            window = Xdotool("search", "--sync", "--name", "Quelbrin").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+            var geometry = Xdotool("getwindowgeometry", "--shell", window);
+            width = int.Parse(Regex.Match(geometry, @"WIDTH=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+            height = int.Parse(Regex.Match(geometry, @"HEIGHT=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+            Xdotool("windowfocus", window);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public string log
