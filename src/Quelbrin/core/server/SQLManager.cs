@@ -242,17 +242,21 @@ namespace Quelbrin
         /// A read: send, wait for the answer or the time-out; on a failure wait
         /// <see cref="RetrySeconds"/> of real time and run the operation's starter again (this
         /// routine then ends); otherwise the body goes into the slot unchanged, then <paramref name="then"/> sees it.
+        /// A read that a newer request on the same slot has taken over neither retries nor writes
+        /// its answer.
         /// </summary>
         IEnumerator Read(ServerResultSlot slot, ServerScriptRequest request, Action retry, Action<string> then = null)
         {
+            int turn = slot.generation;
             var call = Send(request);
             yield return call;
             if (call.failed)
             {
                 yield return new WaitRealSeconds(RetrySeconds);
-                retry();
+                if (slot.Owns(turn)) retry();
                 yield break;
             }
+            if (!slot.Owns(turn)) yield break;
             slot.text = call.text;
             then?.Invoke(call.text);
         }

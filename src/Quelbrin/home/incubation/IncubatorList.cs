@@ -428,16 +428,4 @@ namespace Quelbrin
         static List<string> Texts(JsonObject o, string name)
             => o[name] is JsonArray a ? a.Select(n => n?.GetValue<string>() ?? "").ToList() : null;
     }
-
-    /// <summary>What other players see of the incubators: the egg types of slots 0 to 3 (-1 where empty) and a fifth -1.</summary>
-    public static class EggSlotList
-    {
-        public static List<int> Of(IReadOnlyList<int> eggTypes)
-        {
-            var list = new List<int>(IncubatorList.VisibleSlots + 1);
-            for (int i = 0; i < IncubatorList.VisibleSlots; i++) list.Add(i < eggTypes.Count ? eggTypes[i] : -1);
-            list.Add(-1);
-            return list;
-        }
-    }
 }

@@ -12,7 +12,7 @@ namespace Quelbrin;
 /// Platforms come from a pool of five that are moved on and reused; special objects (at most
 /// two) and multiplier collectibles are made anew.
 /// </summary>
-public class ObjectSpawner : Component
+public partial class ObjectSpawner : Component
 {
     /// <summary>Name of the scene object whose position the generator takes when it starts.</summary>
     public const string StartMarkerName = "TempJumpTarget";
@@ -115,12 +115,6 @@ public class ObjectSpawner : Component
     }
 
     protected override void Update() => spawnObject();
-
-    /// <summary>Keeps nextPlayerTank filled with a visited player's tank. The search through the game server comes with visited tanks; until then no tank is prepared and "friend" rows give plain platforms.</summary>
-    public IEnumerator FindOtherPlayerOnline()
-    {
-        yield return null;
-    }
 
     /// <summary>Places one platform when spawnNew is set.</summary>
     public void spawnObject()

@@ -20,6 +20,10 @@ public class OtherPlayerTank : Component
     public WorldText textMeshPlayerLabel;
     /// <summary>Set on the scene object: the label shows the local player's own name.</summary>
     public bool usePlayerName;
+    /// <summary>The pictures of the eggs shown in the tank, one per visible slot (may be empty).</summary>
+    public SpriteRenderer[] eggRenderers = Array.Empty<SpriteRenderer>();
+    /// <summary>The picture of an egg type (null for none).</summary>
+    public Func<int, Sprite> eggPicture;
 
     protected override void Start()
     {
@@ -41,6 +45,7 @@ public class OtherPlayerTank : Component
         eggType = tank.eggType;
         eggList = new int[tank.eggList.Length];
         for (int i = 0; i < eggList.Length; i++) eggList[i] = tank.eggList[i];
+        ShowEggs();
     }
 
     /// <summary>The values of a plain platform.</summary>
@@ -51,5 +56,31 @@ public class OtherPlayerTank : Component
         eggCount = -1;
         eggType = -1;
         eggList = new[] { -1, -1, -1, -1, -1 };
+        ShowEggs();
+    }
+
+    /// <summary>Shows the egg of each visible slot that holds one.</summary>
+    void ShowEggs()
+    {
+        for (int i = 0; i < eggRenderers.Length; i++)
+        {
+            var r = eggRenderers[i];
+            if (r == null) continue;
+            int egg = i < eggList.Length ? eggList[i] : -1;
+            r.sprite = egg >= 0 ? eggPicture?.Invoke(egg) : null;
+            r.enabled = r.sprite != null;
+        }
+    }
+
+    /// <summary>Takes the picture of one egg of the type out of the tank after a steal; the slot values stay as the server gave them.</summary>
+    public void ShowStolen(int eggType)
+    {
+        for (int i = 0; i < eggRenderers.Length && i < eggList.Length; i++)
+        {
+            var r = eggRenderers[i];
+            if (r == null || !r.enabled || eggList[i] != eggType) continue;
+            r.enabled = false;
+            return;
+        }
     }
 }

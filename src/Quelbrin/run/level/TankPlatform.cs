@@ -22,6 +22,8 @@ public static class TankPlatform
     public const float StandScale = 2f;
     /// <summary>Height of the coin above the water.</summary>
     public const float CoinHeight = 1.25f;
+    /// <summary>Height of a visited tank's eggs: resting on the gravel.</summary>
+    public const float EggHeight = -1.3f;
 
     public const string VisualName = "Visual";
 
@@ -68,6 +70,18 @@ public static class TankPlatform
         label.sortingOrder = 2;
         var tank = plate.AddComponent<OtherPlayerTank>();
         tank.textMeshPlayerLabel = label;
+        // A visited tank's eggs rest on its gravel, one place for each slot other players see.
+        tank.eggRenderers = new SpriteRenderer[IncubatorList.VisibleSlots];
+        for (int i = 0; i < tank.eggRenderers.Length; i++)
+        {
+            var egg = new SceneObject("Egg" + i, visual);
+            egg.transform.localPosition = new Vector3(-1.8f + 1.2f * i, EggHeight, 0f);
+            egg.transform.localRotation = i % 2 == 0 ? 10f : -10f;
+            var r = Renderer(egg, null, RunSortingLayers.PlatformBack, 2);
+            r.enabled = false;
+            tank.eggRenderers[i] = r;
+        }
+        tank.eggPicture = EggArt.Of;
 
         var coin = new SceneObject("Coin", root);
         coin.transform.localPosition = new Vector3(0f, CoinHeight, 0f);

@@ -185,7 +185,7 @@ public partial class PlayerControl
         }
 
         CoinPickup(hit, o);
-        // A perfect landing on a visited player's tank steals an egg here; that comes with the visited tanks.
+        StealCheck(hit.gameObject, o);
 
         ShowFloater(0, "+" + Invariant(points), colorFloaterTextScoreGain, fish + positionFloaterOffsetScoreGain, floaterScale);
         score += points;

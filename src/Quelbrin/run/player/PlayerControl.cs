@@ -62,7 +62,7 @@ public partial class PlayerControl : Component
     public int characterBodyID, characterHatID, characterGlassesID, characterNecklaceID, characterBodyClothesID, characterHandAccessoryID;
     public CustomCharacter characterInfo;
 
-    // Egg stealing (its steps come with the visited tanks)
+    // Egg stealing
 
     public List<int> listIntEgg = new();
     public Sprite[] spriteArrayItem = Array.Empty<Sprite>();
@@ -493,7 +493,7 @@ public partial class PlayerControl : Component
         if (animatorEggGet == null) return;
         PlayPopup(animatorEggGet, transform.position, "get");
         var r = animatorEggGet.GetComponentInChildren<SpriteRenderer>();
-        if (r != null) r.sprite = sprite;
+        if (r != null && sprite != null) r.sprite = sprite;
     }
 
     void Notify(string message)

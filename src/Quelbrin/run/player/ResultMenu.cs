@@ -160,6 +160,8 @@ public class ResultMenu : Component
             yield break;
         }
         string id = SQLManager.playerID;
+        // The run's other readers of the shared slot (an egg steal's read) finish first.
+        yield return RunServerReads.Take(this);
 
         sql.GetPlayerScore(id);
         yield return ReadAnswer();
@@ -181,6 +183,7 @@ public class ResultMenu : Component
         sql.GetPlayerJumpPerfect(id);
         yield return ReadAnswer();
         if (WholeNumber(SQLManager.GetValue(), out int perfect) && perfect < bonus) sql.UpdatePlayerJumpPerfect(Decimal(bonus));
+        RunServerReads.Release(this);
 
         StartRoutine(AddGold(item));
     }

@@ -19,12 +19,6 @@ public static class ResultMenuBuilder
     /// <summary>Seconds after the screen opens at which the egg display starts, once the count-ups are done.</summary>
     public const float EggsAfter = 4.2f;
 
-    static readonly Color[] eggColors =
-    {
-        Color.FromBytes(0xF4, 0xE1, 0xB8), Color.FromBytes(0x7F, 0xD3, 0xE8), Color.FromBytes(0xB7, 0x8C, 0xF0),
-        Color.FromBytes(0xFF, 0xC8, 0x3A), Color.FromBytes(0xFF, 0x7F, 0x6B), Color.FromBytes(0x8E, 0xE0, 0x9A),
-    };
-
     public static ResultMenu Create(StaminaGate gate, Func<string, int> babyFishEffectValue = null)
     {
         var canvas = Ui.CreateCanvas("CanvasResult", 30);
@@ -82,7 +76,7 @@ public static class ResultMenuBuilder
         menu.imageEgg.uiRect.SetRect(180, 40, 240, 300);
         menu.textEgg = UiWindows.Label(eggs, EggCaption, "YOU GOT AN EGG!", new RectF(30, 360, 540, 80), 44f, TextAlignment.MiddleCenter, bold: true);
         UiWindows.Label(eggs, "LabelTapNext", "tap to continue", new RectF(30, 440, 540, 50), 34f, TextAlignment.MiddleCenter);
-        menu.arraySpriteEgg = eggColors.Select((c, i) => new Sprite(PaintEgg(c, i))).ToArray();
+        menu.arraySpriteEgg = EggArt.all;
         menu.spriteFood = new Sprite(PaintFood());
         eggs.gameObject.SetActive(false);
 
@@ -116,18 +110,6 @@ public static class ResultMenuBuilder
         menu.mAnimator = animator;
         return menu;
     }
-
-    /// <summary>An egg with spots, tinted by its kind.</summary>
-    static Texture PaintEgg(Color c, int kind) => Painter.Paint(240, 300, p =>
-    {
-        var outline = Color.Lerp(c, UiColors.ink, 0.45f);
-        p.FillEllipse(120, 165, 104, 130, outline);
-        p.FillEllipse(120, 162, 96, 122, c);
-        var spot = Color.Lerp(c, UiColors.ink, 0.2f);
-        foreach (var (x, yy, r) in new[] { (84f, 130f, 16f), (150f, 110f, 12f), (140f, 200f, 18f), (90f, 220f, 10f) })
-            p.FillCircle(x + kind * 3, yy, r, spot);
-        p.FillEllipse(86, 90, 22, 34, Color.white.WithAlpha(0.55f));
-    }, "egg " + kind);
 
     /// <summary>A small bowl of fish food.</summary>
     static Texture PaintFood() => Painter.Paint(240, 300, p =>

@@ -80,6 +80,7 @@ public static class RunEffects
         fish.animatorSplashNormalPosOffset = fish.animatorSplashPerfectPosOffset = new Vector3(0, -0.5f, 0);
 
         fish.animatorEggGet = Pickup();
+        fish.spriteArrayItem = EggArt.all;
         fish.objectFloater = new[]
         {
             ValueFloater("FloaterScore", new Vector3(0, 0.9f, 0), 0.62f),

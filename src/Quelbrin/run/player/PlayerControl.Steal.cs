@@ -1,0 +1,108 @@
+using System.Collections;
+using Quelbrin.Engine;
+using static Quelbrin.DailyMissionManager;
+
+namespace Quelbrin;
+
+// Egg stealing: a perfect landing on a visited player's tank that shows an egg wins the fish an
+// egg (sometimes a rarer one, sometimes two) and a coin, takes one egg from that player's slots
+// on the server and adds the fish's name to that player's thieves.
+public partial class PlayerControl
+{
+    public const string StolenText = "You stole an egg from {0}'s tank!";
+    /// <summary>Separator of the names in a thief list.</summary>
+    public const char ThiefSeparator = '|';
+    /// <summary>What stands for the separator inside a thief's own name, so one name stays one entry.</summary>
+    public const char ThiefSeparatorInName = '\u00A6';
+
+    /// <summary>The draw of a steal, uniform in [0, 1); tests may replace it.</summary>
+    public Func<float> stealRoll;
+
+    /// <summary>Steals when the landing is perfect and the landed object is a visited tank with an egg.</summary>
+    void StealCheck(SceneObject landed, float o)
+    {
+        var tank = landed.GetComponentInChildren<OtherPlayerTank>();
+        if (tank == null || !tank.isVisitedTank || !(o < scoreGetBonusDistance)) return;
+        SetCurrentStat("playertanklands", SetValueType.Add, 1);
+        if (Array.IndexOf(tank.eggList, tank.eggType) < 0) return;
+
+        int owned = PlayerInfo.instance?.EggsCollected ?? 0;
+        int e = owned == 0 ? 0 : owned == 1 ? 1 : tank.eggType;
+        StartRoutine(TakeEgg(tank.playerID, tank.eggType));
+        tank.ShowStolen(tank.eggType);
+        scoreItem += 1;
+
+        float r = stealRoll?.Invoke() ?? (float)random.NextDouble();
+        if (e < 3 && r < GetBabyFishEffectValue("fishrarefind")) e += 1;
+        listIntEgg.Add(e);
+        if (r < GetBabyFishEffectValue("fishchance") * 0.01f) listIntEgg.Add(e);
+
+        PlayFish("GetItem");
+        ShowPickup(e >= 0 && e < spriteArrayItem.Length ? spriteArrayItem[e] : null);
+        if (particleSystemCollected != null) PlayAt(particleSystemCollected, particleSystemCollectedPosOffset);
+        AudioPlayer.PlaySound(clipCollect1);
+        Notify(string.Format(StolenText, tank.playerName));
+        GameEvents.EggStolen(SQLManager.playerName, tank.playerName);
+    }
+
+    /// <summary>
+    /// The server side of a steal: reads the robbed player's slots as they are now and takes one
+    /// egg of the type seen on the tank (or, when that one is gone, the first egg left); then the
+    /// thief list. A player with no egg left loses nothing and gets no thief.
+    /// </summary>
+    IEnumerator TakeEgg(string victim, int eggType)
+    {
+        var sql = SQLManager.instance;
+        if (sql == null) yield break;
+        yield return RunServerReads.Take(this);
+        sql.GetAllEggs(victim);
+        yield return null;
+        while (SQLManager.GetValue() == ServerResultSlot.Pending) yield return null;
+        string answer = SQLManager.GetValue();
+        RunServerReads.Release(this);
+        if (!EggSlotList.TryParse(answer, out int count, out int[] slots))
+        {
+            Log.Warning($"egg steal: the slots answer \"{answer}\" is not a count and five slots; nothing taken");
+            yield break;
+        }
+        if (!TakeOneEgg(slots, eggType))
+        {
+            Log.Info("egg steal: the robbed player has no egg left; nothing taken");
+            yield break;
+        }
+        sql.UpdateAllEggs(victim, Math.Max(0, count - 1), slots.ToList());
+        yield return AddThief(victim);
+    }
+
+    /// <summary>
+    /// Takes one egg from the slots: the first of the type, else the first egg. An egg in one of
+    /// the first four slots is cleared; the fifth slot's egg stays (it is the one a player keeps
+    /// however often it is robbed). False when the slots hold no egg.
+    /// </summary>
+    public static bool TakeOneEgg(int[] slots, int eggType)
+    {
+        int at = eggType >= 0 ? Array.IndexOf(slots, eggType) : -1;
+        if (at < 0) at = Array.FindIndex(slots, s => s >= 0);
+        if (at < 0) return false;
+        if (at < IncubatorList.VisibleSlots) slots[at] = -1;
+        return true;
+    }
+
+    /// <summary>The thief routine: appends the fish's name to the robbed player's thief list.</summary>
+    public IEnumerator AddThief(string id)
+    {
+        var sql = SQLManager.instance;
+        if (sql == null) yield break;
+        sql.GetIncubationThief(id);
+        yield return null;
+        while (SQLManager.GetValue4() == ServerResultSlot.Pending) yield return null;
+        sql.UpdateIncubationThief(id, WithThief(SQLManager.GetValue4(), SQLManager.playerName));
+    }
+
+    /// <summary>The thief list with one more name: "|" between names, and a "|" inside the name replaced so it stays one entry.</summary>
+    public static string WithThief(string list, string name)
+    {
+        name = (name ?? "").Replace(ThiefSeparator, ThiefSeparatorInName);
+        return string.IsNullOrEmpty(list) ? name : list + ThiefSeparator + name;
+    }
+}
