@@ -122,6 +122,8 @@ public class SpecialRowsTests
         Assert.True(tank.isVisitedTank);
         Assert.Equal(shown, tank.textMeshPlayerLabel.text);
         Assert.Equal(Color.white, tank.tankRenderer.color);
+        // The eggs of the visible slots rest in the tank.
+        Assert.Equal(new[] { EggArt.Of(2), null, EggArt.Of(1), null }, tank.eggRenderers.Select(r => r.enabled ? r.sprite : null));
         Assert.Null(rig.spawner.nextPlayerTank);
         var pictures = platform.gameObject.GetComponentInChildren<SpriteRandomize>();
         Assert.Equal(SpriteRandomize.SizeNone, pictures.intSpriteSize);
@@ -149,6 +151,7 @@ public class SpecialRowsTests
         Assert.False(tank.isVisitedTank);
         Assert.Equal("", tank.textMeshPlayerLabel.text);
         Assert.Equal(0f, tank.tankRenderer.color.a);
+        Assert.All(tank.eggRenderers, r => Assert.False(r.enabled));
     }
 
     [Theory]

@@ -14,13 +14,15 @@ internal sealed class RunRig
     public PlayerControl fish;
     public SceneObject start;
 
-    public RunRig(Action<RunRig> place = null, int follower = -1, bool startTank = true, Action<PlayerInfo> player = null)
+    /// <summary>With a game online, the run is that game's, with its player record and server client.</summary>
+    public RunRig(Action<RunRig> place = null, int follower = -1, bool startTank = true, Action<PlayerInfo> player = null,
+        Server.ClientGame online = null)
     {
-        h = GameHosts.New();
+        h = online?.h ?? GameHosts.New();
         Assert.Null(GameBoot.Start());
         h.LoadScene("run", () =>
         {
-            var info = GameHosts.PlacePlayerInfo();
+            var info = PlayerInfo.instance ?? GameHosts.PlacePlayerInfo();
             info.SetBabyFishFollowerID(follower);
             player?.Invoke(info);
             fish = RunSceneBuilder.BuildRun();
