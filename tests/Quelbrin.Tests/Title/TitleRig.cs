@@ -6,31 +6,6 @@ using Quelbrin.Engine.Tests.Net;
 namespace Quelbrin.Tests.Title;
 
 /// <summary>
-/// A loopback server that answers each script by name from a table the test fills ("" for a
-/// script it does not know) and keeps the order the scripts were asked for.
-/// </summary>
-internal sealed class ScriptedServer : IDisposable
-{
-    public readonly ConcurrentDictionary<string, string> answers = new();
-    public readonly ConcurrentQueue<string> asked = new();
-    readonly LoopbackServer loopback;
-
-    public ScriptedServer()
-    {
-        loopback = new LoopbackServer(r =>
-        {
-            string script = r.target.TrimStart('/').Split('?')[0];
-            asked.Enqueue(script);
-            return new LoopbackServer.Reply(200, answers.TryGetValue(script, out var a) ? a : "");
-        });
-    }
-
-    public string root => loopback.root + "/";
-
-    public void Dispose() => loopback.Dispose();
-}
-
-/// <summary>
 /// The game booted headless as the desktop boots it, pointed at a server root, with a stand-in
 /// home scene "mainscreen", and the title scene loaded. Frames move the clock by 1/20 s and wait
 /// a moment for the network in between.

@@ -29,7 +29,7 @@ public class SearchTests
         Assert.Equal(("77", "Coralie", count, type), (tank.playerID, tank.playerName, tank.eggCount, tank.eggType));
         Assert.Equal(slots, tank.eggList);
         Assert.Equal(new[] { "GetRandomPlayer.php", "GetPlayerName.php", "GetTime.php", "GetIncubationShield.php", "GetAllEggs.php" },
-            server.asked.Where(a => a != "Banner_Login.png").ToArray());
+            server.asked.ToArray());
     }
 
     [Theory]

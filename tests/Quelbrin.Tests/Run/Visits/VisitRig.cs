@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
@@ -6,56 +5,6 @@ using Quelbrin.Tests.Run.Level;
 using Quelbrin.Tests.Server;
 
 namespace Quelbrin.Tests.Run.Visits;
-
-/// <summary>
-/// A game server answering from a script: each operation's answer comes from a function of the
-/// request's query, and the operations asked are kept in order. An answer can be held back until
-/// the test lets it go.
-/// </summary>
-internal sealed class ScriptedServer : IDisposable
-{
-    public readonly LoopbackServer web;
-    public readonly ConcurrentDictionary<string, Func<string, string>> answers = new();
-    public readonly ConcurrentQueue<string> asked = new();
-    public readonly ConcurrentDictionary<string, ManualResetEventSlim> held = new();
-
-    public ScriptedServer()
-    {
-        web = new LoopbackServer(r =>
-        {
-            string path = r.target.Split('?')[0].TrimStart('/');
-            string query = r.target.Contains('?') ? r.target[(r.target.IndexOf('?') + 1)..] : r.bodyText;
-            asked.Enqueue(path);
-            if (held.TryGetValue(path, out var gate)) gate.Wait(TimeSpan.FromSeconds(20));
-            return answers.TryGetValue(path, out var answer) ? new(200, answer(query)) : new(200, "1");
-        });
-    }
-
-    public string root => web.root + "/";
-
-    public ScriptedServer Answer(string script, string text) { answers[script] = _ => text; return this; }
-
-    /// <summary>Answers from a list, one entry per request, repeating the last.</summary>
-    public ScriptedServer AnswerInTurn(string script, params string[] texts)
-    {
-        int next = 0;
-        answers[script] = _ => texts[Math.Min(Interlocked.Increment(ref next) - 1, texts.Length - 1)];
-        return this;
-    }
-
-    /// <summary>Holds the answers of the operation until <see cref="Release"/>.</summary>
-    public void Hold(string script) => held[script] = new ManualResetEventSlim(false);
-
-    public void Release(string script) => held[script].Set();
-
-    public int Count(string script) => asked.Count(a => a == script);
-
-    public void Dispose()
-    {
-        foreach (var gate in held.Values) gate.Set();
-        web.Dispose();
-    }
-}
 
 /// <summary>
 /// The level generator of a signed-in game: the game's server client and player record, a run
