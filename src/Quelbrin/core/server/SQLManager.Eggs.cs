@@ -14,7 +14,8 @@ namespace Quelbrin
         IEnumerator _GetAllEggs(string playerID) => PlayerRead(S.value, "GetAllEggs.php", playerID, () => GetAllEggs(playerID));
 
         /// <summary>Writes the egg count and five slots: the first five entries of the list, -1 where the list does not reach.</summary>
-        public void UpdateAllEggs(string playerID, int totalEggCount, List<int> eggTypeList)
+        /// <summary>Writes a player's count and five slots; the routine ends when the write has been answered or has failed.</summary>
+        public Routine UpdateAllEggs(string playerID, int totalEggCount, List<int> eggTypeList)
             => StartRoutine(_UpdateAllEggs(playerID, totalEggCount, eggTypeList));
 
         IEnumerator _UpdateAllEggs(string playerID, int totalEggCount, List<int> eggTypeList)
@@ -43,7 +44,7 @@ namespace Quelbrin
             => PlayerRead(S.value4, "GetIncubationThief.php", playerID, () => GetIncubationThief(playerID));
 
         /// <summary>Writes a player's thief list (the id may be another player's; an empty list clears it).</summary>
-        public void UpdateIncubationThief(string playerID, string data) => StartRoutine(DataWrite("UpdateIncubationThief.php", playerID, data));
+        public Routine UpdateIncubationThief(string playerID, string data) => StartRoutine(DataWrite("UpdateIncubationThief.php", playerID, data));
 
         public void GetBabyFish(string playerID) => Begin(S.value, _GetBabyFish(playerID));
         IEnumerator _GetBabyFish(string playerID) => PlayerRead(S.value, "GetBabyFish.php", playerID, () => GetBabyFish(playerID));

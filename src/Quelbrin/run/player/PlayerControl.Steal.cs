@@ -46,20 +46,33 @@ public partial class PlayerControl
     }
 
     /// <summary>
-    /// The server side of a steal: reads the robbed player's slots as they are now and takes one
-    /// egg of the type seen on the tank (or, when that one is gone, the first egg left); then the
-    /// thief list. A player with no egg left loses nothing and gets no thief.
+    /// The server side of a steal, one steal at a time and in turn with the run's other readers:
+    /// reads the robbed player's slots as they are now and takes one egg of the type seen on the
+    /// tank (or, when that one is gone, the first egg left), then adds the fish to the thief
+    /// list. Each write is answered before the next read, so a second steal from the same player
+    /// sees the first. A player with no egg left loses nothing and gets no thief.
     /// </summary>
     IEnumerator TakeEgg(string victim, int eggType)
     {
         var sql = SQLManager.instance;
         if (sql == null) yield break;
+        while (robbing) yield return null;
+        robbing = true;
         yield return RunServerReads.Take(this);
+        yield return Rob(sql, victim, eggType);
+        RunServerReads.Release(this);
+        robbing = false;
+    }
+
+    /// <summary>A steal's server side is under way.</summary>
+    bool robbing;
+
+    IEnumerator Rob(SQLManager sql, string victim, int eggType)
+    {
         sql.GetAllEggs(victim);
         yield return null;
         while (SQLManager.GetValue() == ServerResultSlot.Pending) yield return null;
         string answer = SQLManager.GetValue();
-        RunServerReads.Release(this);
         if (!EggSlotList.TryParse(answer, out int count, out int[] slots))
         {
             Log.Warning($"egg steal: the slots answer \"{answer}\" is not a count and five slots; nothing taken");
@@ -70,7 +83,7 @@ public partial class PlayerControl
             Log.Info("egg steal: the robbed player has no egg left; nothing taken");
             yield break;
         }
-        sql.UpdateAllEggs(victim, Math.Max(0, count - 1), slots.ToList());
+        yield return sql.UpdateAllEggs(victim, Math.Max(0, count - 1), slots.ToList());
         yield return AddThief(victim);
     }
 
@@ -96,7 +109,7 @@ public partial class PlayerControl
         sql.GetIncubationThief(id);
         yield return null;
         while (SQLManager.GetValue4() == ServerResultSlot.Pending) yield return null;
-        sql.UpdateIncubationThief(id, WithThief(SQLManager.GetValue4(), SQLManager.playerName));
+        yield return sql.UpdateIncubationThief(id, WithThief(SQLManager.GetValue4(), SQLManager.playerName));
     }
 
     /// <summary>The thief list with one more name: "|" between names, and a "|" inside the name replaced so it stays one entry.</summary>
