@@ -131,6 +131,39 @@ public class ServerClientTests
         Assert.Equal(0, game.h.time.time);
     }
 
+    /// <summary>A newer read of a slot takes it over: the older one neither writes its answer nor tries again.</summary>
+    [Fact]
+    public void A_newer_read_of_the_same_slot_drops_the_older_reads_answer_and_its_retry()
+    {
+        var release = new ManualResetEventSlim(false);
+        using var listener = new LoopbackServer(r =>
+        {
+            if (r.target.StartsWith("/GetPlayerScore.php")) return new(503, "down");
+            if (r.target.StartsWith("/GetPlayerJump.php")) { release.Wait(TimeSpan.FromSeconds(10)); return new(200, "old"); }
+            return new(200, "new");
+        });
+        var game = Game(listener);
+
+        // A failed read waiting for its retry is overtaken.
+        game.sql.GetPlayerScore("12 ab");
+        game.Settle();
+        game.sql.GetPlayerJumpPerfect("12 ab");
+        game.Settle();
+        game.Advance(3.25);
+        game.Settle();
+        Assert.Equal(2, listener.received.Count);
+        Assert.Equal("new", SQLManager.GetValue());
+
+        // An answer still on its way is overtaken.
+        game.sql.GetPlayerJump("12 ab");
+        game.Pump(() => listener.received.Count == 3, "the jump read");
+        game.sql.GetPlayerJumpPerfect("12 ab");
+        game.Pump(() => SQLManager.GetValue() == "new", "the newer read");
+        release.Set();
+        game.Settle();
+        Assert.Equal("new", SQLManager.GetValue());
+    }
+
     [Fact]
     public void A_request_without_an_answer_for_20_seconds_counts_as_a_failure_and_the_read_starts_again()
     {
