@@ -126,6 +126,27 @@ public class StealTests
         Assert.Equal(new[] { 0 }, rig.fish.listIntEgg); // the thief keeps the egg won
     }
 
+    /// <summary>The result screen books the run through the slot the steal reads: it waits for the steal's read to be answered.</summary>
+    [Fact]
+    public void A_run_ending_during_a_steal_books_its_scores_after_the_steals_read()
+    {
+        using var server = Server().Answer("GetPlayerScore.php", "900");
+        server.Hold("GetAllEggs.php");
+        var rig = new StealRig(server, new[] { 3, -1, -1, -1, -1 }, 3);
+        rig.Land(0f);
+        rig.AwaitAsked("GetAllEggs.php");
+        rig.fish.GameOver();
+        rig.run.h.Steps(10);
+        Assert.Equal(0, server.Count("GetPlayerScore.php"));
+
+        server.Release("GetAllEggs.php");
+        rig.AwaitAsked("GetPlayerScore.php");
+        rig.AwaitAsked("UpdateAllEggs.php");
+        rig.game.Settle();
+        Assert.Equal("3", StealRig.Form(Assert.Single(server.Requests("UpdateAllEggs.php")))["fisheggscount"]);
+        Assert.Equal("900", rig.run.h.TextOf(ResultMenuBuilder.RecordText));
+    }
+
     [Theory]
     [InlineData("", "Bream", "Bream")]
     [InlineData("Coralie", "Bream", "Coralie|Bream")]
