@@ -223,12 +223,11 @@ public partial class ObjectSpawner : Component
         var pictures = platform.gameObject.GetComponentInChildren<SpriteRandomize>();
         if (tank == null) { pictures?.Randomize(false); return; }
         var renderer = tank.tankRenderer;
-        var label = tank.textMeshPlayerLabel;
         if (special == "friend" && nextPlayerTank != null && SignedIn())
         {
             tank.Fill(nextPlayerTank);
             if (renderer != null) renderer.color = Color.white;
-            if (label != null) label.text = nextPlayerTank.playerName.Length > 12 ? nextPlayerTank.playerName[..12] : nextPlayerTank.playerName;
+            tank.ShowName(nextPlayerTank.playerName.Length > 12 ? nextPlayerTank.playerName[..12] : nextPlayerTank.playerName);
             pictures?.Randomize(true);
             Log.Info($"level generator: platform {spawnCount} is the visited tank of {nextPlayerTank.playerName} (player {nextPlayerTank.playerID})");
             nextPlayerTank = null;
@@ -236,7 +235,7 @@ public partial class ObjectSpawner : Component
         else
         {
             if (renderer != null) renderer.color = Color.white.WithAlpha(0f);
-            if (label != null) label.text = "";
+            tank.ShowName("");
             tank.Clear();
             pictures?.Randomize(false);
         }

@@ -65,7 +65,7 @@ public static class TankPlatform
         Renderer(plate, TankArt.namePlate, RunSortingLayers.PlatformFront, 1).color = Color.white.WithAlpha(0f);
         var label = new SceneObject("Label", plate).AddComponent<WorldText>();
         label.transform.localPosition = new Vector3(0f, 0.02f, 0f);
-        label.fontSize = 0.3f;
+        label.fontSize = OtherPlayerTank.NameSize;
         label.bold = true;
         label.color = UiColors.ink;
         label.sortingLayerName = RunSortingLayers.PlatformFront;
