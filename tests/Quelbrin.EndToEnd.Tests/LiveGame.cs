@@ -18,6 +18,9 @@ sealed class LiveGame : IDisposable
     Process xvfb;
     readonly Process game;
     readonly List<string> lines = new();
+    /// <summary>When each line of the log came in, on the clock the game started on.</summary>
+    readonly List<TimeSpan> arrivals = new();
+    readonly Stopwatch clock = Stopwatch.StartNew();
     string display;
     readonly string window;
     public readonly string screenshots;
@@ -49,7 +52,7 @@ sealed class LiveGame : IDisposable
                 ["DISPLAY"] = display,
                 ["QUELBRIN_DATA_DIR"] = dataDir,
                 ["QUELBRIN_CONFIG_DIR"] = configDir,
-            }, line => { lock (lines) lines.Add(line); });
+            }, line => { lock (lines) { lines.Add(line); arrivals.Add(clock.Elapsed); } });
             window = Xdotool("search", "--sync", "--name", "Quelbrin").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
             var geometry = Xdotool("getwindowgeometry", "--shell", window);
             width = int.Parse(Regex.Match(geometry, @"WIDTH=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
@@ -73,15 +76,27 @@ sealed class LiveGame : IDisposable
         get { lock (lines) return lines.Count; }
     }
 
+    /// <summary>Time since the game was started, on the clock of the log's arrivals.</summary>
+    public TimeSpan now => clock.Elapsed;
+
     /// <summary>The first log line from index on that contains text, waiting up to timeout; fails when none comes.</summary>
-    public string WaitForLog(string text, int from = 0, double seconds = 60)
+    public string WaitForLog(string text, int from = 0, double seconds = 60) => WaitForLogLine(text, from, seconds).line;
+
+    /// <summary>Like WaitForLog, with the line's index and the moment it came in.</summary>
+    public (string line, int index, TimeSpan at) WaitForLogLine(string text, int from = 0, double seconds = 60)
     {
-        string found = null;
+        int index = WaitForLine(text, from, seconds);
+        lock (lines) return (lines[index], index, arrivals[index]);
+    }
+
+    int WaitForLine(string text, int from, double seconds)
+    {
+        int found = -1;
         WaitUntil(() =>
         {
-            lock (lines) found = lines.Skip(from).FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
+            lock (lines) found = lines.FindIndex(Math.Min(from, lines.Count), l => l.Contains(text, StringComparison.Ordinal));
             if (game.HasExited) throw new InvalidOperationException($"the game ended (exit code {game.ExitCode}) before \"{text}\":\n{log}");
-            return found != null;
+            return found >= 0;
         }, TimeSpan.FromSeconds(seconds), $"\"{text}\" in the game's log");
         return found;
     }

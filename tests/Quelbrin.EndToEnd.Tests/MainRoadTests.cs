@@ -13,7 +13,7 @@ namespace Quelbrin.EndToEnd.Tests;
 /// of each screen goes to artifacts/screenshots.
 /// </summary>
 [Collection(nameof(MainRoadTests))]
-public sealed class MainRoadTests : IDisposable
+public sealed partial class MainRoadTests : IDisposable
 {
     // Where the screens put their controls, on the 1080 x 1920 canvas.
     const float TitleGuestX = 540, TitleGuestY = 1310, TitleSignInY = 1120;
@@ -64,14 +64,27 @@ public sealed class MainRoadTests : IDisposable
     /// <summary>From the home: the run button, a run that ends in the water, the offer to carry on refused, the ad closed; returns where the result's log begins.</summary>
     int RunToResult(string prefix, double playFirst = 0)
     {
+        int from = StartRun(prefix);
+        Thread.Sleep(TimeSpan.FromSeconds(playFirst));
+        EndRun(prefix, from);
+        return from;
+    }
+
+    /// <summary>From the home: the run button and the run's first seconds; returns where the run's log begins.</summary>
+    int StartRun(string prefix)
+    {
         int from = game.lineCount;
         game.Click(HomePlayX, HomePlayY);
         game.WaitForLog("Used stamina point, left:", from, 20);
         game.WaitForLog("Player started the game.", from, 60);
         Thread.Sleep(3000);
         game.Shot(prefix + "-run");
-        Thread.Sleep(TimeSpan.FromSeconds(playFirst));
+        return from;
+    }
 
+    /// <summary>The run under way from the log index from ended in the water, the offer to carry on refused, the ad closed, the result shown.</summary>
+    void EndRun(string prefix, int from)
+    {
         // A jump held far too long flies past the next tank into the water; the run then offers to carry on.
         for (int attempt = 0; attempt < 4 && !game.SeesLog("Show GameOver", from); attempt++)
         {
@@ -88,7 +101,38 @@ public sealed class MainRoadTests : IDisposable
         game.Click(AdCloseX, AdCloseY);
         Thread.Sleep(4500);
         game.Shot(prefix + "-result");
-        return from;
+    }
+
+    /// <summary>
+    /// The game with its scripted player (--autoplay) started, signed in through the title's
+    /// sign-in door against its own server, and at home; returns the embedded server's root.
+    /// </summary>
+    string SignIn(string prefix)
+    {
+        Start("--autoplay");
+        string listening = game.WaitForLog("game server: Quelbrin server listening on ", 0, 90);
+        string root = Regex.Match(listening, @"listening on (\S+?)/?$").Groups[1].Value + "/";
+        game.WaitForLog("INTERSTITIAL_COUNT", 0, 90);
+        Thread.Sleep(2500);
+
+        int beforeHome = game.lineCount;
+        game.Click(TitleGuestX, TitleSignInY);
+        game.WaitForLog("Login button | Google Play", beforeHome, 20);
+        introShot = prefix + "-01-intro";
+        AwaitHome(beforeHome, intro: true);
+        game.Shot(prefix + "-02-home");
+        return root;
+    }
+
+    /// <summary>The game's saved settings, the signed-in account among them.</summary>
+    JsonElement Config() => JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "config", "quelbrin.json"))).RootElement;
+
+    /// <summary>The answer of one of the server's scripts, signed with the hash the game signs its calls with.</summary>
+    string Ask(string root, string script, string query)
+    {
+        string hash = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(Config().GetProperty("secretKey").GetString())));
+        using var http = new HttpClient();
+        return http.GetStringAsync(root + script + "?" + query + "&hash=" + hash).GetAwaiter().GetResult().Trim();
     }
 
     [Fact]
@@ -128,18 +172,7 @@ public sealed class MainRoadTests : IDisposable
     [Fact]
     public void A_signed_in_player_plays_a_run_whose_score_and_gold_are_on_the_server_afterwards()
     {
-        Start("--autoplay");
-        string listening = game.WaitForLog("game server: Quelbrin server listening on ", 0, 90);
-        string root = Regex.Match(listening, @"listening on (\S+?)/?$").Groups[1].Value + "/";
-        game.WaitForLog("INTERSTITIAL_COUNT", 0, 90);
-        Thread.Sleep(2500);
-
-        int beforeHome = game.lineCount;
-        game.Click(TitleGuestX, TitleSignInY);
-        game.WaitForLog("Login button | Google Play", beforeHome, 20);
-        introShot = "signin-01-intro";
-        AwaitHome(beforeHome, intro: true);
-        game.Shot("signin-02-home");
+        string root = SignIn("signin");
 
         int run = RunToResult("signin-03", playFirst: 9);
         Assert.Contains("isValid: True", game.WaitForLog("isValid:", run, 5));
@@ -149,11 +182,9 @@ public sealed class MainRoadTests : IDisposable
         Assert.True(score > 0, "the scripted player landed no jump");
 
         // The player's server id, as the game found it: the account's sign-in through GetUser2.
-        var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "config", "quelbrin.json"))).RootElement;
+        var config = Config();
         var device = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "data", "device.json"))).RootElement;
-        string hash = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(config.GetProperty("secretKey").GetString())));
-        using var http = new HttpClient();
-        string Get(string script, string query) => http.GetStringAsync(root + script + "?" + query + "&hash=" + hash).GetAwaiter().GetResult().Trim();
+        string Get(string script, string query) => Ask(root, script, query);
         string id = Get("GetUser2.php", "deviceID=" + Uri.EscapeDataString(device.GetProperty("deviceId").GetString())
             + "&socialID=" + Uri.EscapeDataString(config.GetProperty("signInId").GetString())
             + "&playername=" + Uri.EscapeDataString(config.GetProperty("signInName").GetString()) + "&fisheggscount=0");

@@ -223,19 +223,19 @@ public partial class ObjectSpawner : Component
         var pictures = platform.gameObject.GetComponentInChildren<SpriteRandomize>();
         if (tank == null) { pictures?.Randomize(false); return; }
         var renderer = tank.tankRenderer;
-        var label = tank.textMeshPlayerLabel;
         if (special == "friend" && nextPlayerTank != null && SignedIn())
         {
             tank.Fill(nextPlayerTank);
             if (renderer != null) renderer.color = Color.white;
-            if (label != null) label.text = nextPlayerTank.playerName.Length > 12 ? nextPlayerTank.playerName[..12] : nextPlayerTank.playerName;
+            tank.ShowName(nextPlayerTank.playerName.Length > 12 ? nextPlayerTank.playerName[..12] : nextPlayerTank.playerName);
             pictures?.Randomize(true);
+            Log.Info($"level generator: platform {spawnCount} is the visited tank of {nextPlayerTank.playerName} (player {nextPlayerTank.playerID})");
             nextPlayerTank = null;
         }
         else
         {
             if (renderer != null) renderer.color = Color.white.WithAlpha(0f);
-            if (label != null) label.text = "";
+            tank.ShowName("");
             tank.Clear();
             pictures?.Randomize(false);
         }
@@ -267,6 +267,7 @@ public partial class ObjectSpawner : Component
         made.transform.position = new Vector3(spawnPosLastX - gap / 2f + offset.X, offset.Y + h2, offset.Z);
         made.GetComponent<ScaleAdjuster>()?.AdjustScale(depthScale);
         spawnSpecialPool.Add(made);
+        Log.Info($"level generator: {made.name} in the gap before platform {spawnCount}");
         var trolley = made.GetComponent<MovingTrolley>();
         if (trolley != null) trolley.movingTime = gap * 0.25f - 1f - offset.X / trolley.movingSpeedTrolley;
         if (spawnSpecialPool.Count > SpecialObjectsAlive)

@@ -10,6 +10,10 @@ namespace Quelbrin;
 public class OtherPlayerTank : Component
 {
     public const int EggSlots = 5;
+    /// <summary>Height of the name on the plate, world units, when it fits.</summary>
+    public const float NameSize = 0.3f;
+    /// <summary>Width the name may take on the plate, between its studs (at the plate's own scale).</summary>
+    public const float NameWidth = 1.9f;
 
     public string playerID = "";
     public string playerName = "";
@@ -27,7 +31,18 @@ public class OtherPlayerTank : Component
 
     protected override void Start()
     {
-        if (usePlayerName && textMeshPlayerLabel != null) textMeshPlayerLabel.text = SQLManager.playerName;
+        if (usePlayerName) ShowName(SQLManager.playerName);
+    }
+
+    /// <summary>Puts the name on the plate, in smaller letters when it would run past the studs.</summary>
+    public void ShowName(string name)
+    {
+        var label = textMeshPlayerLabel;
+        if (label == null) return;
+        label.text = name ?? "";
+        label.fontSize = NameSize;
+        float width = label.bounds.width, room = NameWidth * MathF.Abs(label.transform.lossyScale.X);
+        if (width > room) label.fontSize = NameSize * room / width;
     }
 
     /// <summary>The tank's renderer: the first sprite renderer on this object or below it.</summary>

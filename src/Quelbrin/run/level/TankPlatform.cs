@@ -22,8 +22,10 @@ public static class TankPlatform
     public const float StandScale = 2f;
     /// <summary>Height of the coin above the water.</summary>
     public const float CoinHeight = 1.25f;
-    /// <summary>Height of a visited tank's eggs: resting on the gravel.</summary>
-    public const float EggHeight = -1.3f;
+    /// <summary>Size of a visited tank's eggs against their pictures' own (0.6 units tall), so that they read at a glance.</summary>
+    public const float EggScale = 1.3f;
+    /// <summary>Height of a visited tank's eggs' centres: their feet rest on the gravel at -1.6.</summary>
+    public const float EggHeight = -1.6f + 0.3f * EggScale;
 
     public const string VisualName = "Visual";
 
@@ -63,7 +65,7 @@ public static class TankPlatform
         Renderer(plate, TankArt.namePlate, RunSortingLayers.PlatformFront, 1).color = Color.white.WithAlpha(0f);
         var label = new SceneObject("Label", plate).AddComponent<WorldText>();
         label.transform.localPosition = new Vector3(0f, 0.02f, 0f);
-        label.fontSize = 0.3f;
+        label.fontSize = OtherPlayerTank.NameSize;
         label.bold = true;
         label.color = UiColors.ink;
         label.sortingLayerName = RunSortingLayers.PlatformFront;
@@ -77,6 +79,7 @@ public static class TankPlatform
             var egg = new SceneObject("Egg" + i, visual);
             egg.transform.localPosition = new Vector3(-1.8f + 1.2f * i, EggHeight, 0f);
             egg.transform.localRotation = i % 2 == 0 ? 10f : -10f;
+            egg.transform.localScale = new Vector3(EggScale, EggScale, 1f);
             var r = Renderer(egg, null, RunSortingLayers.PlatformBack, 2);
             r.enabled = false;
             tank.eggRenderers[i] = r;

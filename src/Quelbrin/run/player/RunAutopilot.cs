@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quelbrin.Engine;
 
@@ -22,6 +23,8 @@ public sealed class RunAutopilot
     /// <summary>Jumps launched so far.</summary>
     public int jumps { get; private set; }
     public float plannedHold { get; private set; }
+    /// <summary>Seconds from the launch to the landing of the planned jump, as flown by the plan.</summary>
+    public float plannedFlight { get; private set; }
     public Collider target { get; private set; }
 
     int standing, chargeWait, jumpCountAtPress;
@@ -69,6 +72,7 @@ public sealed class RunAutopilot
                 target = NextPlatform(fish);
                 if (target == null) return false;
                 plannedHold = PlanHold(fish, target, aim(jumps));
+                plannedFlight = Fly(fish, plannedHold, target.bounds.yMax).seconds;
                 phase = Phase.Charging;
                 pressedAt = now;
                 chargeWait = 0;
@@ -97,8 +101,18 @@ public sealed class RunAutopilot
                     if (!fish.isCharging) { phase = Phase.Waiting; standing = 0; }
                     return false;
                 }
-                if (!counted) { jumps++; counted = true; }
-                if (fish.canJump) { phase = Phase.Waiting; standing = 0; }
+                if (!counted)
+                {
+                    jumps++;
+                    counted = true;
+                    Log.Info($"autopilot: jump {jumps} launched, down in {plannedFlight.ToString("0.00", CultureInfo.InvariantCulture)} s");
+                }
+                if (fish.canJump)
+                {
+                    Log.Info($"autopilot: jump {jumps} landed");
+                    phase = Phase.Waiting;
+                    standing = 0;
+                }
                 return false;
         }
     }
@@ -133,7 +147,10 @@ public sealed class RunAutopilot
     }
 
     /// <summary>Where the fish comes down to the height top after a hold, flown as the physics steps fly it.</summary>
-    public static float LandingX(PlayerControl fish, float hold, float top)
+    public static float LandingX(PlayerControl fish, float hold, float top) => Fly(fish, hold, top).x;
+
+    /// <summary>Where the fish comes down to the height top after a hold, and the seconds it flies.</summary>
+    static (float x, float seconds) Fly(PlayerControl fish, float hold, float top)
     {
         var body = fish.mRigidbody;
         float dt = Time.fixedDeltaTime;
@@ -144,8 +161,8 @@ public sealed class RunAutopilot
         {
             v += g * dt;
             p += v * dt;
-            if (v.Y < 0 && p.Y <= top + NoticedAbove) return p.X;
+            if (v.Y < 0 && p.Y <= top + NoticedAbove) return (p.X, (i + 1) * dt);
         }
-        return p.X;
+        return (p.X, 5000 * dt);
     }
 }

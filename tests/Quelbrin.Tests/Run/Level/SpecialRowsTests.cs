@@ -171,6 +171,26 @@ public class SpecialRowsTests
         Assert.Equal(prepared, rig.spawner.nextPlayerTank != null); // an unused tank stays prepared
     }
 
+    [Theory]
+    [InlineData("Bo", true, 1f)]
+    [InlineData("Twelve_chars", true, 0f)]
+    [InlineData("A name far too long for the plate", false, 1f)]
+    [InlineData("A name far too long for the plate", false, 0f)]
+    public void A_name_stays_between_the_plates_studs_at_any_depth(string name, bool fullSize, float depth)
+    {
+        new HeadlessHost();
+        var platform = TankPlatform.Make();
+        platform.GetComponent<ScaleAdjuster>().AdjustScale(depth);
+        var tank = platform.GetComponentInChildren<OtherPlayerTank>();
+        tank.ShowName(name);
+        var label = tank.textMeshPlayerLabel;
+        float room = OtherPlayerTank.NameWidth * label.transform.lossyScale.X;
+        Assert.Equal(name, label.text);
+        Assert.InRange(label.bounds.width, 0.05f, room + 1e-4f);
+        if (fullSize) Assert.Equal(OtherPlayerTank.NameSize, label.fontSize);
+        else Assert.Equal(room, label.bounds.width, 3);
+    }
+
     [Fact]
     public void A_tank_set_to_show_the_players_own_name_shows_it_when_it_starts()
     {

@@ -74,7 +74,7 @@ public static class TankArt
     public static TankSet[] smallTanks => small.Value;
     /// <summary>Tanks on stands painted twice as tall, for the tallest platforms.</summary>
     public static TankSet[] largeTanks => large.Value;
-    /// <summary>A visited player's incubation tank, with its eggs on the gravel.</summary>
+    /// <summary>A visited player's incubation tank, with a bed on its gravel for the eggs the platform shows.</summary>
     public static TankSet[] visitTanks => visit.Value;
 
     static TankSet MakeSet(Look look, int style, bool tall, string name) => new(
@@ -113,7 +113,7 @@ public static class TankArt
             p.FillPolygon(new[] { new Vector2(x, Y(Water)), new Vector2(x + 34, Y(Water)), new Vector2(x + 4, Y(GravelTop)), new Vector2(x - 40, Y(GravelTop)) }, Color.white.WithAlpha(0.07f));
         }
 
-        // Weed, a rock and a shell (or the visited player's eggs) on the gravel.
+        // Weed, a rock and a shell (or the bed for the visited player's eggs) on the gravel.
         float floor = Y(GravelTop) + 8;
         switch (look.decor)
         {
@@ -138,16 +138,9 @@ public static class TankArt
             default:
                 p.Frond(gl + 55, floor, 100, 15, 11, 0.3f, look.weed);
                 p.Frond(gr - 55, floor, 100, 15, 11, 2.4f, look.weed);
-                // A nest of speckled eggs.
+                // A low bed of sand under the row where the visited player's eggs rest.
                 float cx = (gl + gr) / 2f;
-                p.FillEllipse(cx, floor - 2, 86, 16, Color.FromBytes(0xC9, 0xA2, 0x6A));
-                foreach (var (dx, r, c) in new[] { (-44f, 19f, Color.FromBytes(0xF8, 0xF0, 0xE0)), (0f, 23f, Color.FromBytes(0xFF, 0xD2, 0x8A)), (44f, 19f, Color.FromBytes(0xC8, 0xE8, 0xF8)) })
-                {
-                    p.FillEllipse(cx + dx, floor - 8 - r, r * 0.82f, r, c);
-                    p.FillEllipse(cx + dx - r * 0.3f, floor - 8 - r * 1.45f, r * 0.22f, r * 0.3f, Color.white.WithAlpha(0.8f));
-                    for (int s = 0; s < 4; s++)
-                        p.FillCircle(cx + dx + (random.NextSingle() - 0.5f) * r, floor - 8 - r + (random.NextSingle() - 0.3f) * r, 2.5f, Color.Lerp(c, Ink, 0.35f));
-                }
+                p.FillEllipse(cx, floor - 2, 2.3f * PixelsPerUnit, 14, Color.FromBytes(0xC9, 0xA2, 0x6A));
                 break;
         }
 

@@ -6,7 +6,8 @@ namespace Quelbrin;
 /// <summary>
 /// The special objects' pictures, painted once and kept: the fragile slab in two stones (hairline
 /// cracks when whole, split wide open when broken, its pillar, chips, water film and front lip),
-/// the bouncer's spring with its pad in two colours, and the trolley's cart with wheels and its rails.
+/// the bouncer's spring on its post with its pad in two colours, and the trolley's cart with wheels
+/// and its rails on trestle legs.
 /// </summary>
 public static class SpecialArt
 {
@@ -14,6 +15,12 @@ public static class SpecialArt
     public const float SlabWidth = 2.2f, SlabHeight = 0.55f;
     public const float BouncerWidth = 1.4f, BouncerHeight = 1.2f;
     public const float CartWidth = 2.2f, CartHeight = 0.9f, RailsWidth = 7f;
+    /// <summary>
+    /// How far the pillar, the bouncer's post and the rails' trestle legs reach down: the objects
+    /// stand up to a unit higher when they stand further back, and their feet must still end behind
+    /// the sand bank in front of them.
+    /// </summary>
+    public const float PillarHeight = 4.5f, PostLength = 3f, LegLength = 3f;
 
     static readonly Color Ink = UiColors.ink;
     static readonly Color Foam = UiColors.foam;
@@ -99,14 +106,14 @@ public static class SpecialArt
             var random = new Random(31 + i);
             for (int k = 0; k < 3; k++) Crack(p, random, w * (0.12f + 0.38f * k), 6, h * 0.9f, 4f, crack);
         }, $"fragile broken {i}");
-        var bottom = Make(Px(0.9f), Px(2.4f), p =>
+        var bottom = Make(Px(0.9f), Px(PillarHeight), p =>
         {
             int pw = p.texture.width, ph = p.texture.height;
             p.FillRoundedRect(4, -20, pw - 8, ph + 10, 18, Ink.WithAlpha(0.8f));
             p.FillRoundedRect(8, -20, pw - 16, ph + 6, 14, dark);
             p.GradientRect(8, 0, pw - 8, ph, light.WithAlpha(0.6f), dark.WithAlpha(0f));
             var random = new Random(51 + i);
-            Crack(p, random, pw * 0.4f, 10, ph * 0.5f, 3f, crack.WithAlpha(0.6f));
+            Crack(p, random, pw * 0.4f, 10, Px(1.2f), 3f, crack.WithAlpha(0.6f));
         }, $"fragile pillar {i}");
         Sprite Chip(int seed) => Make(Px(0.45f), Px(0.3f), p =>
         {
@@ -130,9 +137,12 @@ public static class SpecialArt
         return new FragileSet(bottom, top, topBreak, Chip(0), Chip(1), water, foreground);
     }
 
-    static Sprite Bouncer(Color pad, Color padDark, string name) => Make(Px(BouncerWidth), Px(BouncerHeight), p =>
+    static Sprite Bouncer(Color pad, Color padDark, string name) => Make(Px(BouncerWidth), Px(BouncerHeight + PostLength), p =>
     {
-        int w = p.texture.width, h = p.texture.height;
+        int w = p.texture.width, h = Px(BouncerHeight);
+        // The post the spring stands on, down into the sand.
+        p.FillRoundedRect(w * 0.4f, h - 6, w * 0.2f, p.texture.height - h + 6, 4, Ink.WithAlpha(0.9f));
+        p.FillRoundedRect(w * 0.4f + 4, h - 6, w * 0.2f - 8, p.texture.height - h + 6, 3, Color.FromBytes(0x4A, 0x5C, 0x7A));
         // Base plate.
         p.FillRoundedRect(w * 0.12f, h - 22, w * 0.76f, 20, 8, Ink.WithAlpha(0.9f));
         p.FillRoundedRect(w * 0.12f + 3, h - 19, w * 0.76f - 6, 14, 6, Color.FromBytes(0x5E, 0x73, 0x94));
@@ -152,7 +162,7 @@ public static class SpecialArt
         p.FillRoundedRect(5, 7, w - 10, 26, 13, padDark);
         p.FillRoundedRect(5, 7, w - 10, 14, 10, pad);
         p.FillRoundedRect(w * 0.2f, 10, w * 0.3f, 5, 3, Foam.WithAlpha(0.8f));
-    }, name, 0.5f, 0f);
+    }, name, 0.5f, PostLength / (BouncerHeight + PostLength));
 
     static Sprite Cart() => Make(Px(CartWidth), Px(CartHeight), p =>
     {
@@ -178,10 +188,17 @@ public static class SpecialArt
         }
     }, "trolley cart", 0.5f, 0f);
 
-    static Sprite Rails() => Make(Px(RailsWidth), Px(0.28f), p =>
+    static Sprite Rails() => Make(Px(RailsWidth), Px(0.28f + LegLength), p =>
     {
-        int w = p.texture.width, h = p.texture.height;
+        int w = p.texture.width, h = Px(0.28f);
         var wood = Color.FromBytes(0x8C, 0x5E, 0x3C);
+        // Trestle legs down into the sand.
+        for (int k = 0; k < 4; k++)
+        {
+            float x = 20 + k * (w - 56) / 3f;
+            p.FillRoundedRect(x, h - 6, 16, p.texture.height - h + 6, 4, Ink.WithAlpha(0.85f));
+            p.FillRoundedRect(x + 3, h - 6, 10, p.texture.height - h + 6, 3, Color.Lerp(wood, Ink, 0.25f));
+        }
         for (float x = 10; x < w - 10; x += 34) p.FillRoundedRect(x, 8, 14, h - 9, 4, wood);
         p.FillRoundedRect(0, 2, w, 9, 4, Ink.WithAlpha(0.9f));
         p.FillRoundedRect(2, 4, w - 4, 4, 2, Color.FromBytes(0xC8, 0xD4, 0xE2));

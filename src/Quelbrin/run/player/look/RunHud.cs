@@ -91,7 +91,8 @@ public static class RunHud
         banner.outlineThickness = 5f;
         banner.outlineColor = Gold.WithAlpha(0.8f);
         banner.raycastTarget = false;
-        banner.uiRect.SetAnchored(new Vector2(0.5f, 0), new Vector2(920, 130), new Vector2(0, 350), new Vector2(0.5f, 0.5f));
+        // Below the hook button, which stands at the right under the pause button.
+        banner.uiRect.SetAnchored(new Vector2(0.5f, 0), new Vector2(920, 130), new Vector2(0, 490), new Vector2(0.5f, 0.5f));
         var text = Ui.CreateText(banner, "TextWindowMessage", "", 46f, UiColors.foam);
         text.bold = true;
         text.autoShrink = true;
