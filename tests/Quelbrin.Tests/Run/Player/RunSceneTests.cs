@@ -25,6 +25,9 @@ public class RunSceneTests
         var pilot = new RunAutopilot();
         var h = Run(pilot);
         var fish = PlayerControl.instance;
+        // No multiplier star on the way: its countdown starts at random and would raise the points.
+        h.Step();
+        ObjectSpawner.spawnerInstance.spawnCollectibleCurrent = 1000;
         Assert.True(h.StepUntil(() => fish.tankCount >= 9, 4000), $"only {fish.tankCount} tanks in the time given");
 
         // The start tank scores nothing; then eight perfect landings at ten points each, three coins each.

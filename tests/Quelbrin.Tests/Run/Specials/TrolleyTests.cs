@@ -6,10 +6,13 @@ namespace Quelbrin.Tests.Run.Specials;
 /// <summary>The trolley: carries the fish right, is knocked back, rolls on slowly and is then used for good.</summary>
 public class TrolleyTests
 {
+    /// <summary>A trolley at the component's own default speed of 4, for round figures.</summary>
     static SpecialRig Rig(float movingTime = 1f) => new(() =>
     {
         var o = SpecialPlatforms.MakeTrolley();
-        o.GetComponent<MovingTrolley>().movingTime = movingTime;
+        var t = o.GetComponent<MovingTrolley>();
+        t.movingSpeedTrolley = 4f;
+        t.movingTime = movingTime;
         return o;
     });
 

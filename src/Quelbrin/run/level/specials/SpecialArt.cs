@@ -14,7 +14,7 @@ public static class SpecialArt
     public const float PixelsPerUnit = TankArt.PixelsPerUnit;
     public const float SlabWidth = 2.2f, SlabHeight = 0.55f;
     public const float BouncerWidth = 1.4f, BouncerHeight = 1.2f;
-    public const float CartWidth = 2.2f, CartHeight = 0.9f, RailsWidth = 7f;
+    public const float CartWidth = 2.2f, CartHeight = 0.9f, RailsWidth = 5.2f;
     /// <summary>
     /// How far the pillar, the bouncer's post and the rails' trestle legs reach down: the objects
     /// stand up to a unit higher when they stand further back, and their feet must still end behind

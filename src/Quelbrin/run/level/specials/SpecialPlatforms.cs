@@ -16,6 +16,12 @@ public static class SpecialPlatforms
     public static readonly Vector3 BouncerOffset = new(0f, -2.6f, 0f);
     public static readonly Vector3 FragileOffset = new(0f, -0.4f, 0f);
     public static readonly Vector3 TrolleyOffset = new(-1.5f, -1.2f, 0f);
+    /// <summary>
+    /// The trolley's speed. Its first roll ends (speed x (gap / 4 - 1)) right of the gap's middle,
+    /// so at this speed the cart stops short of the next tank's stand on the widest gaps as on
+    /// the narrowest (gaps of 8 to 11 between tanks 6 wide), and its rails end where it stops.
+    /// </summary>
+    public const float TrolleySpeed = 0.7f;
 
     public static ObjectSpawner.SpawnSpecial[] Slots() => new[]
     {
@@ -109,6 +115,7 @@ public static class SpecialPlatforms
         collider.offset = new Vector2(0f, -SpecialArt.CartHeight / 2f);
         root.AddComponent<ScaleAdjuster>();
         var t = root.AddComponent<MovingTrolley>();
+        t.movingSpeedTrolley = TrolleySpeed;
         var cart = new SceneObject("Cart", root);
         cart.transform.localPosition = new Vector3(0f, -SpecialArt.CartHeight, 0f);
         TankPlatform.Renderer(cart, SpecialArt.cartPicture, RunSortingLayers.PlatformFront, 2);
