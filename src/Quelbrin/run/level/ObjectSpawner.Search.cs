@@ -46,7 +46,7 @@ public partial class ObjectSpawner
             searchState = SearchState.Searching;
             yield return RunServerReads.Take(this);
             var found = new PlayerTank[1];
-            yield return Candidate(sql, found);
+            if (!RunOver()) yield return Candidate(sql, found);
             RunServerReads.Release(this);
             if (RunOver()) { searchState = SearchState.Ended; yield break; }
             if (found[0] != null)
