@@ -100,8 +100,9 @@ static class JumpRunSide
         if (paintFirst) RunSceneBuilder.PaintAhead().Wait();
         double artMs = phase.Elapsed.TotalMilliseconds;
         phase.Restart();
-        // As the executable does: the painting starts before the window opens.
+        // As the executable does: the painting and the text faces start before the window opens.
         GameBoot.StartPainting();
+        RaylibRenderer.PrepareFontsAhead();
         var warming = EngineWarmup.Start();
         string error = DesktopWindow.Open(Measure.WindowWidth, Measure.WindowHeight, vsync: false, fps: 0, title: "bench run");
         if (error != null) throw new InvalidOperationException(error);

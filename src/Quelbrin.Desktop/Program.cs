@@ -24,6 +24,7 @@ public static class Program
             return ExitUsage;
         }
         GameBoot.StartPainting();
+        RaylibRenderer.PrepareFontsAhead();
         using var server = EmbeddedServer.Start(settings);
 
         var warming = EngineWarmup.Start();

@@ -30,6 +30,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly FontSet fonts = new();
     readonly List<Action<int, int, byte[]>> pendingCaptures = new();
 
+    /// <summary>Starts making the text faces on workers before there is a window or a renderer; the first renderer to write takes them.</summary>
+    public static void PrepareFontsAhead() => FontSet.PrepareAhead();
+
     public RaylibRenderer(Vector2? canvasSize = null) { this.canvasSize = canvasSize ?? DefaultCanvasSize; }
 
     public Vector2 canvasSize { get; }
