@@ -91,7 +91,7 @@ static class JumpRunSide
     /// <summary>
     /// Plays the run. With paintFirst the run's art is painted before anything else and that time
     /// is reported (art_ms), so that the start-up less it is the start-up with the art painted
-    /// ahead; otherwise the art is painted on workers from the boot on, as the game does.
+    /// ahead; otherwise the art is painted on workers from the start on, as the game does.
     /// </summary>
     public static string Run(int warmup, int frames, string tapePath, bool paintFirst)
     {
@@ -100,6 +100,9 @@ static class JumpRunSide
         if (paintFirst) RunSceneBuilder.PaintAhead().Wait();
         double artMs = phase.Elapsed.TotalMilliseconds;
         phase.Restart();
+        // As the executable does: the painting and the text faces start before the window opens.
+        GameBoot.StartPainting();
+        RaylibRenderer.PrepareFontsAhead();
         var warming = EngineWarmup.Start();
         string error = DesktopWindow.Open(Measure.WindowWidth, Measure.WindowHeight, vsync: false, fps: 0, title: "bench run");
         if (error != null) throw new InvalidOperationException(error);
@@ -113,8 +116,8 @@ static class JumpRunSide
         string bootError = GameBoot.Start();
         if (bootError != null) throw new InvalidOperationException(bootError);
         double bootMs = phase.Elapsed.TotalMilliseconds;
-        // The boot has set the painting going on workers; the same lazily painted pictures are
-        // awaited here, so the wait is what the first frame would otherwise spend on them.
+        // The painting was set going on workers before the window opened; it is awaited here,
+        // so the wait is what the first frame would otherwise spend on the art still unpainted.
         var artWait = Stopwatch.StartNew();
         RunSceneBuilder.PaintAhead().Wait();
         double artWaitMs = artWait.Elapsed.TotalMilliseconds;

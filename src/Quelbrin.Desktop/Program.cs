@@ -23,6 +23,8 @@ public static class Program
             Console.Error.WriteLine($"quelbrin: {e.Message}\n{DesktopOptions.Usage} [{GameSettings.ServerRootFlag} URL]");
             return ExitUsage;
         }
+        GameBoot.StartPainting();
+        RaylibRenderer.PrepareFontsAhead();
         using var server = EmbeddedServer.Start(settings);
 
         var warming = EngineWarmup.Start();

@@ -30,6 +30,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly FontSet fonts = new();
     readonly List<Action<int, int, byte[]>> pendingCaptures = new();
 
+    /// <summary>Starts making the text faces on workers before there is a window or a renderer; the first renderer to write takes them.</summary>
+    public static void PrepareFontsAhead() => FontSet.PrepareAhead();
+
     public RaylibRenderer(Vector2? canvasSize = null) { this.canvasSize = canvasSize ?? DefaultCanvasSize; }
 
     public Vector2 canvasSize { get; }
@@ -146,14 +149,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return gpu.texture;
     }
 
-    static byte[] UploadPixels(Texture t) => t.smooth ? BleedIntoClear(t.pixels, t.width, t.height) : t.pixels;
+    /// <summary>
+    /// The pixels to hand to the graphics card. The bled copy of a smooth texture is written into
+    /// one buffer kept for every upload (the card takes its own copy at once), so uploading the
+    /// art does not leave a copy of each picture behind for the collector.
+    /// </summary>
+    byte[] UploadPixels(Texture t)
+    {
+        if (!t.smooth) return t.pixels;
+        if (bleedBuffer == null || bleedBuffer.Length < t.pixels.Length) bleedBuffer = new byte[t.pixels.Length];
+        return BleedIntoClear(t.pixels, t.width, t.height, bleedBuffer);
+    }
+
+    byte[] bleedBuffer;
 
     /// <summary>
     /// Gives each fully clear pixel beside a visible one the visible neighbours' colour (still
     /// clear), so bilinear filtering fades an edge into its own colour instead of into black.
-    /// Returns the pixels themselves when nothing needs it, else a changed copy.
+    /// Returns the pixels themselves when nothing needs it, else a changed copy: written into the
+    /// start of <paramref name="into"/> when one at least as long is given, else a new array.
     /// </summary>
-    public static byte[] BleedIntoClear(byte[] rgba, int width, int height)
+    public static byte[] BleedIntoClear(byte[] rgba, int width, int height, byte[] into = null)
     {
         byte[] result = null;
         for (int y = 0; y < height; y++)
@@ -172,11 +188,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                         r += rgba[j] * a; g += rgba[j + 1] * a; b += rgba[j + 2] * a; weight += a;
                     }
                 if (weight == 0) continue;
-                result ??= (byte[])rgba.Clone();
+                result ??= CopyOf(rgba, into);
                 result[i] = (byte)(r / weight); result[i + 1] = (byte)(g / weight); result[i + 2] = (byte)(b / weight);
             }
         }
         return result ?? rgba;
+    }
+
+    static byte[] CopyOf(byte[] rgba, byte[] into)
+    {
+        if (into == null || into.Length < rgba.Length) return (byte[])rgba.Clone();
+        Buffer.BlockCopy(rgba, 0, into, 0, rgba.Length);
+        return into;
     }
 
     public void Release(Texture texture)

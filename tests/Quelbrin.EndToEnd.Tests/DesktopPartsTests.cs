@@ -141,6 +141,29 @@ public sealed class DesktopPartsTests
             }
     }
 
+    [Theory]
+    [InlineData(32, true)]  // just long enough
+    [InlineData(48, true)]  // longer: the bytes past the picture are left as they were
+    [InlineData(16, false)] // too short: a new copy
+    public void A_given_buffer_takes_the_bled_copy_when_it_is_long_enough(int length, bool used)
+    {
+        byte[] px =
+        {
+            255, 0, 0, 255,   0, 0, 0, 0,   0, 0, 0, 0,   0, 0, 0, 0,
+            0, 0, 0, 0,       0, 0, 255, 255, 0, 0, 0, 0, 0, 0, 0, 0,
+        };
+        byte[] expected = RaylibRenderer.BleedIntoClear(px, 4, 2);
+        // Left over from an earlier upload: every byte must be written or kept past the end.
+        var buffer = Enumerable.Repeat((byte)77, length).ToArray();
+
+        byte[] bled = RaylibRenderer.BleedIntoClear(px, 4, 2, buffer);
+
+        Assert.Equal(used, ReferenceEquals(buffer, bled));
+        Assert.Equal(expected, bled[..px.Length]);
+        if (used) Assert.All(buffer[px.Length..], b => Assert.Equal(77, b));
+        else Assert.All(buffer, b => Assert.Equal(77, b));
+    }
+
     [Fact]
     public void Nothing_is_copied_when_no_clear_pixel_borders_a_visible_one()
     {
@@ -148,5 +171,6 @@ public sealed class DesktopPartsTests
         Assert.Same(opaque, RaylibRenderer.BleedIntoClear(opaque, 2, 2));
         var clear = new byte[16];
         Assert.Same(clear, RaylibRenderer.BleedIntoClear(clear, 2, 2));
+        Assert.Same(clear, RaylibRenderer.BleedIntoClear(clear, 2, 2, new byte[16]));
     }
 }

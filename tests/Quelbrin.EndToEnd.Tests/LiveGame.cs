@@ -53,7 +53,8 @@ sealed class LiveGame : IDisposable
                 ["QUELBRIN_DATA_DIR"] = dataDir,
                 ["QUELBRIN_CONFIG_DIR"] = configDir,
             }, line => { lock (lines) { lines.Add(line); arrivals.Add(clock.Elapsed); } });
-            window = Xdotool("search", "--sync", "--name", "Quelbrin").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+            // Visible only: the window is named before it is mapped, and focusing an unmapped one fails.
+            window = Xdotool("search", "--sync", "--onlyvisible", "--name", "Quelbrin").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
             var geometry = Xdotool("getwindowgeometry", "--shell", window);
             width = int.Parse(Regex.Match(geometry, @"WIDTH=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             height = int.Parse(Regex.Match(geometry, @"HEIGHT=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);

@@ -14,6 +14,12 @@ public static class GameBoot
     }
 
     /// <summary>
+    /// Sets the run's art painting on workers. It needs no host, so the executable calls it
+    /// first thing, to paint while the window opens; Start calls it too (it starts the work once).
+    /// </summary>
+    public static void StartPainting() => _ = RunSceneBuilder.PaintAhead();
+
+    /// <summary>
     /// Registers templates and scenes and loads the static tables. Returns null when the game can
     /// start, or the reason it cannot (a table that is missing or not a JSON array, by name).
     /// </summary>
@@ -24,7 +30,7 @@ public static class GameBoot
         MessageTemplates.Register();
         TransitionTemplate.Register();
         RegisterScenes();
-        _ = RunSceneBuilder.PaintAhead();
+        StartPainting();
         try
         {
             _ = GoogleSheetData.instance;

@@ -42,9 +42,12 @@ public static class RunSceneBuilder
     /// <summary>
     /// Starts painting the run's pictures and making its sounds on workers (the level's beside
     /// the fish's), so that entering the run does not wait for them (each is made once; a scene
-    /// that needs one still being made waits for that one).
+    /// that needs one still being made waits for that one). The work is set going by the first
+    /// call only; every call returns the same task.
     /// </summary>
-    public static Task PaintAhead() => Task.WhenAll(RunLevelBuilder.PaintAhead(),
+    public static Task PaintAhead() => painting.Value;
+
+    static readonly Lazy<Task> painting = new(() => Task.WhenAll(RunLevelBuilder.PaintAhead(),
         Task.Run(() => _ = FishArt.Catalogue),
         Task.Run(() =>
         {
@@ -56,7 +59,7 @@ public static class RunSceneBuilder
             _ = RunArt.SplashNormal; _ = RunArt.SplashPerfect; _ = RunArt.Bubble; _ = RunArt.Sparkle; _ = RunArt.Droplet;
             _ = RunArt.Dot; _ = RunArt.Puddle; _ = RunArt.InkCloud; _ = RunArt.BabyTank; _ = RunArt.Coin; _ = RunArt.MultiplierStar;
         }),
-        Task.Run(() => { _ = GameSounds.musicRun; _ = GameSounds.chargeLoop; _ = RunSounds.ChargeStart; _ = RunSounds.BabyCry; }));
+        Task.Run(() => { _ = GameSounds.musicRun; _ = GameSounds.chargeLoop; _ = RunSounds.ChargeStart; _ = RunSounds.BabyCry; })));
 
     /// <summary>Everything of the scene but the level: the level's builder places the platforms and the backdrop around the fish.</summary>
     public static PlayerControl BuildRun()
