@@ -7,7 +7,7 @@ namespace Quelbrin;
 /// Turns at the server client's shared result slots among the run's readers: the search for a
 /// visited tank, the steal's read of the robbed player's slots and the result screen's booking.
 /// One holder at a time reads; the others wait for their turn. A holder whose object is gone
-/// (the scene ended) no longer holds the turn.
+/// (the scene ended) or inactive (its routines have stopped) no longer holds the turn.
 /// </summary>
 public static class RunServerReads
 {
@@ -17,7 +17,7 @@ public static class RunServerReads
     public static bool HeldByOther(Component reader)
     {
         var h = holder.value;
-        return h != null && h != reader && EngineObject.Exists(h);
+        return h != null && h != reader && EngineObject.Exists(h) && h.gameObject.activeInHierarchy;
     }
 
     /// <summary>Waits until nobody else holds the turn, then takes it.</summary>
