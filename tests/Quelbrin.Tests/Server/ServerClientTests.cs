@@ -139,7 +139,7 @@ public class ServerClientTests
         using var listener = new LoopbackServer(r =>
         {
             if (r.target.StartsWith("/GetPlayerScore.php")) return new(503, "down");
-            if (r.target.StartsWith("/GetPlayerJump.php")) { release.Wait(TimeSpan.FromSeconds(10)); return new(200, "old"); }
+            if (r.target.StartsWith("/GetPlayerJumpCount.php")) { release.Wait(TimeSpan.FromSeconds(10)); return new(200, "old"); }
             return new(200, "new");
         });
         var game = Game(listener);
@@ -161,6 +161,7 @@ public class ServerClientTests
         game.Pump(() => SQLManager.GetValue() == "new", "the newer read");
         release.Set();
         game.Settle();
+        Assert.Equal(4, listener.received.Count);
         Assert.Equal("new", SQLManager.GetValue());
     }
 

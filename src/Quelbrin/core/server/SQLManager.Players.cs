@@ -74,9 +74,10 @@ namespace Quelbrin
             if (string.IsNullOrEmpty(playerID)) yield break;
             var fields = new FormFields();
             foreach (var id in _fbids ?? Array.Empty<string>()) fields.Add("fbid[]", id ?? "");
+            int turn = S.value.generation;
             var call = Send(ServerScriptRequest.Write("GetPlayersByFBID.php").Hash().Post(fields));
             yield return call;
-            S.value.text = call.text;
+            if (S.value.Owns(turn)) S.value.text = call.text;
         }
 
         /// <summary>Reads the signed-in player's record (the class-wide id as it is when the operation starts) into getValue.</summary>

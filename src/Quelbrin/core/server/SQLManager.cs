@@ -280,12 +280,13 @@ namespace Quelbrin
         IEnumerator DataWrite(string script, string id, string data)
             => Write(id, ServerScriptRequest.Write(script).Param("playerID", id).Param("data", data).Hash());
 
-        /// <summary>A write whose finish, error or not, sets the shared slot to "1" (its starter marked it pending).</summary>
+        /// <summary>A write whose finish, error or not, sets the shared slot to "1" (its starter marked it pending), unless a newer request has taken the slot.</summary>
         IEnumerator Reported(string id, ServerScriptRequest request)
         {
             if (string.IsNullOrEmpty(id)) yield break;
+            int turn = S.value.generation;
             yield return Send(request);
-            S.value.text = "1";
+            if (S.value.Owns(turn)) S.value.text = "1";
         }
 
         /// <summary>A write that repeats every <see cref="RetrySeconds"/> of real time until a request gets through; the answer goes into the slot.</summary>

@@ -28,6 +28,7 @@ public partial class PlayerControl
 
         int owned = PlayerInfo.instance?.EggsCollected ?? 0;
         int e = owned == 0 ? 0 : owned == 1 ? 1 : tank.eggType;
+        stealsPending += 1;
         StartRoutine(TakeEgg(tank.playerID, tank.eggType));
         tank.ShowStolen(tank.eggType);
         scoreItem += 1;
@@ -55,17 +56,23 @@ public partial class PlayerControl
     IEnumerator TakeEgg(string victim, int eggType)
     {
         var sql = SQLManager.instance;
-        if (sql == null) yield break;
-        while (robbing) yield return null;
-        robbing = true;
-        yield return RunServerReads.Take(this);
-        yield return Rob(sql, victim, eggType);
-        RunServerReads.Release(this);
-        robbing = false;
+        if (sql != null)
+        {
+            while (robbing) yield return null;
+            robbing = true;
+            yield return RunServerReads.Take(this);
+            yield return Rob(sql, victim, eggType);
+            robbing = false;
+        }
+        // The turn stays with the fish while another steal waits, so the booking comes after all of them.
+        stealsPending -= 1;
+        if (stealsPending == 0) RunServerReads.Release(this);
     }
 
     /// <summary>A steal's server side is under way.</summary>
     bool robbing;
+    /// <summary>Steals whose server side has not ended yet.</summary>
+    public int stealsPending { get; private set; }
 
     IEnumerator Rob(SQLManager sql, string victim, int eggType)
     {

@@ -18,17 +18,21 @@ internal sealed class StealRig
     public OtherPlayerTank visited => tank.GetComponentInChildren<OtherPlayerTank>();
 
     /// <summary>With an effect, the player's follower is the first species of the table with that effect text.</summary>
-    public StealRig(ScriptedServer server, int[] slots, int eggType, int eggsOwned = 0, string effect = null)
+    /// <summary>A second visited tank of the same player, at x 40, when asked for.</summary>
+    public SceneObject second;
+
+    public StealRig(ScriptedServer server, int[] slots, int eggType, int eggsOwned = 0, string effect = null, bool twoTanks = false)
     {
         this.server = server;
         game = new ClientGame(server.root, bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: "12");
         SQLManager.playerName = "Bream";
-        run = new RunRig(r => tank = r.Tank(20f), online: game, player: info =>
+        run = new RunRig(r => { tank = r.Tank(20f); if (twoTanks) second = r.Tank(40f); }, online: game, player: info =>
         {
             for (int i = 0; i < eggsOwned; i++) info.AddItemEgg(0);
             if (effect != null) info.SetBabyFishFollowerID(Array.FindIndex(GoogleSheetData.instance.babyFishHatchInfo, s => s.fishEffect == effect));
         });
-        visited.Fill(new ObjectSpawner.PlayerTank { playerID = "77", playerName = "Coralie", eggCount = 4, eggType = eggType, eggList = slots });
+        foreach (var t in new[] { tank, second }.Where(t => t != null))
+            t.GetComponentInChildren<OtherPlayerTank>().Fill(new ObjectSpawner.PlayerTank { playerID = "77", playerName = "Coralie", eggCount = 4, eggType = eggType, eggList = slots });
         run.Settle();
     }
 
@@ -145,6 +149,28 @@ public class StealTests
         rig.game.Settle();
         Assert.Equal("3", StealRig.Form(Assert.Single(server.Requests("UpdateAllEggs.php")))["fisheggscount"]);
         Assert.Equal("900", rig.run.h.TextOf(ResultMenuBuilder.RecordText));
+    }
+
+    /// <summary>Steals queued behind one another keep the turn, so the booking waits for all of their writes.</summary>
+    [Fact]
+    public void A_run_ending_with_two_steals_under_way_books_its_scores_after_both()
+    {
+        using var server = Server().Answer("GetPlayerScore.php", "900");
+        server.Hold("GetIncubationThief.php");
+        var rig = new StealRig(server, new[] { 3, -1, -1, -1, -1 }, 3, twoTanks: true);
+        rig.Land(0f);
+        rig.AwaitAsked("GetIncubationThief.php");
+        rig.run.DropOnto(rig.second, 0f);
+        Assert.Equal(2, rig.fish.stealsPending);
+        rig.fish.GameOver();
+        rig.run.h.Steps(5);
+        server.Release("GetIncubationThief.php");
+        rig.game.Pump(() => rig.fish.mResultMenu.isBooked, "the booking");
+
+        Assert.Equal(2, server.Count("UpdateIncubationThief.php"));
+        Assert.Equal(0, rig.fish.stealsPending);
+        var order = server.asked.ToList();
+        Assert.True(order.LastIndexOf("UpdateIncubationThief.php") < order.IndexOf("GetPlayerScore.php"));
     }
 
     [Theory]
