@@ -57,7 +57,7 @@ public static class RunSceneBuilder
         Task.Run(() =>
         {
             _ = RunArt.SplashNormal; _ = RunArt.SplashPerfect; _ = RunArt.Bubble; _ = RunArt.Sparkle; _ = RunArt.Droplet;
-            _ = RunArt.Dot; _ = RunArt.Puddle; _ = RunArt.InkCloud; _ = RunArt.BabyTank; _ = RunArt.Coin; _ = RunArt.MultiplierStar;
+            _ = RunArt.Dot; _ = RunArt.Puddle; _ = RunArt.InkCloud; _ = RunArt.BabyTank; _ = RunArt.Coin; _ = RunArt.MultiplierStar; _ = EggArt.all;
         }),
         Task.Run(() => { _ = GameSounds.musicRun; _ = GameSounds.chargeLoop; _ = RunSounds.ChargeStart; _ = RunSounds.BabyCry; })));
 

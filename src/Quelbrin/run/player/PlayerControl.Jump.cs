@@ -236,8 +236,7 @@ public partial class PlayerControl
     static bool IsRobbableTank(SceneObject o)
     {
         if (o.tag != "ground") return false;
-        var tank = o.GetComponentInChildren<OtherPlayerTank>();
-        return tank != null && tank.playerID != "-1" && tank.eggType != -1;
+        return o.GetComponentInChildren<OtherPlayerTank>()?.isVisitedTank ?? false;
     }
 
     IEnumerator PushPlatform(Transform platform)
