@@ -1,0 +1,33 @@
+namespace Quelbrin;
+
+/// <summary>
+/// The windows that open by name over the first scene, for checks in a real window
+/// (`--scene SCENE --open NAME` on the command line). Each subsystem adds its own windows
+/// from its registration; the executable only asks by name.
+/// </summary>
+public static class CheckWindows
+{
+    static readonly SortedDictionary<string, Action> windows = new(StringComparer.Ordinal);
+
+    static CheckWindows()
+    {
+        Add("settings", () => SettingsMenu.Open());
+        Add("message", () => DisplayMessage.ShowNormal("Welcome to Quelbrin! Your fish is waiting in its tank."));
+    }
+
+    /// <summary>Adds a window under a name; a later call with the same name replaces it.</summary>
+    public static void Add(string name, Action open) => windows[name] = open;
+
+    public static bool Has(string name) => windows.ContainsKey(name);
+
+    /// <summary>Every name, in order, for the usage text.</summary>
+    public static IReadOnlyCollection<string> names => windows.Keys;
+
+    /// <summary>Opens the window of that name over the scene that shows now; false when no window has it.</summary>
+    public static bool Open(string name)
+    {
+        if (!windows.TryGetValue(name, out var open)) return false;
+        open();
+        return true;
+    }
+}
