@@ -58,7 +58,7 @@ public static class Program
             Console.Error.WriteLine("quelbrin: " + bootError);
             return ExitNoData;
         }
-        string first = options.scene ?? FirstScene;
+        string first = options.scene ?? (options.open != null ? CheckWindows.SceneOf(options.open) : FirstScene);
         if (!Scenes.IsRegistered(first))
         {
             Console.Error.WriteLine($"quelbrin: there is no scene named '{first}'\n{DesktopOptions.Usage}");

@@ -7,16 +7,22 @@ namespace Quelbrin;
 /// </summary>
 public static class CheckWindows
 {
-    static readonly SortedDictionary<string, Action> windows = new(StringComparer.Ordinal);
+    /// <summary>The scene a window opens over when the command line names no scene.</summary>
+    public const string DefaultScene = "mainscreen";
+
+    static readonly SortedDictionary<string, (Action open, string scene)> windows = new(StringComparer.Ordinal);
 
     static CheckWindows()
     {
-        Add("settings", () => SettingsMenu.Open());
-        Add("message", () => DisplayMessage.ShowNormal("Welcome to Quelbrin! Your fish is waiting in its tank."));
+        Add("settings", () => SettingsMenu.Open(), "title");
+        Add("message", () => DisplayMessage.ShowNormal("Welcome to Quelbrin! Your fish is waiting in its tank."), "title");
     }
 
-    /// <summary>Adds a window under a name; a later call with the same name replaces it.</summary>
-    public static void Add(string name, Action open) => windows[name] = open;
+    /// <summary>Adds a window under a name, opened over <paramref name="scene"/> unless the command line names another; a later call with the same name replaces it.</summary>
+    public static void Add(string name, Action open, string scene = DefaultScene) => windows[name] = (open, scene);
+
+    /// <summary>The scene the window of that name opens over by default.</summary>
+    public static string SceneOf(string name) => windows[name].scene;
 
     public static bool Has(string name) => windows.ContainsKey(name);
 
@@ -26,8 +32,8 @@ public static class CheckWindows
     /// <summary>Opens the window of that name over the scene that shows now; false when no window has it.</summary>
     public static bool Open(string name)
     {
-        if (!windows.TryGetValue(name, out var open)) return false;
-        open();
+        if (!windows.TryGetValue(name, out var window)) return false;
+        window.open();
         return true;
     }
 }
