@@ -100,7 +100,7 @@ public static class GameSounds
 
     static AudioClip MakeReward()
     {
-        var b = Buffer(0.9f);
+        var b = Buffer(1.3f);
         int[] notes = { 79, 83, 86, 91 };
         for (int i = 0; i < notes.Length; i++) Note(b, i * 0.09f, 0.5f, Hz(notes[i]), 0.45f, Bell, wrap: false);
         return Finish("reward", b, 0.8f);
