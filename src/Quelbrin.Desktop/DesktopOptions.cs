@@ -15,9 +15,8 @@ public sealed class DesktopOptions
     public bool vsync = true;
     /// <summary>Frame-rate cap (0: none).</summary>
     public int fps = 60;
-    /// <summary>A window to open over the first scene, for checks in a real window: "settings" or "message".</summary>
+    /// <summary>A window to open over the first scene, for checks in a real window (a name of <see cref="CheckWindows"/>).</summary>
     public string open;
-    public static readonly string[] Openable = { "settings", "message" };
     /// <summary>The scene to open first instead of the title (any registered scene).</summary>
     public string scene;
     /// <summary>A scripted player plays the run (a demonstration and a check in a real window).</summary>
@@ -28,7 +27,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Quelbrin.Desktop [--width N] [--height N] [--frames N]\n" +
         "                        [--screenshot-after N] [--screenshot PATH] [--no-audio] [--no-vsync] [--fps N]\n" +
-        "                        [--open settings|message] [--scene NAME] [--autoplay] [--autoplay-shots DIR]";
+        "                        [--open NAME] [--scene NAME] [--autoplay] [--autoplay-shots DIR]";
 
     /// <summary>Reads the flags; throws ArgumentException with a message a person can act on.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -59,11 +58,7 @@ public sealed class DesktopOptions
                 case "--fps": o.fps = Count(0); break;
                 case "--no-audio": o.audio = false; break;
                 case "--no-vsync": o.vsync = false; break;
-                case "--open":
-                    o.open = Value();
-                    if (Array.IndexOf(Openable, o.open) < 0)
-                        throw new ArgumentException($"--open takes {string.Join(" or ", Openable)}, not '{o.open}'");
-                    break;
+                case "--open": o.open = Value(); break;
                 case "--scene": o.scene = Value(); break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--autoplay-shots": o.autoplayShots = Value(); o.autoplay = true; break;

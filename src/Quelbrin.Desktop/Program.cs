@@ -17,6 +17,9 @@ public static class Program
         {
             settings = GameSettings.Load(args, out args);
             options = DesktopOptions.Parse(args);
+            GameBoot.RegisterCheckWindows();
+            if (options.open != null && !CheckWindows.Has(options.open))
+                throw new ArgumentException($"--open takes one of {string.Join(", ", CheckWindows.names)}, not '{options.open}'");
         }
         catch (Exception e) when (e is ArgumentException or GameSettingsException)
         {
@@ -55,7 +58,7 @@ public static class Program
             Console.Error.WriteLine("quelbrin: " + bootError);
             return ExitNoData;
         }
-        string first = options.scene ?? FirstScene;
+        string first = options.scene ?? (options.open != null ? CheckWindows.SceneOf(options.open) : FirstScene);
         if (!Scenes.IsRegistered(first))
         {
             Console.Error.WriteLine($"quelbrin: there is no scene named '{first}'\n{DesktopOptions.Usage}");
@@ -69,7 +72,7 @@ public static class Program
             host.inputSource = shots.Wrap(host.inputSource);
         }
         host.LoadSceneNow(first);
-        OpenWindow(options.open);
+        if (options.open != null) CheckWindows.Open(options.open);
         try { return Loop(options, host, renderer, shots); }
         finally { host.prefs.Save(); }
     }
@@ -100,16 +103,6 @@ public static class Program
             if (options.frames > 0 && frame >= options.frames) break;
         }
         return ExitOk;
-    }
-
-    /// <summary>Opens a window over the first scene when the command line asks for one.</summary>
-    static void OpenWindow(string which)
-    {
-        switch (which)
-        {
-            case "settings": SettingsMenu.Open(); break;
-            case "message": DisplayMessage.ShowNormal("Welcome to Quelbrin! Your fish is waiting in its tank."); break;
-        }
     }
 
     static Exception Save(string path, int w, int h, byte[] rgba)

@@ -145,13 +145,15 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith("quelbrin: no display", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_wrong_flag_is_reported_with_the_usage_and_code_2()
+    [Theory]
+    [InlineData("--screenshot-after", "ten", "--screenshot-after needs a whole number")]
+    [InlineData("--open", "nowhere", "--open takes one of ")]
+    public void A_wrong_flag_is_reported_with_the_usage_and_code_2(string flag, string value, string said)
     {
-        var r = Run(new[] { "--screenshot-after", "ten" }, GameEnvironment(), useXvfb: false);
+        var r = Run(new[] { flag, value }, GameEnvironment(), useXvfb: false);
 
         Assert.Equal(2, r.exitCode);
-        Assert.Contains("--screenshot-after needs a whole number", r.stderr);
+        Assert.Contains(said, r.stderr);
         Assert.Contains("usage:", r.stderr);
     }
 

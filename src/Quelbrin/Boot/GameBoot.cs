@@ -14,6 +14,15 @@ public static class GameBoot
     }
 
     /// <summary>
+    /// Names the windows that `--open NAME` opens over the first scene. Each subsystem adds its
+    /// own here, one line each; none of them needs a host.
+    /// </summary>
+    public static void RegisterCheckWindows()
+    {
+        BreedingCheckWindows.Register();
+    }
+
+    /// <summary>
     /// Sets the run's art painting on workers. It needs no host, so the executable calls it
     /// first thing, to paint while the window opens; Start calls it too (it starts the work once).
     /// </summary>

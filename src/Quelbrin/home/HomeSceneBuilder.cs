@@ -43,7 +43,7 @@ public static class HomeSceneBuilder
         var stamina = StaminaPanel(canvas);
         AttachStamina(stamina);
 
-        var settings = RoundButton(canvas, SettingsButton, HomeArt.gear, UiColors.teal);
+        var settings = HomeButtonBar.RoundButton(canvas, SettingsButton, HomeArt.gear, UiColors.teal);
         settings.uiRect.SetRect(940, 40, 110, 110);
         settings.onClick.AddListener(() => SettingsMenu.Open());
         SettingsMenu.Create();
@@ -160,17 +160,6 @@ public static class HomeSceneBuilder
         ok.onClick.AddListener(() => w.root.SetActive(false));
         loader.objectMessage = w.root;
         loader.textMessage = text;
-    }
-
-    static Button RoundButton(Component parent, string name, Texture icon, Color color)
-    {
-        var button = UiWindows.CreateButton(parent, name, "", new Vector2(110, 110), color);
-        ((UiImage)button.targetGraphic).cornerRadius = 55f;
-        var picture = Ui.CreateImage(button, "Icon", UiColors.foam, new Sprite(icon));
-        picture.raycastTarget = false;
-        picture.preserveAspect = true;
-        picture.uiRect.SetStretch(20, 20, 20, 20);
-        return button;
     }
 
     /// <summary>The scene's stamina gate, shown on the view; the bubble pulses when a point is spent or comes back.</summary>
