@@ -26,59 +26,20 @@ public static class Program
             Console.Error.WriteLine($"quelbrin: {e.Message}\n{DesktopOptions.Usage} [{GameSettings.ServerRootFlag} URL]");
             return ExitUsage;
         }
-        GameBoot.StartPainting();
-        RaylibRenderer.PrepareFontsAhead();
-        using var server = EmbeddedServer.Start(settings);
-
-        var warming = EngineWarmup.Start();
-        string error = DesktopWindow.Open(options.width, options.height, options.vsync, options.fps);
-        warming.Wait();
-        if (error != null)
-        {
-            Console.Error.WriteLine("quelbrin: " + error);
-            return ExitNoDisplay;
-        }
-        try { return Run(options, server); }
-        finally { DesktopWindow.Close(); }
-    }
-
-    static int Run(DesktopOptions options, EmbeddedServer server)
-    {
-        using var renderer = new RaylibRenderer();
-        using var audio = new RaylibAudio(open: options.audio);
-        var host = new GameHost(new SystemClock(), renderer, new RaylibInput(renderer), audio);
-        host.services.screenCapture = new RaylibScreenCapture(host, renderer);
-        host.services.analytics = new FileAnalytics();
-        host.prefs = PrefsStore.OpenDefault();
-        GameSettings.current = server.Ready();
-        DesktopServices.Install(host.services, GameSettings.current);
-        string bootError = GameBoot.Start();
-        if (bootError != null)
-        {
-            Console.Error.WriteLine("quelbrin: " + bootError);
-            return ExitNoData;
-        }
-        string first = options.scene ?? (options.open != null ? CheckWindows.SceneOf(options.open) : FirstScene);
-        if (!Scenes.IsRegistered(first))
-        {
-            Console.Error.WriteLine($"quelbrin: there is no scene named '{first}'\n{DesktopOptions.Usage}");
-            return ExitUsage;
-        }
         AutoplayShots shots = null;
-        if (options.autoplay)
+        int code = DesktopGame.Start(options, settings, out var game, beforeFirstScene: options.autoplay ? g =>
         {
             shots = new AutoplayShots(options.autoplayShots, (name, path) =>
-                renderer.RequestCapture((w, h, rgba) => { if (Save(path, w, h, rgba) != null) shots.failures++; }));
-            host.inputSource = shots.Wrap(host.inputSource);
-        }
-        host.LoadSceneNow(first);
-        if (options.open != null) CheckWindows.Open(options.open);
-        try { return Loop(options, host, renderer, shots); }
-        finally { host.prefs.Save(); }
+                g.window.RequestCapture((w, h, rgba) => { if (Save(path, w, h, rgba) != null) shots.failures++; }));
+            g.host.inputSource = shots.Wrap(g.host.inputSource);
+        } : null);
+        if (game == null) return code;
+        using (game) return Loop(options, game, shots);
     }
 
-    static int Loop(DesktopOptions options, GameHost host, RaylibRenderer renderer, AutoplayShots shots)
+    static int Loop(DesktopOptions options, DesktopGame game, AutoplayShots shots)
     {
+        var (host, renderer) = (game.host, game.window);
         int frame = 0;
         Exception saveError = null;
         bool exitAfterCapture = false;
@@ -96,7 +57,7 @@ public static class Program
                 renderer.RequestCapture((w, h, rgba) => Save(path, w, h, rgba));
             }
 
-            host.Frame();
+            game.Frame();
 
             if (exitAfterCapture) return saveError == null ? ExitOk : ExitFailed;
             if (shots != null && shots.done) return shots.failures == 0 ? ExitOk : ExitFailed;

@@ -103,13 +103,25 @@ public sealed class Painter
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Color c)
     {
         radius = MathF.Min(radius, MathF.Min(width, height) / 2f);
+        FillShape(x, y, x + width, y + height, (px, py) => RoundedRectDistance(px, py, x, y, width, height, radius), c);
+    }
+
+    /// <summary>A line of the given thickness along the edge of a rounded rectangle, centred on it.</summary>
+    public void StrokeRoundedRect(float x, float y, float width, float height, float radius, float thickness, Color c)
+    {
+        radius = MathF.Min(radius, MathF.Min(width, height) / 2f);
+        float half = thickness / 2f;
+        FillShape(x - half, y - half, x + width + half, y + height + half,
+            (px, py) => MathF.Abs(RoundedRectDistance(px, py, x, y, width, height, radius)) - half, c);
+    }
+
+    /// <summary>Signed distance from a point to a rounded rectangle's edge, negative inside.</summary>
+    static float RoundedRectDistance(float px, float py, float x, float y, float width, float height, float radius)
+    {
         float cx = x + width / 2f, cy = y + height / 2f, hx = width / 2f - radius, hy = height / 2f - radius;
-        FillShape(x, y, x + width, y + height, (px, py) =>
-        {
-            float qx = MathF.Abs(px - cx) - hx, qy = MathF.Abs(py - cy) - hy;
-            float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
-            return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0) - radius;
-        }, c);
+        float qx = MathF.Abs(px - cx) - hx, qy = MathF.Abs(py - cy) - hy;
+        float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
+        return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0) - radius;
     }
 
     /// <summary>A round glow: full colour at the centre fading to nothing at the radius.</summary>

@@ -23,6 +23,14 @@ public static class HomeSceneBuilder
 
     static readonly Color barColor = UiColors.ink.WithAlpha(0.72f);
 
+    /// <summary>Paints the backdrop and the icons and makes the music on workers; the build waits for what is still being made.</summary>
+    public static Task PaintAhead() => painting.Value;
+
+    static readonly Lazy<Task<Texture>> backdrop = new(() => Task.Run(HomeArt.PaintBackdrop));
+    static readonly Lazy<Task> painting = new(() => Task.WhenAll(backdrop.Value,
+        Task.Run(() => { _ = HomeArt.coin; _ = HomeArt.gem; _ = HomeArt.stamina; _ = HomeArt.gear; _ = HomeArt.play; }),
+        Task.Run(() => _ = GameSounds.musicHome)));
+
     public static void Build()
     {
         var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -31,7 +39,7 @@ public static class HomeSceneBuilder
         camera.backgroundColor = SeaArt.deep;
 
         var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
-        backdrop.sprite = new Sprite(HomeArt.PaintBackdrop(), pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
+        backdrop.sprite = new Sprite(HomeSceneBuilder.backdrop.Value.Result, pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
         backdrop.sortingOrder = -100;
 
         new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.musicHome;
