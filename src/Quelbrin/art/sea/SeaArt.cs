@@ -81,12 +81,7 @@ public static class SeaArt
     }
 
     public static void Bubble(Painter p, float x, float y, float r)
-    {
-        var rim = Color.FromBytes(0xEE, 0xF8, 0xF8, 0xA0);
-        p.FillCircle(x, y, r, Color.FromBytes(0xEE, 0xF8, 0xF8, 0x26));
-        p.StrokeCircle(x, y, r, MathF.Max(1.5f, r * 0.14f), rim);
-        p.FillCircle(x - r * 0.35f, y - r * 0.35f, r * 0.25f, rim);
-    }
+        => p.Bubble(x, y, r, Color.FromBytes(0xEE, 0xF8, 0xF8, 0x26), Color.FromBytes(0xEE, 0xF8, 0xF8, 0xA0), MathF.Max(1.5f, r * 0.14f));
 
     /// <summary>A column of bubbles rising from (x, y), smaller as they go up.</summary>
     public static void BubbleTrail(Painter p, float x, float y, float r, int count)

@@ -101,12 +101,9 @@ public static class RunSeaArt
                 // A rock arch.
                 var arch = Color.Lerp(Color.FromBytes(0x44, 0x62, 0x8C), Haze, 0.4f);
                 float cx = w * 0.55f, top = Row(0.6f), foot = Row(-2.6f);
-                p.FillShape(cx - 140, top, cx + 140, foot, (x, y) =>
-                {
-                    float outer = PaintKit.RoundedRect(x, y, cx - 130, top, 260, (foot - top) * 1.6f, 120);
-                    float inner = -PaintKit.RoundedRect(x, y, cx - 70, top + 55, 140, (foot - top) * 1.6f, 70);
-                    return MathF.Max(outer, inner);
-                }, arch);
+                p.FillShape(cx - 140, top, cx + 140, foot, PaintKit.Subtract(
+                    PaintKit.Box(cx - 130, top, 260, (foot - top) * 1.6f, 120),
+                    PaintKit.Box(cx - 70, top + 55, 140, (foot - top) * 1.6f, 70)), arch);
             }
             // The sand of the far floor, its edge repeating with the tile.
             var floor = Color.Lerp(DarkSand, Haze, 0.45f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quelbrin.Engine;
-using static Quelbrin.ShapePaint;
+using static Quelbrin.PaintKit;
 
 namespace Quelbrin;
 
@@ -47,7 +47,7 @@ public static class RunHook
     static readonly Lazy<Sprite> icon = Make(160, 160, p =>
     {
         var all = new RectF(0, 0, 160, 160);
-        OutlinedShaded(p, all, Circle(80, 80, 74), UiColors.teal, ShapePaint.Shade(UiColors.teal, 0.7f), UiColors.foam, 6f);
+        OutlinedShaded(p, all, Circle(80, 80, 74), UiColors.teal, PaintKit.Shade(UiColors.teal, 0.7f), UiColors.foam, 6f);
         var claw = Union(Union(Capsule(new(80, 70), new(48, 40), 8f), Capsule(new(80, 70), new(112, 40), 8f)), Capsule(new(80, 34), new(80, 116), 8f));
         Outlined(p, all, Union(claw, Polygon(new(80, 16), new(94, 40), new(66, 40))), UiColors.foam, UiColors.ink, 4f);
         Outlined(p, all, Ring(80, 126, 11, 6f), Brass, UiColors.ink, 3f);

@@ -100,8 +100,11 @@ public static class SpecialArt
         {
             // Three pieces with wide gaps between them, the middle one sagging.
             Slab(p, 0, w * 0.3f);
-            p.FillShape(w * 0.33f, 0, w * 0.67f, h, (x, y) => PaintKit.RoundedRect(x, y - 8, w * 0.34f, 2, w * 0.32f, h - 12, 12), Ink.WithAlpha(0.85f));
-            p.FillShape(w * 0.33f, 0, w * 0.67f, h, (x, y) => PaintKit.RoundedRect(x, y - 8, w * 0.34f + 3, 5, w * 0.32f - 6, h - 18, 10), dark);
+            // The middle piece sags 8 pixels.
+            var rim = PaintKit.Box(w * 0.34f, 2, w * 0.32f, h - 12, 12);
+            var face = PaintKit.Box(w * 0.34f + 3, 5, w * 0.32f - 6, h - 18, 10);
+            p.FillShape(w * 0.33f, 0, w * 0.67f, h, (x, y) => rim(x, y - 8), Ink.WithAlpha(0.85f));
+            p.FillShape(w * 0.33f, 0, w * 0.67f, h, (x, y) => face(x, y - 8), dark);
             Slab(p, w * 0.7f, w);
             var random = new Random(31 + i);
             for (int k = 0; k < 3; k++) Crack(p, random, w * (0.12f + 0.38f * k), 6, h * 0.9f, 4f, crack);
