@@ -16,10 +16,9 @@ namespace Quelbrin
         public void GetPlayerCosmeticFB(string playerID) => Begin(S.value, _GetPlayerCosmeticFB(playerID));
         IEnumerator _GetPlayerCosmeticFB(string playerID) => PlayerRead(S.value, "GetPlayerCosmeticFB.php", playerID, () => GetPlayerCosmeticFB(playerID));
 
-        /// <summary>Writes the signed-in player's worn clothes and follower.</summary>
-        public void UpdatePlayerCosmetic(string info) => StartRoutine(_UpdatePlayerCosmetic(info));
-        IEnumerator _UpdatePlayerCosmetic(string info)
-            => Write(playerID, ServerScriptRequest.Write("UpdatePlayerCosmetic.php").Param("playerID", playerID).Param("cosmetic", info).Hash());
+        /// <summary>Writes the signed-in player's worn clothes and follower (in order, the newest wins, repeated until it gets through).</summary>
+        public void UpdatePlayerCosmetic(string info)
+            => WriteRecord(playerID, ServerScriptRequest.Write("UpdatePlayerCosmetic.php").Param("playerID", playerID).Param("cosmetic", info).Hash());
 
         // Stamina
 
@@ -35,8 +34,8 @@ namespace Quelbrin
         IEnumerator _GetPlayerPossession(int list, string playerID)
             => PlayerRead(S.value, PossessionScript("Get", list), playerID, () => GetPlayerPossession(list, playerID));
 
-        /// <summary>Writes possession list 1 to 9.</summary>
-        public void UpdatePlayerPossession(int list, string playerID, string data) => StartRoutine(DataWrite(PossessionScript("Update", list), playerID, data));
+        /// <summary>Writes possession list 1 to 9 (in order, the newest wins, repeated until it gets through).</summary>
+        public void UpdatePlayerPossession(int list, string playerID, string data) => WriteRecord(playerID, DataRequest(PossessionScript("Update", list), playerID, data));
 
         static string PossessionScript(string verb, int list)
             => list is >= 1 and <= 9 ? $"{verb}PlayerPossession{list}.php" : throw new ArgumentOutOfRangeException(nameof(list), "possession lists are 1 to 9");
@@ -141,9 +140,9 @@ namespace Quelbrin
         IEnumerator _GetPlayerAchievementTrack(string playerID)
             => PlayerRead(S.value, "GetPlayerAchievementTrack.php", playerID, () => GetPlayerAchievementTrack(playerID));
 
-        /// <summary>Writes the 18 statistics as they stand in the player record when the call is made.</summary>
+        /// <summary>Writes the 18 statistics as they stand in the player record when the call is made (in order, the newest wins).</summary>
         public void UpdatePlayerAchievementTrack(string playerID)
-            => StartRoutine(DataWrite("UpdatePlayerAchievementTrack.php", playerID, AchievementTrackText.Format(PlayerInfo.instance)));
+            => WriteRecord(playerID, DataRequest("UpdatePlayerAchievementTrack.php", playerID, AchievementTrackText.Format(PlayerInfo.instance)));
 
         // Daily missions, mailbox, daily reward
 

@@ -5,8 +5,8 @@ namespace Quelbrin;
 /// <summary>
 /// The sprite catalogue: the fish bodies, the five kinds of clothes (worn picture and icon) and
 /// the baby-fish species, each array indexed by the ids <see cref="PlayerInfo"/> and the data
-/// tables use; entry 0 of a clothes array is "nothing worn". Only the arrays the run reads are
-/// here; the item, egg and shop pictures come with the home.
+/// tables use; entry 0 of a clothes array is "nothing worn". The item and shop-offer arrays
+/// have one entry per row of their table.
 /// </summary>
 public sealed class CustomCharacter
 {
@@ -27,11 +27,21 @@ public sealed class CustomCharacter
     }
 
     public CharacterInfo[] arrayCharacterInfo = Array.Empty<CharacterInfo>();
+    /// <summary>Egg pictures, by egg id.</summary>
+    public ItemInfo[] arrayItemEgg = Array.Empty<ItemInfo>();
+    /// <summary>Incubator pictures, by incubator id.</summary>
+    public ItemInfo[] arrayItemIncubator = Array.Empty<ItemInfo>();
+    /// <summary>Food pictures, by food id (0 seaweed, 1 shield, 2 and up vitamins).</summary>
+    public ItemInfo[] arrayItemFood = Array.Empty<ItemInfo>();
     public ItemInfo[] arraySpriteHat = Array.Empty<ItemInfo>();
     public ItemInfo[] arraySpriteGlasses = Array.Empty<ItemInfo>();
     public ItemInfo[] arraySpriteNecklace = Array.Empty<ItemInfo>();
     public ItemInfo[] arraySpriteBodyClothes = Array.Empty<ItemInfo>();
     public ItemInfo[] arraySpriteHandAccessory = Array.Empty<ItemInfo>();
+    /// <summary>Shop offer pictures, by row of the gold, stamina and consumable tables.</summary>
+    public ItemInfo[] arrayShopItemGold = Array.Empty<ItemInfo>();
+    public ItemInfo[] arrayShopItemEnergy = Array.Empty<ItemInfo>();
+    public ItemInfo[] arrayShopItemConsumable = Array.Empty<ItemInfo>();
     /// <summary>A young baby fish, by species.</summary>
     public Sprite[] spriteBabyFishFry = Array.Empty<Sprite>();
     /// <summary>A grown baby fish, by species.</summary>
