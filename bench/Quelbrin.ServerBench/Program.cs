@@ -11,7 +11,7 @@ using Microsoft.Extensions.Logging;
 using Quelbrin.Server;
 
 // The game server on loopback: the login download's 24 requests in sequence, GetPlayerGold from 32 clients at once
-// against a bare Kestrel endpoint answering a constant, and UpdatePlayerGold writes.
+// against a bare Kestrel endpoint answering a constant, the week's top list, and UpdatePlayerGold writes.
 //   dotnet run -c Release --project bench/Quelbrin.ServerBench [-- --seconds N]
 
 const int Clients = 32;
@@ -72,6 +72,11 @@ double bareRate = await Loads.Rate(Clients, seconds, i => bare.root + "c", a => 
 double goldRate = await Loads.Rate(Clients, seconds, i => Read("GetPlayerGold.php", ids[i]), a => a == "5");
 Report($"GetPlayerGold, {Clients} clients", $"{goldRate:0} answers/s; bare Kestrel {bareRate:0}/s ({goldRate / bareRate:P0})",
     goldRate > 20000 && goldRate >= bareRate / 4, "over 20,000/s and a quarter of bare");
+
+// The week's top list, read by 32 clients at once (32 players on it).
+foreach (var (id, n) in ids.Select((id, n) => (id, n))) await one.GetStringAsync($"{server.BaseUrl}UpdatePlayerScore.php?playerID={id}&highscore={100 + n}&hash={hash}");
+double listRate = await Loads.Rate(Clients, seconds, i => $"{server.BaseUrl}GetHighScoreList.php?&hash={hash}", a => a.Split('|').Length == Clients);
+Report($"GetHighScoreList, {Clients} clients", $"{listRate:0} answers/s ({listRate / goldRate:P0} of GetPlayerGold)", listRate >= goldRate / 4, "a quarter of GetPlayerGold");
 
 // 3. Writes: each answered "1" only once it is committed.
 var counter = 0;

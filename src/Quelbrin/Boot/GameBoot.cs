@@ -20,6 +20,7 @@ public static class GameBoot
     /// </summary>
     public static void RegisterCheckWindows()
     {
+        BreedingCheckWindows.Register();
     }
 
     /// <summary>

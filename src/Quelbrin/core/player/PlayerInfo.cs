@@ -104,7 +104,7 @@ namespace Quelbrin
         /// <summary>
         /// Reads the preference "PlayerInfo" over the fields; true when it was read. A record that
         /// is damaged or of another shape changes nothing, logs why and gives false, and the next
-        /// save replaces it.
+        /// save replaces it. A negative gold or gem count reads as 0, with a log line.
         /// </summary>
         public bool DataLoad()
         {
@@ -114,6 +114,8 @@ namespace Quelbrin
             {
                 if (json == null) throw new FormatException("the preference does not hold text");
                 FieldRecordJson.ReadOver(this, json);
+                mercury = NotBelowZero(mercury, "gold");
+                venus = NotBelowZero(venus, "gems");
                 return true;
             }
             catch (FormatException e)
@@ -121,6 +123,14 @@ namespace Quelbrin
                 Log.Warning($"saved player record \"{PrefsKey}\" is unreadable ({e.Message}); keeping the defaults");
                 return false;
             }
+        }
+
+        /// <summary>A count that cannot be below zero: a saved negative one reads as 0, with a log line.</summary>
+        static int NotBelowZero(int count, string what)
+        {
+            if (count >= 0) return count;
+            Log.Warning($"saved player record \"{PrefsKey}\" holds {count} {what}; reading it as 0");
+            return 0;
         }
 
         /// <summary>Writes the record to the preference "PlayerInfo" and flushes the store.</summary>

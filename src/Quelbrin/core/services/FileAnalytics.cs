@@ -6,7 +6,7 @@ namespace Quelbrin
 {
     /// <summary>
     /// The desktop's analytics: every event is appended as one JSON line to a log file in the
-    /// player's data folder (analytics.log), e.g.
+    /// player's data folder (analytics.log, readable by the player alone), e.g.
     /// <code>{"time":"2026-01-01T12:00:00.0000000Z","name":"JUMP_GAME_SCENE","param":"End game score","int":120}</code>
     /// with "text" in place of "int" for a text value, and neither "param" nor a value for an
     /// event without a parameter. Writing never fails the game: a disk error is logged once per
@@ -45,8 +45,8 @@ namespace Quelbrin
             {
                 try
                 {
-                    Directory.CreateDirectory(Path.GetDirectoryName(path));
-                    File.AppendAllText(path, line + "\n");
+                    using (var log = PrivateFiles.Open(path, FileMode.Append, share: FileShare.Read))
+                        log.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
                     failing = false;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -200,21 +200,11 @@ namespace Quelbrin
         {
             file ??= new JsonObject();
             file[name] = value;
-            string folder = Path.GetDirectoryName(Path.GetFullPath(path));
             string temp = path + ".tmp";
             try
             {
-                if (!Directory.Exists(folder))
+                using (var stream = PrivateFiles.Open(temp, FileMode.Create))
                 {
-                    if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-                    else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-                }
-                var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-                if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-                using (var stream = new FileStream(temp, options))
-                {
-                    // A left-over temporary file keeps its old mode; make sure of it.
-                    if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
                     var bytes = Encoding.UTF8.GetBytes(file.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
                     stream.Write(bytes);
                     stream.Flush(flushToDisk: true);
