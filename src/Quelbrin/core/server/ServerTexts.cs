@@ -1,61 +1,60 @@
 using System.Globalization;
 
-namespace Quelbrin
+namespace Quelbrin;
+
+/// <summary>
+/// The server clock as text: year, month, day, hour, minute and second in decimal without
+/// leading zeros, joined by "/" (2019/3/7/14/5/9). "GetTime.php" answers it in UTC; offline it is
+/// built from the device's UTC clock. The same six fields as <see cref="XDateText"/>, another separator.
+/// </summary>
+public static class ServerClockText
 {
-    /// <summary>
-    /// The server clock as text: year, month, day, hour, minute and second in decimal without
-    /// leading zeros, joined by "/" (2019/3/7/14/5/9). "GetTime.php" answers it in UTC; offline it is
-    /// built from the device's UTC clock. The same six fields as <see cref="XDateText"/>, another separator.
-    /// </summary>
-    public static class ServerClockText
+    public const char Separator = '/';
+
+    public static string Format(DateTime time) => XDateText.Format(time).Replace(XDateText.Separator, Separator);
+
+    /// <summary>Reads the first six parts; false when the text is not such a time.</summary>
+    public static bool TryParse(string text, out DateTime time)
     {
-        public const char Separator = '/';
-
-        public static string Format(DateTime time) => XDateText.Format(time).Replace(XDateText.Separator, Separator);
-
-        /// <summary>Reads the first six parts; false when the text is not such a time.</summary>
-        public static bool TryParse(string text, out DateTime time)
-        {
-            time = default;
-            if (string.IsNullOrEmpty(text) || text.Contains(XDateText.Separator)) return false;
-            return XDateText.TryParse(text.Replace(Separator, XDateText.Separator), out time);
-        }
+        time = default;
+        if (string.IsNullOrEmpty(text) || text.Contains(XDateText.Separator)) return false;
+        return XDateText.TryParse(text.Replace(Separator, XDateText.Separator), out time);
     }
+}
 
-    /// <summary>
-    /// A date-time as "{0}-{1}-{2} {3}:{4}:{5}" with year, month, day, hour, minute and second as
-    /// decimal integers without leading zeros (2019-3-7 14:5:9): the date text of the form posts and
-    /// of the buildings' maintenance end. No time-zone conversion in either direction.
-    /// </summary>
-    public static class SQLDateText
-    {
-        public static string Format(DateTime time)
-            => string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2} {3}:{4}:{5}", time.Year, time.Month, time.Day, time.Hour, time.Minute, time.Second);
+/// <summary>
+/// A date-time as "{0}-{1}-{2} {3}:{4}:{5}" with year, month, day, hour, minute and second as
+/// decimal integers without leading zeros (2019-3-7 14:5:9): the date text of the form posts and
+/// of the buildings' maintenance end. No time-zone conversion in either direction.
+/// </summary>
+public static class SQLDateText
+{
+    public static string Format(DateTime time)
+        => string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2} {3}:{4}:{5}", time.Year, time.Month, time.Day, time.Hour, time.Minute, time.Second);
 
-        public static bool TryParse(string text, out DateTime time)
-            => DateTime.TryParseExact(text, "yyyy-M-d H:m:s", CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
-    }
+    public static bool TryParse(string text, out DateTime time)
+        => DateTime.TryParseExact(text, "yyyy-M-d H:m:s", CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+}
 
-    /// <summary>
-    /// The building tiers as the server keeps them: twelve decimal tiers joined by "x", one per
-    /// building in the order of <see cref="BuildingTierPrefs.names"/>, each from its tier preference
-    /// (0 when missing).
-    /// </summary>
-    public static class BuildingTierListText
-    {
-        /// <summary>The tiers from the preferences: current tiers, or the best tiers owned.</summary>
-        public static List<int> FromPrefs(bool best)
-            => BuildingTierPrefs.names.Select(n => best ? BuildingTierPrefs.GetOwned(n) : BuildingTierPrefs.GetCurrent(n)).ToList();
+/// <summary>
+/// The building tiers as the server keeps them: twelve decimal tiers joined by "x", one per
+/// building in the order of <see cref="BuildingTierPrefs.names"/>, each from its tier preference
+/// (0 when missing).
+/// </summary>
+public static class BuildingTierListText
+{
+    /// <summary>The tiers from the preferences: current tiers, or the best tiers owned.</summary>
+    public static List<int> FromPrefs(bool best)
+        => BuildingTierPrefs.names.Select(n => best ? BuildingTierPrefs.GetOwned(n) : BuildingTierPrefs.GetCurrent(n)).ToList();
 
-        /// <summary>The list for a query: each number escaped on its own, the "x" separators plain.</summary>
-        public static string ForQuery(IEnumerable<int> tiers)
-            => string.Join(IntListText.Separator, tiers.Select(t => ServerScriptRequest.Escape(ServerScriptRequest.Decimal(t))));
-    }
+    /// <summary>The list for a query: each number escaped on its own, the "x" separators plain.</summary>
+    public static string ForQuery(IEnumerable<int> tiers)
+        => string.Join(IntListText.Separator, tiers.Select(t => ServerScriptRequest.Escape(ServerScriptRequest.Decimal(t))));
+}
 
-    /// <summary>The player's 18 statistics in decimal joined by "x", in the order of <see cref="PlayerInfo.statisticNames"/>, as they stand.</summary>
-    public static class AchievementTrackText
-    {
-        public static string Format(PlayerInfo info)
-            => IntListText.Format(Enumerable.Range(0, PlayerInfo.StatisticCount).Select(i => info == null ? 0 : info.GetStatistic(i)));
-    }
+/// <summary>The player's 18 statistics in decimal joined by "x", in the order of <see cref="PlayerInfo.statisticNames"/>, as they stand.</summary>
+public static class AchievementTrackText
+{
+    public static string Format(PlayerInfo info)
+        => IntListText.Format(Enumerable.Range(0, PlayerInfo.StatisticCount).Select(i => info == null ? 0 : info.GetStatistic(i)));
 }
