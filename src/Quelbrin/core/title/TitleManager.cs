@@ -36,7 +36,7 @@ public partial class TitleManager : Component
     public readonly string[] buildings = BuildingTierPrefs.names.ToArray();
 
     /// <summary>The developer switch that guards developer-only branches: the settings\' developer mode, off by default.</summary>
-    public static bool IsDevModeEnabled() => GameSettings.current?.developerMode ?? false;
+    public static bool IsDevModeEnabled() => GameHost.HasCurrent && (GameSettings.current?.developerMode ?? false);
 
     protected override void Awake()
     {
