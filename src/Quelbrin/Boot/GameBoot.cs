@@ -19,6 +19,7 @@ public static class GameBoot
     /// </summary>
     public static void RegisterCheckWindows()
     {
+        HomeBuildingsBoot.RegisterChecks();
     }
 
     /// <summary>
@@ -37,6 +38,7 @@ public static class GameBoot
         AudioTemplates.Register();
         MessageTemplates.Register();
         TransitionTemplate.Register();
+        HomeBuildingsBoot.Register();
         RegisterScenes();
         StartPainting();
         try
