@@ -20,6 +20,7 @@ public static class GameBoot
     public static void RegisterCheckWindows()
     {
         HomeBuildingsBoot.RegisterChecks();
+        BreedingCheckWindows.Register();
     }
 
     /// <summary>
