@@ -20,6 +20,7 @@ public static class GameBoot
     /// </summary>
     public static void RegisterCheckWindows()
     {
+        HomeBuildingsBoot.RegisterChecks();
         BreedingCheckWindows.Register();
     }
 
@@ -39,6 +40,7 @@ public static class GameBoot
         AudioTemplates.Register();
         MessageTemplates.Register();
         TransitionTemplate.Register();
+        HomeBuildingsBoot.Register();
         RegisterScenes();
         StartPainting();
         try
