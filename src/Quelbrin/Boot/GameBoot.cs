@@ -20,6 +20,7 @@ public static class GameBoot
     public static void RegisterCheckWindows()
     {
         BreedingCheckWindows.Register();
+        EconomyCheckWindows.Register();
     }
 
     /// <summary>
