@@ -50,6 +50,7 @@ public static class HomeSceneBuilder
 
         PlayButtonAndMessage(canvas);
         HomeBuildingsBoot.Wire(canvas);
+        HomeEconomyWiring.Build(canvas);
     }
 
     /// <summary>What the scene's stamina shows on: the count, the countdown and its box.</summary>

@@ -138,7 +138,7 @@ public static class FishArt
         {
             if (look == null) return new CustomCharacter.ItemInfo { itemName = "None" };
             var sprite = Layer(Painter.Paint(Frame, Frame, p => paint(p, look), $"{kind} {look.name}"), Centre, $"{kind} {look.name}");
-            return new CustomCharacter.ItemInfo { itemName = look.name, spriteItem = sprite, spriteItemIcon = sprite };
+            return new CustomCharacter.ItemInfo { itemName = look.name, spriteItem = sprite, spriteItemIcon = IconTrim.Trimmed(sprite) };
         }).ToArray();
 
         var babies = Enumerable.Range(0, BabySpecies).ToArray();

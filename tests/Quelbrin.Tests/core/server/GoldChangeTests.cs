@@ -32,6 +32,26 @@ public class GoldChangeTests : IClassFixture<RelayedServer>
     }
 
     [Fact]
+    public void A_spend_beyond_the_server_gold_writes_nothing_and_the_local_gold_becomes_the_server_gold()
+    {
+        var id = "gold" + Guid.NewGuid().ToString("N")[..8];
+        var game = new ClientGame(server.root, playerId: id);
+        game.sql.UpdatePlayerGold(25);
+        game.Settle();
+        game.info.AdjustGold(400);
+
+        GoldChangeResult result = null;
+        GoldChange.Apply(-40, r => result = r);
+        game.Pump(() => result != null, "the gold change");
+
+        Assert.Equal((GoldChangeStatus.NotEnoughGold, 25, 25), (result.status, result.before, result.total));
+        Assert.Equal(25, game.info.GetGold());
+        game.sql.GetPlayerGold(id, "0");
+        game.Settle();
+        Assert.Equal("25", SQLManager.GetGold());
+    }
+
+    [Fact]
     public void An_offline_guest_changes_the_local_gold_and_sends_nothing()
     {
         using var listener = new LoopbackServer(_ => new(200, "999"));

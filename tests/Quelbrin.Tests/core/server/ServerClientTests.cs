@@ -354,7 +354,7 @@ public class ServerClientTests
         var game = Game(listener);
         game.sql.UpdatePlayerCosmetic("3x0x0x0x0x-1");
         game.Settle();
-        Assert.Equal(1, listener.received.Count);
+        Assert.Single(listener.received);
         // Seconds of real time that pass, and the requests the server has seen after them.
         foreach (var (seconds, seen) in new[] { (2.9, 1), (0.2, 2), (3.1, 3), (10.0, 3) })
         {
