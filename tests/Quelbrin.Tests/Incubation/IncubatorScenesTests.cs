@@ -29,7 +29,7 @@ public class IncubatorScenesTests
         h.host.LoadSceneNow(scene);
 
         var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (backend.Requests("UpdateAllEggs.php").Length == 0 && DateTime.UtcNow < deadline)
+        while ((backend.Requests("UpdateAllEggs.php").Length == 0 || backend.Requests("UpdateIncubationThief.php").Length == 0) && DateTime.UtcNow < deadline)
         {
             h.Step(0.02);
             Thread.Sleep(2);
