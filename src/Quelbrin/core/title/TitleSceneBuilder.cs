@@ -60,6 +60,8 @@ public static class TitleSceneBuilder
 
     public const string SignInButton = "ButtonGooglePlay", GuestButton = "ButtonGuest", PortalButton = "ButtonVestaro";
     public const string GuestContinueButton = "ButtonGuestContinue", GuestBackButton = "ButtonGuestBack";
+    /// <summary>Shown in developer mode only: the way to the developer screen.</summary>
+    public const string DeveloperButton = "ButtonDeveloper";
 
     /// <summary>The three doors, the guest warning with its two answers, the waiting cover and the progress line.</summary>
     static void BuildDoors(Canvas canvas)
@@ -73,6 +75,12 @@ public static class TitleSceneBuilder
         var portal = UiWindows.CreateButton(canvas, PortalButton, "Portal", portalSize, UiColors.deepBlue);
         portal.uiRect.SetCentered(portalSize, new Vector2(0, 530));
         foreach (var b in new[] { signIn, guest, portal }) b.interactable = false;
+        if (TitleManager.IsDevModeEnabled())
+        {
+            var dev = UiWindows.CreateButton(canvas, DeveloperButton, "Developer tools", portalSize, UiColors.ink);
+            dev.uiRect.SetCentered(portalSize, new Vector2(0, 700));
+            dev.onClick.AddListener(() => Transition.LoadScene(DevToolsSceneBuilder.SceneName));
+        }
 
         var dialogWindow = UiWindows.Create(canvas, "GuestWarningDialog", new Vector2(940, 700), "Play as guest?", UiColors.coral);
         // The warning's yellow and red marks read on deep water, not on the light panel.
@@ -158,29 +166,11 @@ public static class TitleSceneBuilder
         var rim = Color.FromBytes(0xEE, 0xF8, 0xF8, 0x90);
         var fill = Color.FromBytes(0xEE, 0xF8, 0xF8, 0x22);
         foreach (var (x, y, r) in new[] { (78f, 520f, 14f), (98f, 470f, 9f), (84f, 430f, 6f), (462f, 610f, 16f), (448f, 555f, 10f), (470f, 515f, 7f), (300f, 690f, 8f), (318f, 650f, 5f) })
-        {
-            p.FillCircle(x, y, r, fill);
-            p.StrokeCircle(x, y, r, 2f, rim);
-            p.FillCircle(x - r * 0.35f, y - r * 0.35f, r * 0.25f, rim);
-        }
+            p.Bubble(x, y, r, fill, rim, 2f);
     }, "title backdrop");
 
     static void Weed(Painter p, float x, float bottom, float height, float width, Color c)
-    {
-        var left = new List<Vector2>();
-        var right = new List<Vector2>();
-        for (int i = 0; i <= 12; i++)
-        {
-            float t = i / 12f;
-            float sway = MathF.Sin(t * 5.5f + x) * 14f * t;
-            float half = width * (1f - t * 0.8f) / 2f;
-            float y = bottom - t * height;
-            left.Add(new Vector2(x + sway - half, y));
-            right.Add(new Vector2(x + sway + half, y));
-        }
-        right.Reverse();
-        p.FillPolygon(left.Concat(right).ToArray(), c);
-    }
+        => p.Frond(x, bottom, height, width, 14f, x, c, steps: 12, wave: 5.5f, taper: 0.8f);
 
     static void Shaft(Painter p, float topLeft, float topRight, float bottomLeft, float bottomRight, float length, float alpha)
     {
