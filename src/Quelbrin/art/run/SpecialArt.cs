@@ -48,10 +48,10 @@ public static class SpecialArt
     public static Sprite cartPicture => cart.Value;
     public static Sprite railsPicture => rails.Value;
 
-    static int Px(float units) => (int)MathF.Round(units * PixelsPerUnit);
+    internal static int Px(float units) => (int)MathF.Round(units * PixelsPerUnit);
 
     /// <summary>A sprite whose pivot sits at (pivotX, pivotY) in 0..1 from the bottom left.</summary>
-    static Sprite Make(int w, int h, Action<Painter> paint, string name, float pivotX = 0.5f, float pivotY = 1f)
+    internal static Sprite Make(int w, int h, Action<Painter> paint, string name, float pivotX = 0.5f, float pivotY = 1f)
         => new(Painter.Paint(w, h, paint, name), pivot: new Vector2(pivotX, pivotY), pixelsPerUnit: PixelsPerUnit);
 
     /// <summary>A soft straight stroke from a to b.</summary>

@@ -41,6 +41,12 @@ internal sealed class StealRig
     /// <summary>Runs frames until the scripted server was asked for the script.</summary>
     public void AwaitAsked(string script) => game.Pump(() => server.Count(script) > 0, script);
 
+    /// <summary>The requests for the script about the robbed player (the run's own incubators ask about the fish's player).</summary>
+    public LoopbackServer.Received[] ToVictim(string script) => server.Requests(script).Where(r => Form(r)["playerID"] == "77").ToArray();
+
+    /// <summary>Runs frames until the scripted server was asked for the script about the robbed player.</summary>
+    public void AwaitVictim(string script) => game.Pump(() => ToVictim(script).Length > 0, script);
+
     /// <summary>The fields of a request: its form body, or its query when it has no body.</summary>
     public static Dictionary<string, string> Form(LoopbackServer.Received r)
     {
@@ -105,14 +111,13 @@ public class StealTests
         using var server = Server(now, "Ann");
         var rig = new StealRig(server, new[] { 3, -1, -1, -1, -1 }, 3);
         rig.Land(0f);
-        rig.AwaitAsked("UpdateIncubationThief.php");
+        rig.AwaitVictim("UpdateIncubationThief.php");
         rig.game.Settle();
 
-        var write = StealRig.Form(Assert.Single(server.Requests("UpdateAllEggs.php")));
-        Assert.Equal("77", write["playerID"]);
+        var write = StealRig.Form(Assert.Single(rig.ToVictim("UpdateAllEggs.php")));
         Assert.Equal(count, write["fisheggscount"]);
         Assert.Equal(slots, string.Join("x", Enumerable.Range(1, 5).Select(i => write["egg" + i])));
-        Assert.Equal("Ann|Bream", StealRig.Form(Assert.Single(server.Requests("UpdateIncubationThief.php")))["data"]);
+        Assert.Equal("Ann|Bream", StealRig.Form(Assert.Single(rig.ToVictim("UpdateIncubationThief.php")))["data"]);
     }
 
     [Fact]
@@ -125,8 +130,8 @@ public class StealTests
         rig.game.Settle();
         rig.run.h.Steps(5);
         rig.game.Settle();
-        Assert.Equal(0, server.Count("UpdateAllEggs.php"));
-        Assert.Equal(0, server.Count("GetIncubationThief.php"));
+        Assert.Empty(rig.ToVictim("UpdateAllEggs.php"));
+        Assert.Empty(rig.ToVictim("GetIncubationThief.php"));
         Assert.Equal(new[] { 0 }, rig.fish.listIntEgg); // the thief keeps the egg won
     }
 

@@ -28,11 +28,4 @@ public class SpecialSlotsTests
         Assert.InRange(x, before, after);
     }
 
-    [Fact]
-    public void The_incubator_slot_stays_empty_until_there_is_an_incubator()
-    {
-        var slots = SpecialPlatforms.Slots();
-        Assert.Equal(4, slots.Length);
-        Assert.Null(slots[2].spawnSpecial);
-    }
 }
