@@ -11,6 +11,7 @@ public static class GameBoot
         Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
         Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
+        if (TitleManager.IsDevModeEnabled()) DevToolsSceneBuilder.Register();
     }
 
     static void Register(string scene, Action build) => Scenes.Register(scene, build, () => StartPainting(scene));
@@ -30,7 +31,9 @@ public static class GameBoot
     /// </summary>
     public static void RegisterCheckWindows()
     {
+        HomeBuildingsBoot.RegisterChecks();
         BreedingCheckWindows.Register();
+        EconomyCheckWindows.Register();
     }
 
     /// <summary>
@@ -53,6 +56,7 @@ public static class GameBoot
         AudioTemplates.Register();
         MessageTemplates.Register();
         TransitionTemplate.Register();
+        HomeBuildingsBoot.Register();
         RegisterScenes();
         try
         {

@@ -49,7 +49,8 @@ public partial class SQLManager
     public void GetBabyFish(string playerID) => Begin(S.value, _GetBabyFish(playerID));
     IEnumerator _GetBabyFish(string playerID) => PlayerRead(S.value, "GetBabyFish.php", playerID, () => GetBabyFish(playerID));
 
-    public void UpdateBabyFish(string playerID, string data) => StartRoutine(DataWrite("UpdateBabyFish.php", playerID, data));
+    /// <summary>Writes the baby-fish records (in order, the newest wins, repeated until it gets through).</summary>
+    public void UpdateBabyFish(string playerID, string data) => WriteRecord(playerID, DataRequest("UpdateBabyFish.php", playerID, data));
 
     public void GetBabyFishCapacity(string playerID) => Begin(S.value, _GetBabyFishCapacity(playerID));
     IEnumerator _GetBabyFishCapacity(string playerID)

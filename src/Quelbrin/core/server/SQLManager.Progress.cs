@@ -17,9 +17,8 @@ public partial class SQLManager
     IEnumerator _GetPlayerCosmeticFB(string playerID) => PlayerRead(S.value, "GetPlayerCosmeticFB.php", playerID, () => GetPlayerCosmeticFB(playerID));
 
     /// <summary>Writes the signed-in player's worn clothes and follower.</summary>
-    public void UpdatePlayerCosmetic(string info) => StartRoutine(_UpdatePlayerCosmetic(info));
-    IEnumerator _UpdatePlayerCosmetic(string info)
-        => Write(playerID, ServerScriptRequest.Write("UpdatePlayerCosmetic.php").Param("playerID", playerID).Param("cosmetic", info).Hash());
+    public void UpdatePlayerCosmetic(string info)
+        => WriteRecord(playerID, ServerScriptRequest.Write("UpdatePlayerCosmetic.php").Param("playerID", playerID).Param("cosmetic", info).Hash());
 
     // Stamina
 
@@ -36,7 +35,7 @@ public partial class SQLManager
         => PlayerRead(S.value, PossessionScript("Get", list), playerID, () => GetPlayerPossession(list, playerID));
 
     /// <summary>Writes possession list 1 to 9.</summary>
-    public void UpdatePlayerPossession(int list, string playerID, string data) => StartRoutine(DataWrite(PossessionScript("Update", list), playerID, data));
+    public void UpdatePlayerPossession(int list, string playerID, string data) => WriteRecord(playerID, DataRequest(PossessionScript("Update", list), playerID, data));
 
     static string PossessionScript(string verb, int list)
         => list is >= 1 and <= 9 ? $"{verb}PlayerPossession{list}.php" : throw new ArgumentOutOfRangeException(nameof(list), "possession lists are 1 to 9");
@@ -143,7 +142,7 @@ public partial class SQLManager
 
     /// <summary>Writes the 18 statistics as they stand in the player record when the call is made.</summary>
     public void UpdatePlayerAchievementTrack(string playerID)
-        => StartRoutine(DataWrite("UpdatePlayerAchievementTrack.php", playerID, AchievementTrackText.Format(PlayerInfo.instance)));
+        => WriteRecord(playerID, DataRequest("UpdatePlayerAchievementTrack.php", playerID, AchievementTrackText.Format(PlayerInfo.instance)));
 
     // Daily missions, mailbox, daily reward
 

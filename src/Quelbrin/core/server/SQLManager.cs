@@ -277,8 +277,10 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     }
 
     /// <summary>The common write: "playerID=" the escaped id, "&amp;data=" the escaped data and "&amp;hash=" the hash.</summary>
-    IEnumerator DataWrite(string script, string id, string data)
-        => Write(id, ServerScriptRequest.Write(script).Param("playerID", id).Param("data", data).Hash());
+    IEnumerator DataWrite(string script, string id, string data) => Write(id, DataRequest(script, id, data));
+
+    static ServerScriptRequest DataRequest(string script, string id, string data)
+        => ServerScriptRequest.Write(script).Param("playerID", id).Param("data", data).Hash();
 
     /// <summary>A write whose finish, error or not, sets the shared slot to "1" (its starter marked it pending), unless a newer request has taken the slot.</summary>
     IEnumerator Reported(string id, ServerScriptRequest request)

@@ -32,8 +32,24 @@ public static class SQLDateText
     public static string Format(DateTime time)
         => string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2} {3}:{4}:{5}", time.Year, time.Month, time.Day, time.Hour, time.Minute, time.Second);
 
+    /// <summary>The minimum date-time, 1-1-1 0:0:0: the text of "no maintenance".</summary>
+    public static readonly string None = Format(DateTime.MinValue);
+
+    /// <summary>
+    /// Reads "y-M-d H:m:s" with any number of digits per field (so 1-1-1 0:0:0 reads as the
+    /// minimum date-time); false for any other shape or a date that does not exist.
+    /// </summary>
     public static bool TryParse(string text, out DateTime time)
-        => DateTime.TryParseExact(text, "yyyy-M-d H:m:s", CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+    {
+        time = default;
+        if (string.IsNullOrEmpty(text)) return false;
+        var halves = text.Split(' ');
+        if (halves.Length != 2) return false;
+        var date = halves[0].Split('-');
+        var clock = halves[1].Split(':');
+        if (date.Length != 3 || clock.Length != 3 || date.Concat(clock).Any(f => f.Length == 0 || !f.All(char.IsAsciiDigit))) return false;
+        return XDateText.TryParse(string.Join(XDateText.Separator, date.Concat(clock)), out time);
+    }
 }
 
 /// <summary>

@@ -11,8 +11,6 @@ public partial class TitleManager
     public const string LoginCounterPrefix = "login-";
     public const string MissionClaimKey = "listMissionClaim";
     public const string BabyFishCapacityKey = "babyfishinventorycapacity";
-    public const string FishesAssignedPrefix = "buildingfishesassigned-";
-    public const string MaintenanceEndPrefix = "buildingmaintenanceend-";
 
     /// <summary>One request of the download: its progress text, the call, the slot it answers in, and what the answer does.</summary>
     sealed record Step(string text, Action<SQLManager, string> call, Func<string> slot, Action<TitleManager, string> handle);
@@ -200,8 +198,8 @@ public partial class TitleManager
         foreach (var r in records)
         {
             if (r?.buildingid == null) continue;
-            Prefs.SetString(FishesAssignedPrefix + r.buildingid, r.fishesassigned ?? "");
-            Prefs.SetString(MaintenanceEndPrefix + r.buildingid, r.maintenanceend ?? "");
+            BuildingUpgradePrefs.SetFishesAssigned(r.buildingid, r.fishesassigned);
+            BuildingUpgradePrefs.SetMaintenanceEnd(r.buildingid, r.maintenanceend);
         }
     }
 
