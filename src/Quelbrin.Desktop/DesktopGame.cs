@@ -3,7 +3,7 @@ using Quelbrin.Engine;
 namespace Quelbrin.Desktop;
 
 /// <summary>
-/// The game up to its first scene, as the executable starts it: the first scene's painting and the text faces set going, the
+/// The game up to its first scene, as the executable starts it: the first scene's painting, the tables and the text faces set going, the
 /// game's own server, the window, the host on the Raylib back end with the desktop's services, the boot and the
 /// first scene (with a check window over it when one is asked for). Dispose saves the preferences and closes it
 /// all. The executable runs its frames; the bench starts the same game with a renderer of its own around the
@@ -37,6 +37,7 @@ public sealed class DesktopGame : IDisposable
         game = null;
         string first = options.scene ?? (options.open != null ? CheckWindows.SceneOf(options.open) : Program.FirstScene);
         GameBoot.StartPainting(first);
+        GoogleSheetData.ReadAhead();
         RaylibRenderer.PrepareFontsAhead();
         var server = EmbeddedServer.Start(settings);
         var warming = EngineWarmup.Start();

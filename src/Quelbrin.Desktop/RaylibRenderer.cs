@@ -136,11 +136,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             t.backendHandle = gpu;
             t.backendVersion = t.version;
             uploaded.Add(t, gpu);
+            // The card's copy (in this process's memory too, with a software driver) is now the picture.
+            t.ReleasePixels();
         }
         else if (t.backendVersion != t.version)
         {
             fixed (byte* p = UploadPixels(t)) Raylib.UpdateTexture(gpu.texture, p);
             t.backendVersion = t.version;
+            t.ReleasePixels();
         }
         if (gpu.smooth != t.smooth)
         {

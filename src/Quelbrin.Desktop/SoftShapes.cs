@@ -55,8 +55,8 @@ internal sealed unsafe class SoftShapes : IDisposable
         float x1 = x0 + b, x2 = x3 - b, y1 = y0 + b, y2 = y3 - b;
         if (x2 < x1) x1 = x2 = (x0 + x3) / 2;
         if (y2 < y1) y1 = y2 = (y0 + y3) / 2;
-        float[] xs = { x0, x1, x2, x3 }, ys = { y0, y1, y2, y3 };
-        float[] us = { 0, border, border + 1, 2 * border + 1 };
+        Span<float> xs = stackalloc float[] { x0, x1, x2, x3 }, ys = stackalloc float[] { y0, y1, y2, y3 };
+        Span<float> us = stackalloc float[] { 0, border, border + 1, 2 * border + 1 };
         var tint = C(color);
         for (int row = 0; row < 3; row++)
             for (int column = 0; column < 3; column++)

@@ -30,8 +30,8 @@ public static class BuildingArt
         ["AlkalineBalancer"] = AlkalineBalancer,
     };
 
-    static readonly object gate = new();
-    static readonly Dictionary<(string, int), Sprite> painted = new();
+    /// <summary>Each picture once, painted by the first to ask; different pictures paint side by side on several threads.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int), Lazy<Sprite>> painted = new();
 
     /// <summary>The buildings that have pictures.</summary>
     public static IEnumerable<string> buildings => painters.Keys;
@@ -41,15 +41,15 @@ public static class BuildingArt
     {
         if (building == null || !painters.TryGetValue(building, out var paint)) return null;
         tier = Math.Clamp(tier, 0, Tiers - 1);
-        lock (gate)
+        return painted.GetOrAdd((building, tier), key => new Lazy<Sprite>(() =>
         {
-            if (painted.TryGetValue((building, tier), out var sprite)) return sprite;
-            var name = $"building {building} {tier + 1}";
-            sprite = new Sprite(Painter.Paint(Size, Size, p => paint(new Sketch(p), tier), name), name: name);
-            painted[(building, tier)] = sprite;
-            return sprite;
-        }
+            var name = $"building {key.Item1} {key.Item2 + 1}";
+            return new Sprite(Painter.Paint(Size, Size, p => paint(new Sketch(p), key.Item2), name), name: name);
+        })).Value;
     }
+
+    /// <summary>Paints the first tier of every building on workers, side by side.</summary>
+    public static Task PaintFirstTiers() => Task.WhenAll(painters.Keys.Select(b => Task.Run(() => Of(b, 0))));
 
     // Palette
 
