@@ -11,6 +11,7 @@ public static class GameBoot
         Scenes.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         Scenes.Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
         Scenes.Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
+        if (TitleManager.IsDevModeEnabled()) DevToolsSceneBuilder.Register();
     }
 
     /// <summary>
@@ -21,6 +22,7 @@ public static class GameBoot
     {
         HomeBuildingsBoot.RegisterChecks();
         BreedingCheckWindows.Register();
+        EconomyCheckWindows.Register();
     }
 
     /// <summary>

@@ -28,6 +28,9 @@ public sealed class GameSettings
     public const string ServerRootMember = "serverRoot";
     public const string SecretKeyMember = "secretKey";
     public const string BannerRootMember = "bannerRoot";
+    public const string DeveloperModeMember = "developerMode";
+    public const string DeveloperModeVariable = "QUELBRIN_DEVELOPER_MODE";
+    public const string DeveloperModeFlag = "--developer";
     public const string ServerRootVariable = "QUELBRIN_SERVER_ROOT";
     public const string SecretKeyVariable = "QUELBRIN_SECRET_KEY";
     public const string BannerRootVariable = "QUELBRIN_BANNER_ROOT";
@@ -49,6 +52,8 @@ public sealed class GameSettings
     public string bannerRoot = "";
     /// <summary>True when no source named a server root: the game starts its own server.</summary>
     public bool useEmbeddedServer;
+    /// <summary>Developer mode: the developer screens and prototypes can be reached. Off unless the file, the environment or the flag turns it on.</summary>
+    public bool developerMode;
     /// <summary>The settings file read (it need not exist).</summary>
     public string filePath;
     /// <summary>True when the key was made on this start and written to the settings file.</summary>
@@ -72,6 +77,8 @@ public sealed class GameSettings
         string key = Member(file, SecretKeyMember, s.filePath);
         string banners = Member(file, BannerRootMember, s.filePath);
         string rootSource = s.filePath, bannerSource = s.filePath;
+        s.developerMode = BoolMember(file, DeveloperModeMember, s.filePath);
+        if (NonEmpty(env(DeveloperModeVariable)) is string dev) s.developerMode = dev is "1" or "true" or "yes" or "on";
 
         root = Override(root, env(ServerRootVariable), ServerRootVariable, ref rootSource);
         key = NonEmpty(env(SecretKeyVariable)) ?? key;
@@ -88,6 +95,7 @@ public sealed class GameSettings
             }
             else if (a.StartsWith(ServerRootFlag + "=", StringComparison.Ordinal))
                 root = Override(root, a[(ServerRootFlag.Length + 1)..], ServerRootFlag, ref rootSource);
+            else if (a == DeveloperModeFlag) s.developerMode = true;
             else rest.Add(a);
         }
         otherArgs = rest.ToArray();
@@ -173,6 +181,14 @@ public sealed class GameSettings
         if (node is not JsonValue v || !v.TryGetValue(out string text))
             throw new GameSettingsException($"{path}: \"{name}\" must be a text");
         return NonEmpty(text);
+    }
+
+    static bool BoolMember(JsonObject file, string name, string path)
+    {
+        if (file == null || !file.TryGetPropertyValue(name, out var node) || node == null) return false;
+        if (node is not JsonValue v || !v.TryGetValue(out bool on))
+            throw new GameSettingsException($"{path}: \"{name}\" must be true or false");
+        return on;
     }
 
     /// <summary>

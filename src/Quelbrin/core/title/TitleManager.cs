@@ -35,8 +35,8 @@ public partial class TitleManager : Component
     public bool isLogging;
     public readonly string[] buildings = BuildingTierPrefs.names.ToArray();
 
-    /// <summary>The developer switch that guards developer-only branches; always off.</summary>
-    public static bool IsDevModeEnabled() => false;
+    /// <summary>The developer switch that guards developer-only branches: the settings\' developer mode, off by default.</summary>
+    public static bool IsDevModeEnabled() => GameHost.HasCurrent && (GameSettings.current?.developerMode ?? false);
 
     protected override void Awake()
     {
