@@ -86,5 +86,5 @@ public static class SceneryArt
         s.Poly(shell, 1.2f, 8, 72, 92, 72, 80, 88, 20, 88);
     }
 
-    static Color Shade(Color c, float k) => ShapePaint.Shade(c, k);
+    static Color Shade(Color c, float k) => PaintKit.Shade(c, k);
 }

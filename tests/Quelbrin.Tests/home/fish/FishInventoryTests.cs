@@ -146,8 +146,7 @@ public class FishInventoryTests : IClassFixture<Server.RelayedServer>
         home.h.PressButton(FishWindowBuilder.BuyPlaces);
         home.h.PressButton(FishWindowBuilder.ConfirmYes);
         var window = FishInventoryManager.existing;
-        home.Pump(() => !window.purchasing, "the purchase");
-        home.h.Steps(3);
+        home.Pump(() => !window.purchasing && !window.objectWait.activeSelf, "the purchase and the redraw");
 
         Assert.Equal(message, home.Message());
         Assert.Equal(goldAfter, home.info.GetGold());
