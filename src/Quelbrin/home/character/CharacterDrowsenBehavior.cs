@@ -25,8 +25,8 @@ public sealed class CharacterDrowsenBehavior : Component
 
     public void BehaviourModification()
     {
-        chair = EngineObject.Find(ChairName);
-        hammock = EngineObject.Find(HammockName);
+        chair ??= EngineObject.Find(ChairName);
+        hammock ??= EngineObject.Find(HammockName);
         chair?.SetActive(false);
         hammock?.SetActive(false);
         snooze_1?.SetActive(false);
