@@ -1,0 +1,40 @@
+using Quelbrin.Engine;
+using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Title;
+
+namespace Quelbrin.Tests.Stamina;
+
+public class ServerClockCopyTests
+{
+    sealed class ClockUser : Component
+    {
+        public readonly ServerClockCopy clock = new("clock test");
+        protected override void OnEnable() => clock.Start(this);
+    }
+
+    [Fact]
+    public void A_clock_answer_that_is_not_a_time_is_asked_again_as_a_failed_read_is_and_logged_in_short()
+    {
+        using var backend = new ScriptedServer();
+        string page = "<html><body>" + new string('x', 5000) + "</body></html>";
+        backend.AnswerInTurn("GetTime.php", page, page, page, page, page, "2024/5/10/12/0/0");
+        using var log = new LogCapture();
+        var rig = new TitleRig(backend.root);
+        SQLManager.playerID = "42";
+        SQLManager.Create();
+        var user = new SceneObject("ClockUser").AddComponent<ClockUser>();
+
+        var start = rig.h.time.realtimeSinceStartup;
+        rig.Until(() => rig.h.time.realtimeSinceStartup - start >= 10, "10 s of real time");
+
+        // Asked 0.1 s after the start, then every 3 s (the reads' retry wait) and a little.
+        Assert.InRange(backend.Count("GetTime.php"), 3, 4);
+        Assert.False(user.clock.valid);
+        var lines = log.With(LogLevel.Warning, "clock test: the server clock answered");
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.True(l.Length < 300, $"a log line of {l.Length} characters"));
+
+        rig.Until(() => user.clock.valid, "a clock answer that is a time");
+        Assert.Equal(new DateTime(2024, 5, 10, 12, 0, 0), user.clock.online);
+    }
+}
