@@ -25,16 +25,14 @@ public class ServerClockCopyTests
         var user = new SceneObject("ClockUser").AddComponent<ClockUser>();
 
         var start = rig.h.time.realtimeSinceStartup;
-        rig.Until(() => rig.h.time.realtimeSinceStartup - start >= 10, "10 s of real time");
-
-        // Asked 0.1 s after the start, then every 3 s (the reads' retry wait) and a little.
-        Assert.InRange(backend.Count("GetTime.php"), 3, 4);
-        Assert.False(user.clock.valid);
-        var lines = log.With(LogLevel.Warning, "clock test: the server clock answered");
-        Assert.NotEmpty(lines);
-        Assert.All(lines, l => Assert.True(l.Length < 300, $"a log line of {l.Length} characters"));
-
         rig.Until(() => user.clock.valid, "a clock answer that is a time");
+
+        // Five answers that are not a time, each asked again 3 s later (the reads' retry wait), then the time.
+        Assert.Equal(6, backend.Count("GetTime.php"));
+        Assert.True(rig.h.time.realtimeSinceStartup - start >= 5 * 3, $"the six questions took {rig.h.time.realtimeSinceStartup - start:0.0} s");
         Assert.Equal(new DateTime(2024, 5, 10, 12, 0, 0), user.clock.online);
+        var lines = log.With(LogLevel.Warning, "clock test: the server clock answered");
+        Assert.Equal(5, lines.Length);
+        Assert.All(lines, l => Assert.True(l.Length < 300, $"a log line of {l.Length} characters"));
     }
 }
