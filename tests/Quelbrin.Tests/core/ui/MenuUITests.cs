@@ -145,17 +145,21 @@ public class MenuUITests
         using var web = new LoopbackServer(_ => new LoopbackServer.Reply(404, "no such banner"));
         var bar = new Bar(before: p => { p.currentEventId = "reef-week"; p.eventBannerUrl = web.root + "/event.png"; });
         bar.portal.LogIn("p-1", "t0k3n");
-        // Two seconds of frames with the network given time to answer each one.
-        var until = DateTime.UtcNow.AddSeconds(2);
-        while (DateTime.UtcNow < until)
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!(web.received.Count > 0 && SQLManager.requestsInFlight == 0) && DateTime.UtcNow < until)
         {
             bar.h.Step(1 / 60.0);
             Thread.Sleep(2);
         }
+        Assert.Single(web.received);
+
+        // A second of frames after the failed download: the bar does not ask again.
+        bar.h.RunFor(1);
         Assert.True(bar.eventShown);
         Assert.Null(bar.eventPicture);
-        Assert.Single(web.received);
         Assert.Equal(1, bar.refreshes);
+        Assert.Equal(0, SQLManager.requestsInFlight);
+        Assert.Single(web.received);
     }
 
     [Fact]
