@@ -61,12 +61,7 @@ public class SearchTests
     {
         using var server = Server(randomIds: answer);
         var rig = new SearchRig(server.root);
-        for (int i = 0; i < ObjectSpawner.SearchMisses && rig.spawner.searchState != ObjectSpawner.SearchState.GaveUp; i++)
-        {
-            rig.Settle();
-            rig.Advance(ObjectSpawner.SearchPause + 0.125);
-        }
-        rig.Settle();
+        rig.TryAll();
 
         Assert.Equal(ObjectSpawner.SearchState.GaveUp, rig.spawner.searchState);
         Assert.Equal(ObjectSpawner.SearchMisses, server.Count("GetRandomPlayer.php"));
@@ -82,12 +77,7 @@ public class SearchTests
         var answers = Enumerable.Repeat("12", ObjectSpawner.SearchMisses).Append("77").ToArray();
         using var server = Server(randomIds: answers);
         var rig = new SearchRig(server.root);
-        for (int i = 0; i < ObjectSpawner.SearchMisses && rig.spawner.searchState != ObjectSpawner.SearchState.GaveUp; i++)
-        {
-            rig.Settle();
-            rig.Advance(ObjectSpawner.SearchPause + 0.125);
-        }
-        rig.Settle();
+        rig.TryAll();
         Assert.Equal(ObjectSpawner.SearchState.GaveUp, rig.spawner.searchState);
 
         // The friend row comes while nobody is ready: a plain platform, and the search starts again for the next row.
