@@ -455,6 +455,28 @@ public partial class PlayerControl : Component
         Log.Info("Show GameOver");
         isDead = true;
         buttonHook?.SetActive(false);
+        if (stealsUndecided > 0) StartRoutine(ResultsAfterSteals());
+        else ShowResults();
+    }
+
+    /// <summary>How long the result screen waits for a steal still reading the robbed player's slots, in seconds of real time.</summary>
+    public const float StealDecisionSeconds = 5f;
+
+    /// <summary>The eggs of a steal still reading the robbed player's slots belong on the result screen: it waits for the read, a while.</summary>
+    IEnumerator ResultsAfterSteals()
+    {
+        float until = Time.unscaledTime + StealDecisionSeconds;
+        while (stealsUndecided > 0 && Time.unscaledTime < until) yield return null;
+        if (stealsUndecided > 0)
+        {
+            stealsAbandoned = true;
+            Log.Warning($"game over: {stealsUndecided} egg steal(s) got no answer in {StealDecisionSeconds} s; they take and give nothing");
+        }
+        ShowResults();
+    }
+
+    void ShowResults()
+    {
         if (mResultMenu != null)
         {
             mResultMenu.gameObject.SetActive(true);
