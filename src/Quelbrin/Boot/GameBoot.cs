@@ -19,6 +19,7 @@ public static class GameBoot
     /// </summary>
     public static void RegisterCheckWindows()
     {
+        MetaCheckWindows.Register();
     }
 
     /// <summary>

@@ -49,6 +49,7 @@ public static class HomeSceneBuilder
         SettingsMenu.Create();
 
         PlayButtonAndMessage(canvas);
+        HomeMetaWiring.Build(canvas);
     }
 
     /// <summary>What the scene's stamina shows on: the count, the countdown and its box.</summary>

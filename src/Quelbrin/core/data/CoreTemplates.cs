@@ -13,6 +13,7 @@ namespace Quelbrin
                 o.AddComponent<GoogleSheetData>();
                 return o;
             });
+            MetaTemplates.Register();
         }
     }
 }

@@ -128,13 +128,16 @@ namespace Quelbrin
         IEnumerator _GetPlayerAchievementClaim(string playerID)
             => PlayerRead(S.value, "GetPlayerAchievementClaim.php", playerID, () => GetPlayerAchievementClaim(playerID));
 
-        /// <summary>Writes the claim level of every achievement row, in row order, as they are when the call is made.</summary>
-        public void UpdatePlayerAchievementClaim(string playerID)
+        /// <summary>
+        /// Writes the claim level of every achievement row, in row order, as they are when the call
+        /// is made; repeated until answered, one write at a time (<see cref="RecordWriter"/>).
+        /// </summary>
+        public ServerWrite UpdatePlayerAchievementClaim(string playerID)
         {
             var info = PlayerInfo.instance;
             int rows = GoogleSheetData.instance.achievementInfo.Length;
             string data = IntListText.Format(Enumerable.Range(0, rows).Select(i => info == null ? 0 : info.GetAchievementClaimLevel(i)));
-            StartRoutine(DataWrite("UpdatePlayerAchievementClaim.php", playerID, data));
+            return RecordWriter.For(AchievementClaimScript).Send(this, playerID, DataRequest(AchievementClaimScript, playerID, data));
         }
 
         public void GetPlayerAchievementTrack(string playerID) => Begin(S.value, _GetPlayerAchievementTrack(playerID));
@@ -150,7 +153,9 @@ namespace Quelbrin
         public void GetDailyMission(string playerID) => Begin(S.value, _GetDailyMission(playerID));
         IEnumerator _GetDailyMission(string playerID) => PlayerRead(S.value, "GetPlayerDailyMission.php", playerID, () => GetDailyMission(playerID));
 
-        public void UpdateDailyMission(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyMission.php", playerID, data));
+        /// <summary>Writes the missions, repeated until answered, one write at a time (<see cref="RecordWriter"/>).</summary>
+        public ServerWrite UpdateDailyMission(string playerID, string data)
+            => RecordWriter.For(DailyMissionScript).Send(this, playerID, DataRequest(DailyMissionScript, playerID, data));
 
         public void GetMailbox(string playerID) => Begin(S.mail, _GetMailbox(playerID));
         IEnumerator _GetMailbox(string playerID) => PlayerRead(S.mail, "GetMailbox.php", playerID, () => GetMailbox(playerID));
@@ -161,6 +166,12 @@ namespace Quelbrin
         IEnumerator _GetPlayerDailyReward(string playerID)
             => PlayerRead(S.value3, "GetPlayerDailyReward.php", playerID, () => GetPlayerDailyReward(playerID));
 
-        public void UpdatePlayerDailyReward(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyReward.php", playerID, data));
+        /// <summary>
+        /// Books a collection: the day counter of <paramref name="data"/>, the next time by the
+        /// server's clock. Answered "1" when booked and "not due" when the stored time has not come;
+        /// repeated until answered, under the claim token when one is given.
+        /// </summary>
+        public ServerWrite UpdatePlayerDailyReward(string playerID, string data, string claim = null)
+            => Confirmed(playerID, Claimed(ServerScriptRequest.Write("UpdatePlayerDailyReward.php").Param("playerID", playerID).Param("data", data), claim).Hash());
     }
 }

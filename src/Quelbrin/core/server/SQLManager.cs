@@ -277,8 +277,10 @@ namespace Quelbrin
         }
 
         /// <summary>The common write: "playerID=" the escaped id, "&amp;data=" the escaped data and "&amp;hash=" the hash.</summary>
-        IEnumerator DataWrite(string script, string id, string data)
-            => Write(id, ServerScriptRequest.Write(script).Param("playerID", id).Param("data", data).Hash());
+        IEnumerator DataWrite(string script, string id, string data) => Write(id, DataRequest(script, id, data));
+
+        static ServerScriptRequest DataRequest(string script, string id, string data)
+            => ServerScriptRequest.Write(script).Param("playerID", id).Param("data", data).Hash();
 
         /// <summary>A write whose finish, error or not, sets the shared slot to "1" (its starter marked it pending), unless a newer request has taken the slot.</summary>
         IEnumerator Reported(string id, ServerScriptRequest request)
@@ -291,8 +293,11 @@ namespace Quelbrin
 
         /// <summary>A write that repeats every <see cref="RetrySeconds"/> of real time until a request gets through; the answer goes into the slot.</summary>
         IEnumerator Persistent(string id, ServerScriptRequest request, ServerResultSlot answer)
+            => string.IsNullOrEmpty(id) ? Nothing() : SendUntilAnswered(request, answer);
+
+        /// <summary>Sends the request until an answer arrives, every <see cref="RetrySeconds"/> of real time; the answer goes into the slot.</summary>
+        internal IEnumerator SendUntilAnswered(ServerScriptRequest request, ServerResultSlot answer)
         {
-            if (string.IsNullOrEmpty(id)) yield break;
             while (true)
             {
                 var call = Send(request);

@@ -178,7 +178,8 @@ namespace Quelbrin
         /// <summary>
         /// The guest's fresh start: the player state reset in memory (not saved), no completed
         /// tutorial, the first seven buildings' tiers at 0, the stamina, incubator, mail and tank
-        /// capacity preferences deleted, and the stored statistics at 0.
+        /// capacity preferences deleted, the stored statistics at 0, and none of the previous
+        /// account's missions.
         /// </summary>
         public static void WipeForGuest(PlayerInfo info)
         {
@@ -213,6 +214,7 @@ namespace Quelbrin
             }
             StaminaPrefs.DeleteAll();
             foreach (var key in guestDeletedKeys) Prefs.DeleteKey(key);
+            DailyMissionManager.ClearForGuest();
             if (info != null)
             {
                 int rows = GoogleSheetData.instance.achievementInfo.Length;
