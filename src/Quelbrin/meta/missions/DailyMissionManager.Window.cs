@@ -117,6 +117,7 @@ public partial class DailyMissionManager
         listMissionProgress.RemoveAt(at);
         listNotifyMissionID.Remove(id);
         var write = DataSave();
+        if (objectWindowList != null && objectWindowList.activeSelf) OpenList();
         var stored = RewardClaim.Stored(record, write);
         while (stored.MoveNext()) yield return stored.Current;
         if (record.stored) yield break;

@@ -91,7 +91,7 @@ public static class MissionWindow
 
         row.mButton = UiWindows.CreateButton(card, "ButtonClaimMission", "Claim", new Vector2(160, 120), UiColors.coral);
         row.mButton.uiRect.SetRect(686, 49, 160, 120);
-        var label = row.mButton.GetComponentInChildren<UiText>();
+        var label = row.mButton.GetComponentInChildren<UiText>(true);
         label.wrap = false;
         label.fontSize = 42f;
         row.mButton.onClick.AddListener(row.TappedMe);
@@ -143,11 +143,23 @@ public static class MissionWindow
 
         m.animatorNotification = canvas.gameObject.AddComponent<AnimationPlayer>();
         m.animatorNotification.updateMode = AnimationUpdateMode.UnscaledTime;
-        m.animatorNotification.AddState(NoticeState(DailyMissionManager.NotifyState, NoticeName, m.AnimationDone));
+        AddNotice(m.animatorNotification, DailyMissionManager.NotifyState, NoticeName, m.AnimationDone);
     }
 
-    /// <summary>The notice's drop-in, 2.6 s: pops past full size, holds, shrinks away, then reports its end.</summary>
-    public static AnimationState NoticeState(string name, string path, Action done) => new AnimationState(name, 2.6f)
+    public const string HiddenState = "Hidden";
+
+    /// <summary>
+    /// A notice's two states: hidden (where it starts) and its drop-in, 2.6 s: pops past full
+    /// size, holds, shrinks away, then reports its end.
+    /// </summary>
+    public static void AddNotice(AnimationPlayer player, string name, string path, Action done)
+    {
+        player.AddState(new AnimationState(HiddenState, 0.01f).AddScaleKey(0f, new Vector3(0, 0, 1), path));
+        player.defaultState = HiddenState;
+        player.AddState(NoticeState(name, path, done));
+    }
+
+    static AnimationState NoticeState(string name, string path, Action done) => new AnimationState(name, 2.6f)
         .AddScaleKey(0f, new Vector3(0.2f, 0.2f, 1), path)
         .AddScaleKey(0.18f, new Vector3(1.06f, 1.06f, 1), path)
         .AddScaleKey(0.3f, Vector3.One, path)
