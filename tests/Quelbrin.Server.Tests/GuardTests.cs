@@ -77,6 +77,57 @@ public class GuardTests(ServerFixture fixture) : IClassFixture<ServerFixture>
         Assert.Equal("", await server.Get("GetPlayerPossession1.php", ("playerID", id)));
     }
 
+    [Theory]
+    [InlineData("%ff%fe")]
+    [InlineData("%c0%af")] // an overlong "/"
+    [InlineData("ab%e2%82")] // cut short
+    [InlineData("%ed%a0%80")] // a lone surrogate
+    public async Task Escaped_bytes_that_are_not_utf8_are_a_bad_request_and_store_nothing(string escaped)
+    {
+        var id = await server.Register();
+        var query = $"?&playerID={id}&data={escaped}&hash={TestServer.Hash}";
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.http.GetAsync("UpdatePlayerPossession1.php" + query)).StatusCode);
+        Assert.Equal("", await server.Get("GetPlayerPossession1.php", ("playerID", id)));
+
+        var asId = await server.http.GetAsync($"AddPlayerData.php?&playername=X&playerID={escaped}&fisheggscount=0&hash={TestServer.Hash}");
+        Assert.Equal(HttpStatusCode.BadRequest, asId.StatusCode);
+
+        var form = await server.http.PostAsync("UpdateBuildingUpgradeData.php?&hash=" + TestServer.Hash, new StringContent(
+            $"playerid={id}&buildingid=Home&fishesassigned={escaped}&maintenanceend=2019-3-7+14:5:9",
+            System.Text.Encoding.ASCII, "application/x-www-form-urlencoded"));
+        Assert.Equal(HttpStatusCode.BadRequest, form.StatusCode);
+        Assert.Equal("""{"data":[]}""", await server.Get("GetBuildingUpgradeData.php", ("playerID", id)));
+    }
+
+    [Fact]
+    public async Task Raw_bytes_that_are_not_utf8_are_a_bad_request()
+    {
+        var id = await server.Register();
+        var root = new Uri(server.server.BaseUrl);
+        using var tcp = new System.Net.Sockets.TcpClient();
+        await tcp.ConnectAsync(root.Host, root.Port);
+        var stream = tcp.GetStream();
+        var head = System.Text.Encoding.ASCII.GetBytes($"GET /UpdatePlayerPossession1.php?&playerID={id}&data=");
+        var tail = System.Text.Encoding.ASCII.GetBytes($"&hash={TestServer.Hash} HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n");
+        byte[] request = [.. head, 0xff, 0xfe, .. tail];
+        await stream.WriteAsync(request);
+        var answer = await new StreamReader(stream).ReadToEndAsync();
+        Assert.StartsWith("HTTP/1.1 400", answer);
+        Assert.Equal("", await server.Get("GetPlayerPossession1.php", ("playerID", id)));
+    }
+
+    [Theory]
+    [InlineData("%c3%a9t%c3%a9", "\u00e9t\u00e9")]
+    [InlineData("a+b%2bc%25ff", "a b+c%ff")]
+    [InlineData("%f0%9f%90%9f", "\U0001F41F")]
+    public async Task Escaped_utf8_reads_as_its_text(string escaped, string text)
+    {
+        var id = await server.Register();
+        var query = $"?&playerID={id}&data={escaped}&hash={TestServer.Hash}";
+        Assert.Equal("1", await server.http.GetStringAsync("UpdatePlayerPossession1.php" + query));
+        Assert.Equal(text, await server.Get("GetPlayerPossession1.php", ("playerID", id)));
+    }
+
     [Fact]
     public async Task A_form_post_without_a_form_body_is_a_bad_request()
     {

@@ -74,6 +74,26 @@ public class LeaderboardScriptsTests
     }
 
     [Fact]
+    public async Task Lists_and_the_mailbox_read_within_a_week_without_the_writer()
+    {
+        var clock = new ManualTime(Wednesday);
+        await using var server = await TestServer.StartAsync(clock);
+        var ann = await server.Register("Ann");
+        await server.Get("UpdatePlayerScore.php", ("playerID", ann), ("highscore", "900"));
+        await server.Get("UpdateMailbox.php", ("playerID", ann), ("data", "0x1"));
+        clock.now = clock.now.AddDays(1);
+
+        // Another connection holds the write lock: anything that needs the writer waits and fails.
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + server.DatabasePath + ";Pooling=False");
+        other.Open();
+        using var hold = other.BeginTransaction(deferred: false);
+        foreach (var script in new[] { "GetHighScoreList.php", "GetHighJumpList.php", "GetHighJumpPerfectList.php" })
+            Assert.Equal(System.Net.HttpStatusCode.OK, (await server.Send(script)).StatusCode);
+        Assert.Equal($"Ann,900,{ann}", await server.Get("GetHighScoreList.php"));
+        Assert.Equal("0x1", await server.Get("GetMailbox.php", ("playerID", ann)));
+    }
+
+    [Fact]
     public async Task A_database_kept_before_the_all_time_bests_finds_them_in_its_weekly_values()
     {
         var folder = TestServer.NewFolder();

@@ -10,7 +10,7 @@ namespace Quelbrin.Engine;
 /// <code>{ "values": { "coins": { "int": 120 }, "volume": { "float": 0.5 }, "name": { "string": "Fin" } } }</code>
 /// Setting a value changes memory only; <see cref="Save"/> writes the file by way of a temporary
 /// file that is flushed to disk and renamed over the old one, so the file on disk is always
-/// either the previous store or the new one, never a mix.
+/// either the previous store or the new one, never a mix. The file is readable by its owner alone.
 /// </summary>
 public class PrefsStore
 {
@@ -49,8 +49,12 @@ public class PrefsStore
 
     /// <summary>
     /// Opens the store kept in the given file. A missing file gives an empty store. A file that is
-    /// not a valid store (not JSON, another shape, cut short) is moved aside as
-    /// <c>&lt;file&gt;.damaged-&lt;UTC time&gt;</c> with a warning, and the store starts empty.
+    /// not a store at all (not JSON, another shape, cut short) is moved aside as
+    /// <c>&lt;file&gt;.damaged-&lt;UTC time&gt;</c> with a warning, and the store starts empty. In a
+    /// store that reads, an entry that does not (a kind other than int, float and string, or a
+    /// value that is not of its kind, such as 1.5 or 10000000000 as an int) is left out and copied,
+    /// in the store's own shape, to <c>&lt;file&gt;.unread-&lt;UTC time&gt;</c>, with a warning that
+    /// names its key; every other entry is kept. A byte-order mark before the JSON is skipped.
     /// A temporary file left by a save that never finished is deleted.
     /// </summary>
     public static PrefsStore Open(string path)
@@ -81,51 +85,89 @@ public class PrefsStore
             return;
         }
 
-        try { Parse(data); }
+        List<(string key, string raw, string why)> unread;
+        try { unread = Parse(data); }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             values.Clear();
             MoveAside(e.Message);
+            return;
         }
+        if (unread.Count > 0) SetAside(unread);
     }
 
-    void Parse(byte[] data)
+    static readonly byte[] Utf8Mark = { 0xEF, 0xBB, 0xBF };
+
+    /// <summary>Reads every entry that has its form into the store; the others come back with why they were left out.</summary>
+    List<(string key, string raw, string why)> Parse(byte[] data)
     {
-        using var doc = JsonDocument.Parse(data);
+        var json = data.AsMemory();
+        if (json.Span.StartsWith(Utf8Mark)) json = json[Utf8Mark.Length..];
+        using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
             throw new FormatException("no \"values\" object");
+        var unread = new List<(string, string, string)>();
         foreach (var entry in entries.EnumerateObject())
         {
-            var v = entry.Value;
-            if (v.ValueKind != JsonValueKind.Object) throw new FormatException($"entry '{entry.Name}' is not an object");
-            JsonProperty typed = default;
-            int count = 0;
-            foreach (var p in v.EnumerateObject()) { typed = p; count++; }
-            if (count != 1) throw new FormatException($"entry '{entry.Name}' must hold exactly one typed value");
-            values[entry.Name] = typed.Name switch
+            string why = ReadEntry(entry.Value, out var value);
+            if (why == null) values[entry.Name] = value;
+            else
             {
-                "int" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetInt32(out int i) => new Value(i),
-                "float" => new Value(ReadFloat(typed.Value, entry.Name)),
-                "string" when typed.Value.ValueKind == JsonValueKind.String => new Value(typed.Value.GetString()),
-                _ => throw new FormatException($"entry '{entry.Name}' has a bad value"),
-            };
+                values.Remove(entry.Name);
+                unread.Add((entry.Name, entry.Value.GetRawText(), why));
+            }
+        }
+        return unread;
+    }
+
+    /// <summary>Null with the value when the entry has its form, else why not.</summary>
+    static string ReadEntry(JsonElement v, out Value value)
+    {
+        value = default;
+        if (v.ValueKind != JsonValueKind.Object) return "not an object";
+        JsonProperty typed = default;
+        int count = 0;
+        foreach (var p in v.EnumerateObject()) { typed = p; count++; }
+        if (count != 1) return "not exactly one typed value";
+        switch (typed.Name)
+        {
+            case "int":
+                if (typed.Value.ValueKind != JsonValueKind.Number || !typed.Value.TryGetInt32(out int i)) return "not a whole number that fits an int";
+                value = new Value(i);
+                return null;
+            case "float":
+                if (!TryReadFloat(typed.Value, out float f)) return "not a float";
+                value = new Value(f);
+                return null;
+            case "string":
+                if (typed.Value.ValueKind != JsonValueKind.String) return "not a text";
+                value = new Value(typed.Value.GetString());
+                return null;
+            default:
+                return "an unknown kind";
         }
     }
 
     // JSON numbers cannot hold NaN or the infinities; those are written as text.
-    static float ReadFloat(JsonElement e, string key)
+    static bool TryReadFloat(JsonElement e, out float f)
     {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f)) return f;
-        if (e.ValueKind == JsonValueKind.String && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return f;
-        throw new FormatException($"entry '{key}' has a bad float");
+        f = 0;
+        if (e.ValueKind == JsonValueKind.Number) return e.TryGetSingle(out f);
+        return e.ValueKind == JsonValueKind.String && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f);
+    }
+
+    string Stamped(string suffix)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{path}.{suffix}-{stamp}";
+        for (int n = 1; File.Exists(target); n++) target = $"{path}.{suffix}-{stamp}-{n}";
+        return target;
     }
 
     void MoveAside(string reason)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 1; File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
+        string target = Stamped("damaged");
         try
         {
             File.Move(path, target);
@@ -134,6 +176,34 @@ public class PrefsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"preferences file {path} was damaged ({reason}) and could not be moved aside ({e.Message}); started with empty preferences");
+        }
+    }
+
+    /// <summary>Copies the entries that did not read to a file of their own, in the store's shape, and says which they were.</summary>
+    void SetAside(List<(string key, string raw, string why)> unread)
+    {
+        string target = Stamped("unread");
+        string which = string.Join(", ", unread.Select(u => $"'{u.key}' ({u.why})"));
+        try
+        {
+            using (var buffer = PrivateFiles.Open(target, FileMode.CreateNew))
+            using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartObject();
+                w.WriteStartObject("values");
+                foreach (var (key, raw, _) in unread)
+                {
+                    w.WritePropertyName(key);
+                    w.WriteRawValue(raw, skipInputValidation: true);
+                }
+                w.WriteEndObject();
+                w.WriteEndObject();
+            }
+            Log.Warning($"preferences: {unread.Count} saved value(s) could not be read and were left out, the others are kept: {which}; they are kept in {target}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"preferences: {unread.Count} saved value(s) could not be read and were left out, the others are kept: {which}; they could not be copied aside ({e.Message})");
         }
     }
 
@@ -201,9 +271,8 @@ public class PrefsStore
             if (!dirty && File.Exists(path)) return true;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path));
                 byte[] data = Serialize();
-                using (var fs = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                using (var fs = PrivateFiles.Open(tempPath, FileMode.Create))
                 {
                     fs.Write(data);
                     fs.Flush(true);

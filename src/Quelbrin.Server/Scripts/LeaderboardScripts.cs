@@ -19,16 +19,8 @@ internal static class LeaderboardScripts
     static void Best(ScriptTable t, Board board, string get, string update, string parameter)
     {
         t.Get(get, c => WireText.Number(c.store.boards.Best(c.Id("playerID"), board)));
-        t.Get(update, c => PlayerScripts.WholeWrite(c, parameter, (id, value) =>
-        {
-            c.store.boards.SettleEndedWeeks(c.now);
-            c.store.boards.Offer(id, board, value, c.now);
-        }));
+        t.Get(update, c => PlayerScripts.WholeWrite(c, parameter, (id, value) => c.store.boards.Offer(id, board, value, c.now)));
     }
 
-    static void List(ScriptTable t, Board board, string name) => t.Get(name, c =>
-    {
-        c.store.boards.SettleEndedWeeks(c.now);
-        return c.store.boards.List(board, c.now);
-    });
+    static void List(ScriptTable t, Board board, string name) => t.Get(name, c => c.store.boards.List(board, c.now));
 }

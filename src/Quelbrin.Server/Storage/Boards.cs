@@ -22,6 +22,9 @@ internal sealed class Boards
     public const int RewardedPlaces = 10;
     const int RewardCodeBase = 100000000;
     readonly Database db;
+    // The end (ticks) of the week that was running at the last settling: until then every ended week is settled.
+    long settledUntil;
+    readonly object settling = new();
 
     public Boards(Database db) => this.db = db;
 
@@ -54,9 +57,18 @@ internal sealed class Boards
 
     /// <summary>
     /// Sends the reward mails of every week that ended before <paramref name="now"/> and has not been settled:
-    /// code board × 100000000 + place (0 for the best), value 0 extra coins.
+    /// code board × 100000000 + place (0 for the best), value 0 extra coins. Within a week this costs a comparison;
+    /// the writer is asked only once a week has ended since the last settling (at the server's start and then by
+    /// the first mailbox read after each week's end). The top lists never need it: they show the running week.
     /// </summary>
-    public void SettleEndedWeeks(DateTime now) => db.Write(sql =>
+    public void SettleEndedWeeks(DateTime now)
+    {
+        if (now.Ticks < Interlocked.Read(ref settledUntil)) return;
+        db.Write(sql => Settle(sql, now));
+        lock (settling) Interlocked.Exchange(ref settledUntil, Math.Max(settledUntil, WeekEnd(now).Ticks));
+    }
+
+    static void Settle(Sql sql, DateTime now)
     {
         var settled = Schema.Meta(sql, "boards_settled") ?? "";
         var weeks = sql.Rows("SELECT DISTINCT week FROM scores WHERE week < $w AND week > $s ORDER BY week",
@@ -74,7 +86,7 @@ internal sealed class Boards
             }
             Schema.SetMeta(sql, "boards_settled", week);
         }
-    });
+    }
 
     /// <summary>The end of the week that <paramref name="now"/> lies in: the next Saturday 16:00 UTC after it.</summary>
     public static DateTime WeekEnd(DateTime now)

@@ -19,6 +19,7 @@ internal sealed class Store : IDisposable
         colonies = new Colonies(db, colonyPayoutInterval);
         boards = new Boards(db);
         Residents.EnsureMade(db, now);
+        boards.SettleEndedWeeks(now);
     }
 
     public void Dispose() => db.Dispose();

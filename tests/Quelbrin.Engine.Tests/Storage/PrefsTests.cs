@@ -88,10 +88,7 @@ public sealed class PrefsTests : IDisposable
         "",
         "[1, 2, 3]",
         "{\"other\": {}}",
-        "{\"values\": {\"a\": {\"int\": \"seven\"}}}",
-        "{\"values\": {\"a\": {\"int\": 1.5}}}",
-        "{\"values\": {\"a\": {\"int\": 1, \"string\": \"x\"}}}",
-        "{\"values\": {\"a\": 3}}",
+        "{\"values\": [1]}",
         "half", // stands for a save cut off half way, built below from a real file
     };
 
@@ -124,6 +121,80 @@ public sealed class PrefsTests : IDisposable
         s.SetInt("fresh", 1);
         s.Save();
         Assert.Equal(1, PrefsStore.Open(File1).GetInt("fresh"));
+    }
+
+    [Theory]
+    [InlineData("{\"int\": \"seven\"}")]
+    [InlineData("{\"int\": 1.5}")]                 // a float where an int is kept
+    [InlineData("{\"int\": 10000000000}")]         // too large for an int
+    [InlineData("{\"int\": 1, \"string\": \"x\"}")]
+    [InlineData("{}")]
+    [InlineData("3")]
+    [InlineData("{\"bool\": true}")]               // a kind the store does not know
+    [InlineData("{\"float\": \"loud\"}")]
+    [InlineData("{\"string\": 12}")]
+    public void AnEntryThatDoesNotReadIsSetAsideAndEveryOtherIsKept(string bad)
+    {
+        string content = "{\"values\": {\"coins\": {\"int\": 120}, \"broken\": " + bad
+            + ", \"volume\": {\"float\": 0.5}, \"name\": {\"string\": \"Fin\"}}}";
+        File.WriteAllText(File1, content);
+
+        using var log = new LogCapture();
+        var s = PrefsStore.Open(File1);
+
+        Assert.Equal((120, 0.5f, "Fin"), (s.GetInt("coins"), s.GetFloat("volume"), s.GetString("name")));
+        Assert.False(s.HasKey("broken"));
+        Assert.Equal(content, File.ReadAllText(File1)); // the store itself is left in place
+        Assert.Empty(Directory.GetFiles(dir, "*.damaged-*"));
+
+        // The entry that did not read is kept aside, in the store's shape, and the log names it.
+        string aside = Assert.Single(Directory.GetFiles(dir, "prefs.json.unread-*"));
+        using (var doc = JsonDocument.Parse(File.ReadAllBytes(aside)))
+        {
+            var values = doc.RootElement.GetProperty("values");
+            Assert.Equal(new[] { "broken" }, values.EnumerateObject().Select(p => p.Name));
+            Assert.Equal(JsonDocument.Parse(bad).RootElement.GetRawText(), values.GetProperty("broken").GetRawText());
+        }
+        string line = Assert.Single(log.With(LogLevel.Warning, "'broken'"));
+        Assert.Contains(aside, line);
+        Assert.DoesNotContain("coins", line);
+
+        // The next save keeps what was read.
+        s.SetInt("coins", 121);
+        s.Save();
+        var r = PrefsStore.Open(File1);
+        Assert.Equal((121, "Fin"), (r.GetInt("coins"), r.GetString("name")));
+        Assert.False(r.HasKey("broken"));
+    }
+
+    [Fact]
+    public void AFileThatStartsWithAByteOrderMarkReadsWhole()
+    {
+        var body = Encoding.UTF8.GetBytes("{\"values\": {\"coins\": {\"int\": 40}, \"name\": {\"string\": \"Fin\"}}}");
+        File.WriteAllBytes(File1, new byte[] { 0xEF, 0xBB, 0xBF }.Concat(body).ToArray());
+
+        var s = PrefsStore.Open(File1);
+
+        Assert.Equal((40, "Fin"), (s.GetInt("coins"), s.GetString("name")));
+        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void TheSavedFileIsTheOwnersAloneAndSoIsANewFolder()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string folder = Path.Combine(dir, "made");
+        var s = PrefsStore.Open(Path.Combine(folder, "prefs.json"));
+        s.SetInt("a", 1);
+        Assert.True(s.Save());
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(s.path));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+
+        // A store left readable by others becomes private with its next save.
+        File.SetUnixFileMode(s.path, (UnixFileMode)0b110_100_100);
+        s.SetInt("a", 2);
+        Assert.True(s.Save());
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(s.path));
     }
 
     [Fact]

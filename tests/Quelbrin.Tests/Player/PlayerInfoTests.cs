@@ -149,6 +149,22 @@ public class PlayerInfoTests
         Assert.Equal(3, p.GetGold());
     }
 
+    [Theory]
+    [InlineData(-5, 7, 0, 7, "-5 gold")]
+    [InlineData(9, -1, 9, 0, "-1 gems")]
+    [InlineData(int.MinValue, int.MinValue, 0, 0, "gold")]
+    public void A_negative_gold_or_gem_count_reads_as_zero_with_a_log_line(int gold, int gems, int goldRead, int gemsRead, string logged)
+    {
+        using var log = new LogCapture();
+        GameHosts.New();
+        Prefs.SetString(PlayerInfo.PrefsKey, JsonSerializer.Serialize(new { mercury = gold, venus = gems, core3 = 4 }));
+        var p = GameHosts.PlacePlayerInfo();
+
+        Assert.Equal((goldRead, gemsRead), (p.GetGold(), p.GetGem()));
+        Assert.Equal(4, p.core3); // the rest of the record is read
+        Assert.NotEmpty(log.With(LogLevel.Warning, logged));
+    }
+
     [Fact]
     public void A_player_record_key_holding_a_number_is_treated_as_damaged()
     {

@@ -17,11 +17,12 @@ public class AdsManagerTests
     static int Interstitials(FakeAds ads) => ads.calls.Count(c => c == "ShowInterstitial");
 
     [Theory]
-    [InlineData(AdResult.Finished)]
-    [InlineData(AdResult.Skipped)]
-    [InlineData(AdResult.Failed)]
-    public void A_rewarded_video_is_answered_once_with_how_it_ended(AdResult ending)
+    [InlineData(AdResult.Finished, "AdMob: Video Reward Got!!")]
+    [InlineData(AdResult.Skipped, "no reward")]
+    [InlineData(AdResult.Failed, "HandleRewardedAdFailedToShow")]
+    public void A_rewarded_video_is_answered_once_with_how_it_ended_and_the_log_says_what_happened(AdResult ending, string logged)
     {
+        using var log = new LogCapture();
         var (h, ads, manager) = Started();
         ads.rewardedResults.Queue(ending);
         var answers = new List<AdResult>();
@@ -31,6 +32,9 @@ public class AdsManagerTests
         Assert.Equal(new[] { ending }, answers);
         Assert.Equal(2, (int)AdResult.Finished);
         Assert.Null(manager.resultCallBack);
+        Assert.NotEmpty(log.With(LogLevel.Info, logged));
+        // Someone was waiting for the answer: the log never claims otherwise.
+        Assert.Empty(log.With(LogLevel.Info, "NO CallBack"));
     }
 
     [Fact]

@@ -15,6 +15,24 @@ public class FileAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void The_log_is_readable_by_the_player_alone_also_when_an_older_one_was_not()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var h = new HeadlessHost();
+        var path = Path.Combine(dir, FileAnalytics.DefaultFileName);
+        h.host.services.analytics = new FileAnalytics(path, () => h.clock.UtcNow);
+
+        EventTracker.Track("MAIN_SCENE");
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(path));
+
+        File.SetUnixFileMode(path, ownerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        EventTracker.Track("JUMP_GAME_SCENE");
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(path));
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
     public void Each_event_is_one_json_line_with_its_time_name_and_typed_value()
     {
         var h = new HeadlessHost(new DateTime(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc));

@@ -93,23 +93,28 @@ public class NotificationsManagerTests
     }
 
     [Fact]
-    public void The_settings_switch_turns_notifications_off_and_withdraws_the_pending_ones()
+    public void The_settings_switch_turns_notifications_off_at_the_service_and_the_schedule_goes_on()
     {
         var (h, package, manager) = Started();
-        manager.AddScheduledNotification(Kind.STAMINAFULL, 600, false, 0);
-        manager.AddScheduledNotification(Kind.EGGHATCHREADY, 900, false, 0);
+        int stamina = manager.AddScheduledNotification(Kind.STAMINAFULL, 600, false, 0);
+        int egg = manager.AddScheduledNotification(Kind.EGGHATCHREADY, 900, false, 0);
         SettingsMenu.Open();
         h.RunFor(0.3);
         h.PressButton("ButtonNotification");
         h.PressButton("ButtonClose");
         Assert.Equal((false, false), (package.localEnabled, package.pushEnabled));
-        Assert.Empty(package.scheduled);
-        Assert.Empty(manager.singleNotifications);
+        Assert.False(manager.notificationsEnabled);
+        // Nothing is withdrawn: both stay pending and each kind still knows its id.
+        Assert.Equal(new[] { stamina, egg }, package.scheduled.Keys.OrderBy(k => k));
+        Assert.Equal((stamina, egg), (manager.singleNotifications[Kind.STAMINAFULL], manager.singleNotifications[Kind.EGGHATCHREADY]));
 
-        // Switched back on, scheduling works again.
+        // While off, a new schedule of a kind still replaces the pending one of that kind.
+        int stamina2 = manager.AddScheduledNotification(Kind.STAMINAFULL, 300, false, 0);
+        Assert.Equal(new[] { egg, stamina2 }, package.scheduled.Keys.OrderBy(k => k));
+
         manager.SetNotificationsEnabled(true);
-        manager.AddScheduledNotification(Kind.STAMINAFULL, 600, false, 0);
-        Assert.Single(package.scheduled);
+        Assert.Equal((true, true), (package.localEnabled, package.pushEnabled));
+        Assert.Equal(2, package.scheduled.Count);
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public static class GameSounds
     static readonly Lazy<AudioClip> lazyClick = new(MakeClick), lazyWindowOpen = new(() => MakeWindow(true)),
         lazyWindowClose = new(() => MakeWindow(false)), lazySplash = new(MakeSplash), lazyCoin = new(MakeCoin),
         lazyJump = new(MakeJump), lazyChargeLoop = new(MakeChargeLoop), lazyDeath = new(MakeDeath),
-        lazyMusicTitle = new(MakeTitleMusic), lazyMusicHome = new(MakeHomeMusic), lazyMusicRun = new(MakeRunMusic);
+        lazyMusicTitle = new(MakeTitleMusic), lazyMusicHome = new(MakeHomeMusic), lazyMusicRun = new(MakeRunMusic),
+        lazyReward = new(MakeReward);
 
     public static AudioClip click => lazyClick.Value;
     public static AudioClip windowOpen => lazyWindowOpen.Value;
@@ -24,6 +25,8 @@ public static class GameSounds
     /// <summary>A soft rising hum for holding the jump button; loops without a seam.</summary>
     public static AudioClip chargeLoop => lazyChargeLoop.Value;
     public static AudioClip death => lazyDeath.Value;
+    /// <summary>A rising bell arpeggio for a reward.</summary>
+    public static AudioClip reward => lazyReward.Value;
     public static AudioClip musicTitle => lazyMusicTitle.Value;
     public static AudioClip musicHome => lazyMusicHome.Value;
     public static AudioClip musicRun => lazyMusicRun.Value;
@@ -32,13 +35,13 @@ public static class GameSounds
     public static AudioClip MusicFor(string sceneName) => sceneName switch
     {
         "title" => musicTitle,
-        "mainscreen" or "mainscreenV2" or "friend" => musicHome,
+        "mainscreen" or "mainscreenV2" or "friend" or "breeding" => musicHome,
         "jumpgame_endless" => musicRun,
         _ => null,
     };
 
     /// <summary>The one-shot effects (they start and end in silence).</summary>
-    public static AudioClip[] Effects => new[] { click, windowOpen, windowClose, splash, coin, jump, death };
+    public static AudioClip[] Effects => new[] { click, windowOpen, windowClose, splash, coin, jump, death, reward };
 
     /// <summary>The clips that play as loops.</summary>
     public static AudioClip[] Loops => new[] { chargeLoop, musicTitle, musicHome, musicRun };
@@ -93,6 +96,14 @@ public static class GameSounds
         Note(b, 0, 0.07f, Hz(83), 0.5f, shine, wrap: false);
         Note(b, 0.075f, 0.3f, Hz(88), 0.6f, shine, wrap: false);
         return Finish("coin", b, 0.8f);
+    }
+
+    static AudioClip MakeReward()
+    {
+        var b = Buffer(1.3f);
+        int[] notes = { 79, 83, 86, 91 };
+        for (int i = 0; i < notes.Length; i++) Note(b, i * 0.09f, 0.5f, Hz(notes[i]), 0.45f, Bell, wrap: false);
+        return Finish("reward", b, 0.8f);
     }
 
     static AudioClip MakeJump()

@@ -144,7 +144,9 @@ public sealed class AdsManager
     {
         Log.Info("AdMob: HandleRewardedAdClosed event received");
         bool earned = myIsRewardAdsSucess;
-        if (myRewardSucessCallBack != null) Log.Info("AdMob: Video Reward Got!!");
+        bool waiting = resultCallBack != null || myRewardSucessCallBack != null || myRewardFailCallBack != null;
+        if (!earned) Log.Info("AdMob: the video was closed before its end: no reward");
+        else if (waiting) Log.Info("AdMob: Video Reward Got!!");
         else Log.Info("AdMob: Video Reward Got!! BUT NO CallBack!?");
         Answer(earned ? AdResult.Finished : AdResult.Skipped, earned ? myRewardSucessCallBack : myRewardFailCallBack);
         myIsRewardAdsSucess = false;

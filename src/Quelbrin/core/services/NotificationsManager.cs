@@ -5,8 +5,9 @@ namespace Quelbrin;
 
 /// <summary>
 /// The game's local notifications, of two kinds: stamina full and egg ready, at most one pending
-/// per kind (a new one of a kind replaces the old). The settings window switches them off, which
-/// also withdraws what is pending. A scene object of the title scene that lives until the
+/// per kind (a new one of a kind replaces the old). The settings window switches them off at the
+/// notification service, which then shows none; what is pending stays scheduled and shows again
+/// once they are switched back on. A scene object of the title scene that lives until the
 /// application ends; a later copy destroys itself.
 /// </summary>
 public sealed class NotificationsManager : Component, INotificationSwitch
@@ -83,14 +84,11 @@ public sealed class NotificationsManager : Component, INotificationSwitch
         SetNotificationsEnabled(Prefs.GetFloat(SettingsMenu.NotificationPrefKey, 0f) < 0.5f);
     }
 
-    /// <summary>Switches all notifications on or off; off also withdraws every pending one.</summary>
+    /// <summary>Switches all notifications on or off at the service; the schedule is left as it is.</summary>
     public void SetNotificationsEnabled(bool _val)
     {
         notificationsEnabled = _val;
         package.SetEnabled(_val, _val);
-        if (_val) return;
-        CancelAllNotifications();
-        singleNotifications.Clear();
     }
 
     /// <summary>Schedules a notification of a kind with that kind's texts; its id, or -1 when the delay is too short for the check asked for.</summary>

@@ -4,9 +4,9 @@ namespace Quelbrin;
 
 /// <summary>
 /// The sprite catalogue: the fish bodies, the five kinds of clothes (worn picture and icon) and
-/// the baby-fish species, each array indexed by the ids <see cref="PlayerInfo"/> and the data
-/// tables use; entry 0 of a clothes array is "nothing worn". Only the arrays the run reads are
-/// here; the item, egg and shop pictures come with the home.
+/// the baby-fish species, the eggs, incubators and food, each array indexed by the ids
+/// <see cref="PlayerInfo"/> and the data tables use; entry 0 of a clothes array is "nothing worn".
+/// The egg, incubator, food and shop-offer arrays are made the first time one is read.
 /// </summary>
 public sealed class CustomCharacter
 {
@@ -36,4 +36,47 @@ public sealed class CustomCharacter
     public Sprite[] spriteBabyFishFry = Array.Empty<Sprite>();
     /// <summary>A grown baby fish, by species.</summary>
     public Sprite[] spriteBabyFishGrown = Array.Empty<Sprite>();
+
+    Lazy<ItemInfo[]> itemEgg = new(Array.Empty<ItemInfo>), itemIncubator = new(Array.Empty<ItemInfo>), itemFood = new(Array.Empty<ItemInfo>);
+
+    /// <summary>The eggs by egg type.</summary>
+    public ItemInfo[] arrayItemEgg { get => itemEgg.Value; set => itemEgg = new(() => value); }
+    /// <summary>The incubator items by id.</summary>
+    public ItemInfo[] arrayItemIncubator { get => itemIncubator.Value; set => itemIncubator = new(() => value); }
+    /// <summary>The food items by id (seaweed, the shield, the vitamins).</summary>
+    public ItemInfo[] arrayItemFood { get => itemFood.Value; set => itemFood = new(() => value); }
+
+    Lazy<ItemInfo[]> shopGold = new(Array.Empty<ItemInfo>), shopEnergy = new(Array.Empty<ItemInfo>), shopConsumable = new(Array.Empty<ItemInfo>);
+
+    /// <summary>The shop's offers by row of the gold table.</summary>
+    public ItemInfo[] arrayShopItemGold { get => shopGold.Value; set => shopGold = new(() => value); }
+    /// <summary>The shop's offers by row of the stamina table.</summary>
+    public ItemInfo[] arrayShopItemEnergy { get => shopEnergy.Value; set => shopEnergy = new(() => value); }
+    /// <summary>The shop's offers by row of the consumable table.</summary>
+    public ItemInfo[] arrayShopItemConsumable { get => shopConsumable.Value; set => shopConsumable = new(() => value); }
+
+    /// <summary>Makes the shop's offer arrays when each is first read.</summary>
+    public void SetShopPictures(Func<ItemInfo[]> gold, Func<ItemInfo[]> energy, Func<ItemInfo[]> consumables)
+    {
+        shopGold = new(gold);
+        shopEnergy = new(energy);
+        shopConsumable = new(consumables);
+    }
+
+    /// <summary>Makes the egg, incubator and food arrays when each is first read.</summary>
+    public void SetItemPictures(Func<ItemInfo[]> eggs, Func<ItemInfo[]> incubators, Func<ItemInfo[]> foods)
+    {
+        itemEgg = new(eggs);
+        itemIncubator = new(incubators);
+        itemFood = new(foods);
+    }
+
+    /// <summary>Entry id of a picture array, or null when the array does not reach it.</summary>
+    public static Sprite Picture(ItemInfo[] items, int id) => id >= 0 && id < items.Length ? items[id]?.spriteItem : null;
+
+    /// <summary>The icon of entry id, or null when the array does not reach it.</summary>
+    public static Sprite Icon(ItemInfo[] items, int id) => id >= 0 && id < items.Length ? items[id]?.spriteItemIcon : null;
+
+    /// <summary>Entry id of a sprite array, or null when the array does not reach it.</summary>
+    public static Sprite Picture(Sprite[] sprites, int id) => id >= 0 && id < sprites.Length ? sprites[id] : null;
 }

@@ -143,7 +143,7 @@ public sealed class FileNotifications : INotificationService
         Save();
     }
 
-    void Save() => StateFile.Write(path, new Store { notifications = pending.ToList() }, Owner);
+    void Save() => StateFile.Write(path, new Store { notifications = pending.ToList() }, Owner, privateFile: true);
 }
 
 /// <summary>

@@ -43,10 +43,9 @@ public static class StateFile
         string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)));
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!privateFile) Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)));
+            using (var fs = privateFile ? PrivateFiles.Open(temp, FileMode.Create) : new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                if (privateFile && !OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
                 JsonSerializer.Serialize(fs, value, options);
                 fs.Flush(true);
             }

@@ -142,7 +142,7 @@ public static class FishArt
         }).ToArray();
 
         var babies = Enumerable.Range(0, BabySpecies).ToArray();
-        return new CustomCharacter
+        var made = new CustomCharacter
         {
             arrayCharacterInfo = Bodies.Select(b => new CustomCharacter.CharacterInfo
             {
@@ -158,6 +158,9 @@ public static class FishArt
             spriteBabyFishFry = babies.Select(i => BabyFish(i, young: true)).ToArray(),
             spriteBabyFishGrown = babies.Select(i => BabyFish(i, young: false)).ToArray(),
         };
+        made.SetItemPictures(ItemArt.Eggs, ItemArt.Incubators, ItemArt.Foods);
+        made.SetShopPictures(ShopArt.GoldOffers, ShopArt.StaminaOffers, ShopArt.ConsumableOffers);
+        return made;
     }
 
     static void StarShape(Painter p, float cx, float cy, float r, Color fill, Color line)
