@@ -22,6 +22,7 @@ public static class GameBoot
     {
         HomeBuildingsBoot.RegisterChecks();
         BreedingCheckWindows.Register();
+        EconomyCheckWindows.Register();
         MetaCheckWindows.Register();
     }
 

@@ -50,6 +50,9 @@ public static class HomeSceneBuilder
 
         PlayButtonAndMessage(canvas);
         HomeBuildingsBoot.Wire(canvas);
+        HomeEconomyWiring.Build(canvas);
+        // The player's incubators: thefts reported by the server take their eggs when the home opens.
+        new SceneObject("IncubatorList").AddComponent<IncubatorList>();
         HomeMetaWiring.Build(canvas);
     }
 

@@ -11,7 +11,7 @@ public enum GoldChangeStatus
     Done,
     /// <summary>The server's gold read was not a whole number (an error text, an empty answer): nothing was written.</summary>
     NotANumber,
-    /// <summary>The change would take the gold below 0: nothing was written.</summary>
+    /// <summary>The change would take the gold below 0: nothing was written (the local gold is set to the server's).</summary>
     NotEnoughGold,
     /// <summary>The server did not store the total (it answered something other than "1"): the local gold is unchanged.</summary>
     Refused,
@@ -162,7 +162,7 @@ public static class GoldChange
         var client = SQLManager.instance;
         string id = SQLManager.playerID;
         client.GetPlayerGold(id, Local().ToString(CultureInfo.InvariantCulture));
-        yield return new WaitWhile(() => SQLManager.GetGold() == ServerResultSlot.Pending);
+        yield return SQLManager.goldSlot.WaitForAnswer();
         string answer = SQLManager.GetGold();
         if (!int.TryParse(answer, NumberStyles.None, CultureInfo.InvariantCulture, out int read))
         {
@@ -177,7 +177,12 @@ public static class GoldChange
             while (steps.MoveNext()) yield return steps.Current;
             if (result.status == GoldChangeStatus.NotRecorded) yield break;
         }
-        if (!Sum(result, read, out int total)) yield break;
+        if (!Sum(result, read, out int total))
+        {
+            // Refused for want of gold: the local gold shows what the server holds.
+            SetLocal(read);
+            yield break;
+        }
         var stored = new ServerResultSlot(ServerResultSlot.Pending);
         yield return client.StartRoutine(client.SendGoldTotal(id, total, stored));
         if (stored.text != "1")

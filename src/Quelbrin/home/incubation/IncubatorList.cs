@@ -259,11 +259,14 @@ public class IncubatorList : Component
         var sql = SQLManager.instance;
         if (sql == null) yield break;
         objectWait?.SetActive(true);
+        // In the run the thief slot is shared with the steals' reads of other players' lists.
+        yield return RunServerReads.Take(this);
         sql.GetIncubationThief(SQLManager.playerID);
         yield return null;
-        while (SQLManager.GetValue4() == ServerResultSlot.Pending) yield return null;
+        while (SQLManager.value4Slot.isPending) yield return null;
         string thieves = SQLManager.GetValue4();
-        if (!string.IsNullOrEmpty(thieves))
+        if (!SQLManager.value4Slot.holdsData) Log.Warning($"IncubatorList: the thief list answer \"{AnswerExcerpt.Of(thieves)}\" holds no data; no egg is taken");
+        else if (!string.IsNullOrEmpty(thieves))
         {
             foreach (var name in thieves.Split('|'))
             {
@@ -280,11 +283,12 @@ public class IncubatorList : Component
         {
             sql.GetIncubationShield(SQLManager.playerID);
             yield return null;
-            while (SQLManager.GetValue2() == ServerResultSlot.Pending) yield return null;
+            while (SQLManager.value2Slot.isPending) yield return null;
             if (XDateText.TryParse(SQLManager.GetValue2(), out var shield)) t.SetShieldTimer(shield);
-            else Log.Warning($"IncubatorList: the shield answer \"{SQLManager.GetValue2()}\" is not a date");
+            else Log.Warning($"IncubatorList: the shield answer \"{AnswerExcerpt.Of(SQLManager.GetValue2())}\" is not a date");
         }
         else yield return null;
+        RunServerReads.Release(this);
         objectWait?.SetActive(false);
         if (objectGroup != null && objectGroup.activeSelf) Display();
     }

@@ -1,0 +1,173 @@
+using Quelbrin.Engine;
+using Quelbrin.Engine.Services;
+using Quelbrin.Engine.Tests.Net;
+
+namespace Quelbrin.Tests.Home;
+
+public class MenuUITests
+{
+    /// <summary>A game with its player record, the server client (no banners to fetch), a started portal and a bar with every link.</summary>
+    sealed class Bar
+    {
+        public readonly HeadlessHost h = GameHosts.New();
+        public readonly PlayerInfo info;
+        public readonly FakePortal portal;
+        public MenuUI menu;
+
+        public Bar(bool linkButtons = true, Action<FakePortal> before = null)
+        {
+            GameSettings.current = new GameSettings { serverRoot = LoopbackServer.ClosedRoot() + "/", bannerRoot = LoopbackServer.ClosedRoot() + "/" };
+            info = GameHosts.PlacePlayerInfo();
+            SQLManager.playerID = "";
+            SQLManager.Create();
+            portal = (FakePortal)GameServices.portal;
+            before?.Invoke(portal);
+            VestaroSDKManager.instance.Init(false);
+            var canvas = Engine.Ui.CreateCanvas("Bar");
+            menu = canvas.gameObject.AddComponent<MenuUI>();
+            menu.textGold = Engine.Ui.CreateText(canvas, "Gold", "");
+            menu.textGem = Engine.Ui.CreateText(canvas, "Gem", "");
+            if (linkButtons)
+            {
+                menu.myBtn_Login = Engine.Ui.CreateButton(canvas, "Login", "");
+                menu.myBtn_EventLeaderboard = Engine.Ui.CreateButton(canvas, "Event", "");
+            }
+            h.Step();
+        }
+
+        public bool loginShown => menu.myBtn_Login.gameObject.activeSelf;
+        public bool eventShown => menu.myBtn_EventLeaderboard.gameObject.activeSelf;
+        public Sprite eventPicture => ((UiImage)menu.myBtn_EventLeaderboard.targetGraphic).sprite;
+        public int refreshes => portal.calls.Count(c => c == "RefreshEvent");
+    }
+
+    [Fact]
+    public void The_bar_shows_gold_and_gems_at_once_then_at_most_once_a_second_of_game_time()
+    {
+        var bar = new Bar();
+        bar.info.AdjustGold(120);
+        bar.info.AdjustGem(3);
+        bar.h.Step();
+        // The first frame already showed the values of that moment (0 and 0).
+        Assert.Equal("0", bar.menu.textGold.text);
+        bar.h.RunFor(0.9);
+        Assert.Equal("0", bar.menu.textGold.text);
+        bar.h.RunFor(0.2);
+        Assert.Equal("120", bar.menu.textGold.text);
+        Assert.Equal("3", bar.menu.textGem.text);
+
+        // While the time scale is 0 the bar stands still.
+        bar.info.AdjustGold(5);
+        Time.timeScale = 0f;
+        bar.h.RunFor(3);
+        Assert.Equal("120", bar.menu.textGold.text);
+        Time.timeScale = 1f;
+        bar.h.RunFor(1.1);
+        Assert.Equal("125", bar.menu.textGold.text);
+    }
+
+    [Fact]
+    public void Without_a_portal_login_only_the_login_button_shows_and_it_opens_the_portal_login()
+    {
+        var bar = new Bar();
+        bar.h.Step();
+        Assert.True(bar.loginShown);
+        Assert.False(bar.eventShown);
+        bar.menu.OnClickLogin();
+        Assert.Contains("ShowLogin", bar.portal.calls);
+    }
+
+    [Fact]
+    public void Logged_in_without_a_current_event_both_buttons_stay_hidden()
+    {
+        var bar = new Bar(before: p => p.currentEventId = "");
+        bar.portal.LogIn("p-1", "t0k3n");
+        bar.h.Steps(3);
+        Assert.False(bar.loginShown);
+        Assert.False(bar.eventShown);
+    }
+
+    [Fact]
+    public void With_a_current_event_the_event_button_shows_the_downloaded_banner_and_opens_the_leaderboard()
+    {
+        using var log = new Engine.Tests.Storage.LogCapture();
+        var png = Png.Encode(Painter.Paint(8, 4, p => p.Fill(Color.red), "banner"));
+        using var web = new LoopbackServer(_ => new LoopbackServer.Reply(200, png, "image/png"));
+        var bar = new Bar(before: p =>
+        {
+            p.currentEventId = "reef-week";
+            p.eventBannerUrl = web.root + "/event.png";
+        });
+        bar.portal.LogIn("portal-id-7fq", "secret-tok-9xz");
+        Assert.True(Pump(bar), "the banner was not downloaded");
+        Assert.True(bar.eventShown);
+        Assert.False(bar.loginShown);
+        Assert.Equal(8, bar.eventPicture.texture.width);
+        Assert.All(bar.menu.myBtn_EventLeaderboard.GetComponentsInChildren<UiText>(true), label => Assert.False(label.enabled));
+        Assert.Single(web.received);
+        // The picture is there: no further download.
+        bar.h.Steps(5);
+        Assert.Single(web.received);
+        bar.menu.OnClickLeaderboard();
+        Assert.Contains("OpenLeaderboard", bar.portal.calls);
+        // The portal's id and token are credentials: the bar writes neither.
+        Assert.DoesNotContain(log.All, l => l.message.Contains("secret-tok-9xz") || l.message.Contains("portal-id-7fq"));
+    }
+
+    /// <summary>Waits for a download on a real socket: frames without time passing, for up to 10 s of wall time.</summary>
+    static bool Pump(Bar bar)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < until)
+        {
+            bar.h.Step(0);
+            if (!bar.menu.bannerDownloading && bar.eventPicture != null) return true;
+            Thread.Sleep(2);
+        }
+        return false;
+    }
+
+    [Fact]
+    public void An_event_without_a_banner_address_is_not_asked_again_until_the_scene_is_loaded_again()
+    {
+        var bar = new Bar(before: p => { p.currentEventId = "reef-week"; p.eventBannerUrl = ""; });
+        bar.portal.LogIn("p-1", "t0k3n");
+        bar.h.Steps(30);
+        Assert.True(bar.eventShown);
+        Assert.Null(bar.eventPicture);
+        Assert.True(bar.menu.bannerDownloading);
+        Assert.Equal(1, bar.refreshes);
+    }
+
+    [Fact]
+    public void A_banner_that_cannot_be_downloaded_is_asked_for_once_per_visit()
+    {
+        using var web = new LoopbackServer(_ => new LoopbackServer.Reply(404, "no such banner"));
+        var bar = new Bar(before: p => { p.currentEventId = "reef-week"; p.eventBannerUrl = web.root + "/event.png"; });
+        bar.portal.LogIn("p-1", "t0k3n");
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!(web.received.Count > 0 && SQLManager.requestsInFlight == 0) && DateTime.UtcNow < until)
+        {
+            bar.h.Step(1 / 60.0);
+            Thread.Sleep(2);
+        }
+        Assert.Single(web.received);
+
+        // A second of frames after the failed download: the bar does not ask again.
+        bar.h.RunFor(1);
+        Assert.True(bar.eventShown);
+        Assert.Null(bar.eventPicture);
+        Assert.Equal(1, bar.refreshes);
+        Assert.Equal(0, SQLManager.requestsInFlight);
+        Assert.Single(web.received);
+    }
+
+    [Fact]
+    public void A_bar_without_a_login_button_asks_the_portal_nothing()
+    {
+        var bar = new Bar(linkButtons: false);
+        bar.h.Steps(5);
+        Assert.Equal(0, bar.refreshes);
+        Assert.Equal("0", bar.menu.textGold.text);
+    }
+}

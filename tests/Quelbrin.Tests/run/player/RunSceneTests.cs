@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quelbrin.Engine;
+using Quelbrin.Engine.Tests.Storage;
+
+namespace Quelbrin.Tests.Run.Player;
+
+public class RunSceneTests
+{
+    static HeadlessHost Run(RunAutopilot pilot, Action<PlayerInfo> player = null)
+    {
+        var h = GameHosts.New();
+        Assert.Null(GameBoot.Start());
+        var info = GameHosts.PlacePlayerInfo();
+        info.SetBabyFishFollowerID(-1);
+        player?.Invoke(info);
+        EngineObject.KeepAcrossScenes(info.gameObject);
+        if (pilot != null) h.host.inputSource = pilot.Wrap(h.input);
+        h.host.LoadSceneNow(RunSceneBuilder.SceneName);
+        return h;
+    }
+
+    [Fact]
+    public void A_scripted_player_aiming_at_the_middle_lands_perfectly_on_the_generated_row()
+    {
+        var pilot = new RunAutopilot();
+        var h = Run(pilot);
+        var fish = PlayerControl.instance;
+        // No multiplier star on the way: its countdown starts at random and would raise the points.
+        h.Step();
+        ObjectSpawner.spawnerInstance.spawnCollectibleCurrent = 1000;
+        Assert.True(h.StepUntil(() => fish.tankCount >= 9, 4000), $"only {fish.tankCount} tanks in the time given");
+
+        // The start tank scores nothing; then eight perfect landings at ten points each, three coins each.
+        Assert.Equal(8, fish.perfectLands);
+        Assert.Equal(80, fish.score);
+        Assert.Equal(8, fish.jumpCount);
+        Assert.Equal(8, fish.perfectLandsConsecutive);
+        Assert.InRange(fish.scoreItem, 0, 8 * 3);
+        Assert.Equal(0, fish.scoreItem % 3);
+        var info = PlayerInfo.instance;
+        Assert.Equal((9, 9, 8), (info.JumpCountCurrent, info.JumpCountTotal, info.JumpCountLong));
+        Assert.Equal(1, info.ConsecutivePerfectJumps);
+        Assert.False(fish.isDead);
+    }
+
+    [Fact]
+    public void A_scripted_player_landing_off_centre_scores_good_and_normal_landings()
+    {
+        // Full-size tanks (3 either side of the middle) 7.5 apart; aims good (1.6) then normal (2.7) in turn.
+        var rig = new RunRig(r => { for (int i = 1; i <= 4; i++) r.Tank(7.5f * i, 0.5f * (i % 2)); });
+        rig.Pilot(j => j % 2 == 0 ? 1.6f : 2.7f);
+        var h = rig.h;
+        var fish = rig.fish;
+        var grades = new List<PlayerControl.LandingGrade>();
+        int seen = 1;
+        Assert.True(h.StepUntil(() =>
+        {
+            if (fish.tankCount > seen) { seen = fish.tankCount; grades.Add(fish.lastGrade); }
+            return grades.Count >= 4 || fish.isDead;
+        }, 4000));
+        Assert.Equal(new[] { PlayerControl.LandingGrade.Good, PlayerControl.LandingGrade.Normal, PlayerControl.LandingGrade.Good, PlayerControl.LandingGrade.Normal }, grades);
+        Assert.Equal(3 + 1 + 3 + 1, fish.score);
+        Assert.Equal(0, fish.perfectLands);
+    }
+
+    [Fact]
+    public void Jumping_far_past_the_next_tank_ends_in_the_death_sequence_and_the_continue_offer()
+    {
+        var pilot = new RunAutopilot { aim = _ => 14f };
+        var h = Run(pilot);
+        var fish = PlayerControl.instance;
+        Assert.True(h.StepUntil(() => fish.objectContinueConfirm.activeSelf, 2000));
+        Assert.True(fish.isDead);
+        Assert.Equal(1, fish.jumpCount);
+        Assert.Equal(1, fish.tankCount);
+    }
+
+    [Fact]
+    public void The_fish_wears_the_players_body_and_clothes()
+    {
+        var h = Run(null, p =>
+        {
+            p.SetFishSpriteID(2);
+            p.SetHatSpriteID(7);
+            p.SetGlassesSpriteID(0);
+            p.SetBodyClothesSpriteID(3);
+            p.SetHandAccessorySpriteID(9);
+        });
+        h.Step();
+        var fish = PlayerControl.instance;
+        var catalogue = FishArt.Catalogue;
+        Assert.Equal(new[] { false, false, true }, fish.objectCharacterType.Select(o => o.activeSelf).ToArray());
+        Assert.Same(catalogue.arraySpriteHat[7].spriteItem, fish.spriteRendererCharacterHat[2].sprite);
+        Assert.Null(fish.spriteRendererCharacterGlasses[2].sprite);
+        Assert.Same(catalogue.arraySpriteBodyClothes[3].spriteItem, fish.spriteRendererCharacterBodyClothes[2].sprite);
+        Assert.Same(catalogue.arraySpriteHandAccessory[9].spriteItem, fish.spriteRendererCharacterHandAccessory[2].sprite);
+
+        fish.ChangeFishBodyType(1);
+        Assert.Equal(0, fish.characterBodyID);
+        Assert.Same(catalogue.arraySpriteHat[7].spriteItem, fish.spriteRendererCharacterHat[0].sprite);
+        fish.ChangeFishBodyType(-1);
+        Assert.Equal(2, fish.characterBodyID);
+    }
+
+    [Fact]
+    public void Ids_the_catalogue_does_not_have_wear_nothing_rather_than_failing()
+    {
+        using var log = new LogCapture();
+        var h = Run(null, p => { p.SetFishSpriteID(40); p.SetHatSpriteID(77); });
+        h.Step();
+        var fish = PlayerControl.instance;
+        Assert.Equal(0, fish.characterBodyID);
+        Assert.Null(fish.spriteRendererCharacterHat[0].sprite);
+        Assert.NotEmpty(log.With(LogLevel.Warning, "hat 77 is not in the clothes catalogue"));
+        Assert.NotEmpty(log.With(LogLevel.Warning, "body type 40"));
+    }
+
+    [Fact]
+    public void The_catalogue_has_a_picture_for_every_clothes_id_the_tables_use()
+    {
+        var h = GameHosts.New();
+        var data = GoogleSheetData.instance;
+        var c = FishArt.Catalogue;
+        foreach (var (table, pictures) in new[]
+        {
+            (data.clothesHat, c.arraySpriteHat), (data.clothesGlasses, c.arraySpriteGlasses), (data.clothesNecklace, c.arraySpriteNecklace),
+            (data.clothesBody, c.arraySpriteBodyClothes), (data.clothesHand, c.arraySpriteHandAccessory),
+        })
+        {
+            Assert.Equal(table.Length, pictures.Length);
+            Assert.Null(pictures[0].spriteItem);
+            Assert.All(pictures.Skip(1), p => Assert.NotNull(p.spriteItem));
+        }
+        Assert.Equal(data.babyFishHatchInfo.Length, c.spriteBabyFishGrown.Length);
+    }
+
+    [Fact]
+    public void The_mass_makes_the_flight_the_preview_curve()
+    {
+        // One preview step is 1 / sqrt(800) s of flight when the mass is step x sqrt(800).
+        Assert.Equal(0.02f * MathF.Sqrt(800f), JumpRules.BodyMass(0.02f, 800f), 5);
+        var h = Run(null);
+        Assert.Equal(JumpRules.BodyMass(Time.fixedDeltaTime, 800f), PlayerControl.instance.mRigidbody.mass, 5);
+    }
+}
