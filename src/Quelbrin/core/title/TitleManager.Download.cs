@@ -86,8 +86,8 @@ public partial class TitleManager
         Prefs.Save();
         SetLoginText("");
         if (TutorialManager.listTutorialFlags.Count == 0)
-            EventTracker.Track("LOGIN_MENU", "Player First Login " + SQLManager.playerName, Time.UtcNow.ToString("F", CultureInfo.InvariantCulture));
-        EventTracker.Track("LOGIN_MENU", "Player Login Count " + SQLManager.playerName, logins.ToString(CultureInfo.InvariantCulture));
+            GameEvents.PlayerFirstLogin(SQLManager.playerName);
+        GameEvents.PlayerLoginCount(SQLManager.playerName, logins);
         Transition.showGameIntro = true;
         yield return null;
         Transition.LoadScene(nextScene);
