@@ -19,6 +19,10 @@ internal static class Answers
     public const string InvalidFishList = "invalid fish list";
     public const string EmptyName = "empty name";
     public const string UnknownBuilding = "unknown building";
+    public const string InvalidMail = "invalid mail";
+
+    /// <summary>Refusal: a daily reward written before its next collection time has come.</summary>
+    public const string NotDue = "not due";
 
     /// <summary>Body of a 400 answer (malformed or oversized parameter).</summary>
     public const string BadRequest = "bad request";

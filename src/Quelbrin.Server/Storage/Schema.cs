@@ -66,6 +66,12 @@ internal static class Schema
             player_id TEXT NOT NULL,
             value INTEGER NOT NULL,
             PRIMARY KEY(kind, player_id)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS claims(
+            player_id TEXT NOT NULL,
+            token TEXT NOT NULL,
+            answer TEXT NOT NULL,
+            made TEXT NOT NULL,
+            PRIMARY KEY(player_id, token)) WITHOUT ROWID;
         """;
 
     public static void Create(Sql sql)
