@@ -38,7 +38,7 @@ public static class LeaderboardWindow
 
     public static LeaderboardManager Build(Canvas canvas)
     {
-        var w = UiWindows.Create(canvas, WindowName, EconomyWindows.PanelSize, "Weekly leaderboards", UiColors.deepBlue);
+        var w = UiWindows.Create(canvas, WindowName, EconomyWindows.PanelSize, "Leaderboards", UiColors.deepBlue);
         w.root.SetActive(false);
         var close = UiWindows.CreateCloseButton(w, CloseButton);
         close.onClick.AddListener(() => w.root.SetActive(false));
