@@ -43,8 +43,8 @@ internal sealed class ClientGame
 
     public static string Hash(string key = Key) => Md5.Hex(key);
 
-    /// <summary>Runs frames (no time passing) until the condition holds; fails after 15 s of waiting.</summary>
-    public void Pump(Func<bool> until, string what = "the condition")
+    /// <summary>Runs frames (of frameSeconds each, no time passing by default) until the condition holds; fails after 15 s of waiting.</summary>
+    public void Pump(Func<bool> until, string what = "the condition", double frameSeconds = 0)
     {
         var deadline = DateTime.UtcNow.AddSeconds(15);
         while (true)
@@ -52,7 +52,7 @@ internal sealed class ClientGame
             h.host.MakeCurrent();
             if (until()) return;
             if (DateTime.UtcNow > deadline) Assert.Fail($"timed out waiting for {what}");
-            h.Step(0);
+            h.Step(frameSeconds);
             Thread.Sleep(1);
         }
     }
