@@ -61,6 +61,12 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS visit_pool(
             slot INTEGER PRIMARY KEY,
             player_id TEXT NOT NULL UNIQUE);
+        CREATE TABLE IF NOT EXISTS claims(
+            player_id TEXT NOT NULL,
+            token TEXT NOT NULL,
+            answer TEXT NOT NULL,
+            made TEXT NOT NULL,
+            PRIMARY KEY(player_id, token)) WITHOUT ROWID;
         """;
 
     public static void Create(Sql sql)

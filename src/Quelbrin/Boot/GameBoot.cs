@@ -24,6 +24,7 @@ public static class GameBoot
         BreedingCheckWindows.Register();
         EconomyCheckWindows.Register();
         LeaderboardCheckWindows.Register();
+        MetaCheckWindows.Register();
     }
 
     /// <summary>

@@ -128,12 +128,12 @@ public partial class SQLManager
         => PlayerRead(S.value, "GetPlayerAchievementClaim.php", playerID, () => GetPlayerAchievementClaim(playerID));
 
     /// <summary>Writes the claim level of every achievement row, in row order, as they are when the call is made.</summary>
-    public void UpdatePlayerAchievementClaim(string playerID)
+    public ServerWrite UpdatePlayerAchievementClaim(string playerID)
     {
         var info = PlayerInfo.instance;
         int rows = GoogleSheetData.instance.achievementInfo.Length;
         string data = IntListText.Format(Enumerable.Range(0, rows).Select(i => info == null ? 0 : info.GetAchievementClaimLevel(i)));
-        StartRoutine(DataWrite("UpdatePlayerAchievementClaim.php", playerID, data));
+        return WriteRecord(playerID, DataRequest(AchievementClaimScript, playerID, data));
     }
 
     public void GetPlayerAchievementTrack(string playerID) => Begin(S.value, _GetPlayerAchievementTrack(playerID));
@@ -149,7 +149,8 @@ public partial class SQLManager
     public void GetDailyMission(string playerID) => Begin(S.value, _GetDailyMission(playerID));
     IEnumerator _GetDailyMission(string playerID) => PlayerRead(S.value, "GetPlayerDailyMission.php", playerID, () => GetDailyMission(playerID));
 
-    public void UpdateDailyMission(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyMission.php", playerID, data));
+    /// <summary>Writes the missions as a record (<see cref="WriteRecord"/>); the write's answer says when they are stored.</summary>
+    public ServerWrite UpdateDailyMission(string playerID, string data) => WriteRecord(playerID, DataRequest(DailyMissionScript, playerID, data));
 
     public void GetMailbox(string playerID) => Begin(S.mail, _GetMailbox(playerID));
     IEnumerator _GetMailbox(string playerID) => PlayerRead(S.mail, "GetMailbox.php", playerID, () => GetMailbox(playerID));
@@ -160,5 +161,11 @@ public partial class SQLManager
     IEnumerator _GetPlayerDailyReward(string playerID)
         => PlayerRead(S.value3, "GetPlayerDailyReward.php", playerID, () => GetPlayerDailyReward(playerID));
 
-    public void UpdatePlayerDailyReward(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyReward.php", playerID, data));
+    /// <summary>
+    /// Books a collection: the day counter of <paramref name="data"/>, the next time by the
+    /// server's clock. Answered "1" when booked and "not due" when the stored time has not come;
+    /// repeated until answered, under the claim token when one is given.
+    /// </summary>
+    public ServerWrite UpdatePlayerDailyReward(string playerID, string data, string claim = null)
+        => Confirmed(playerID, Claimed(ServerScriptRequest.Write("UpdatePlayerDailyReward.php").Param("playerID", playerID).Param("data", data), claim).Hash());
 }

@@ -308,8 +308,11 @@ public partial class SQLManager : Component, IPlayerInfoUploads
 
     /// <summary>A write that repeats every <see cref="RetrySeconds"/> of real time until a request gets through; the answer goes into the slot.</summary>
     IEnumerator Persistent(string id, ServerScriptRequest request, ServerResultSlot answer)
+        => string.IsNullOrEmpty(id) ? Nothing() : SendUntilAnswered(request, answer);
+
+    /// <summary>Sends the request until an answer arrives, every <see cref="RetrySeconds"/> of real time; the answer goes into the slot.</summary>
+    internal IEnumerator SendUntilAnswered(ServerScriptRequest request, ServerResultSlot answer)
     {
-        if (string.IsNullOrEmpty(id)) yield break;
         while (true)
         {
             var call = Send(request);

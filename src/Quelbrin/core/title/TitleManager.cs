@@ -234,6 +234,7 @@ public partial class TitleManager : Component
         }
         StaminaPrefs.DeleteAll();
         foreach (var key in guestDeletedKeys) Prefs.DeleteKey(key);
+        DailyMissionManager.ClearForGuest();
         if (info != null)
         {
             int rows = GoogleSheetData.instance.achievementInfo.Length;
