@@ -51,7 +51,7 @@ public sealed class LeaderboardManager : Component
             gameObject.SetActive(false);
             return;
         }
-        EventTracker.Track("LEADERBOARD_MENU", "Opened leaderboard menu", "");
+        GameEvents.LeaderboardOpened();
         if (!started) FirstStart();
         clock.Start(this);
         StartRoutine(PopulateLeaderboard());
