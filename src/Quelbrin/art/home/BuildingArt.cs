@@ -33,6 +33,34 @@ public static class BuildingArt
     /// <summary>Each picture once, painted by the first to ask; different pictures paint side by side on several threads.</summary>
     static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int), Lazy<Sprite>> painted = new();
 
+    /// <summary>The point the designs grow from: the middle of the ground line's shadow.</summary>
+    const float Foot = 98f, MaxZoom = 1.35f, Margin = 1.5f;
+    static readonly Dictionary<string, float> zooms = new();
+
+    /// <summary>
+    /// How much a building's designs are enlarged to fill the picture: its richest tier, painted
+    /// small, is measured, and every tier of the building takes the zoom that fits that one, so a
+    /// richer tier stays bigger.
+    /// </summary>
+    static float ZoomOf(string building, Action<Sketch, int> paint)
+    {
+        lock (zooms) if (zooms.TryGetValue(building, out float known)) return known;
+        float z;
+        const int probe = 100;
+        var t = Painter.Paint(probe, probe, p => paint(new Sketch(p), Tiers - 1));
+        int x0 = probe, y0 = probe, x1 = 0;
+        for (int y = 0; y < probe; y++)
+            for (int x = 0; x < probe; x++)
+                if (t.pixels[(y * probe + x) * 4 + 3] > 8) { x0 = Math.Min(x0, x); x1 = Math.Max(x1, x + 1); y0 = Math.Min(y0, y); }
+        z = MaxZoom;
+        if (x0 < 50) z = MathF.Min(z, (50f - Margin) / (50f - x0));
+        if (x1 > 50) z = MathF.Min(z, (50f - Margin) / (x1 - 50f));
+        if (y0 < Foot) z = MathF.Min(z, (Foot - Margin) / (Foot - y0));
+        z = MathF.Max(1f, z);
+        lock (zooms) zooms[building] = z;
+        return z;
+    }
+
     /// <summary>The buildings that have pictures.</summary>
     public static IEnumerable<string> buildings => painters.Keys;
 
@@ -44,7 +72,8 @@ public static class BuildingArt
         return painted.GetOrAdd((building, tier), key => new Lazy<Sprite>(() =>
         {
             var name = $"building {key.Item1} {key.Item2 + 1}";
-            return new Sprite(Painter.Paint(Size, Size, p => paint(new Sketch(p), key.Item2), name), name: name);
+            float zoom = ZoomOf(key.Item1, paint);
+            return new Sprite(Painter.Paint(Size, Size, p => paint(new Sketch(p, zoom, Foot), key.Item2), name), name: name);
         })).Value;
     }
 

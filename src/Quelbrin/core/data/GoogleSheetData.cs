@@ -182,6 +182,8 @@ public class GoogleSheetData : Component
     {
         string root = TextResources.root;
         var tables = TakeReadAhead(root) ?? Tables.Read(root);
+        RewardWords.SettleAchievements(tables.achievements, "JsonData/achievementInfo");
+        RewardWords.SettleMissions(tables.missions, "JsonData/dailyMission");
         itemEgg = tables.egg;
         itemIncubator = tables.incubator;
         itemFood = tables.food;

@@ -9,7 +9,7 @@ namespace Quelbrin;
 /// <see cref="instance"/>. It holds the signed-in identity and the class-wide result slots
 /// (per host), and runs every server operation as a routine on its own object, so requests
 /// outlive scene changes. A read marks its slot "-1", sends one GET (or form POST) and puts the
-/// answer's body into the slot unchanged; a transport failure, a status of 400 or more or a
+/// answer's body into the slot unchanged (the slot knows it has arrived, whatever it reads); a transport failure, a status of 400 or more or a
 /// call without an answer after <see cref="ServerCall.TimeoutSeconds"/> waits
 /// <see cref="RetrySeconds"/> of real time and starts the operation again, without limit. A
 /// write is sent once and its answer ignored. Every operation that is given an empty player id
@@ -57,6 +57,8 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     public static string URL_PREFIX => GameSettings.current?.serverRoot ?? "";
     /// <summary>The shared key whose MD5 digest is the "hash" of every request. Never logged or shown.</summary>
     public static string secretKey => GameSettings.current?.secretKey ?? "";
+    /// <summary>The key's MD5 digest: the "hash" every request carries.</summary>
+    static string KeyHash => MD5(secretKey);
     /// <summary>Where the three start-up banner pictures are stored, ending in "/".</summary>
     public static string BANNER_URL_PREFIX => GameSettings.current?.bannerRoot ?? "";
 
@@ -90,6 +92,20 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     public static string GetMail() => S.mail.text;
     public static string GetTimeValue() => S.time.text;
     public static string GetServerDataValue() => S.serverData.text;
+
+    // The slots themselves, for waiting on them: one is pending from the start of its read until
+    // an answer arrives, whatever the answer reads.
+
+    public static ServerResultSlot valueSlot => S.value;
+    public static ServerResultSlot value2Slot => S.value2;
+    public static ServerResultSlot value3Slot => S.value3;
+    public static ServerResultSlot value4Slot => S.value4;
+    public static ServerResultSlot staminaSlot => S.valueStamina;
+    public static ServerResultSlot goldSlot => S.gold;
+    public static ServerResultSlot mailSlot => S.mail;
+    public static ServerResultSlot timeSlot => S.time;
+    public static ServerResultSlot serverDataSlot => S.serverData;
+    public static ServerResultSlot recordedUDIDSlot => S.myRecordedUDID;
     /// <summary>The answer of the last building-upgrade write that got through ("1" when stored).</summary>
     public static string GetBuildingUpgradeValue() => S.buildingUpgrade.text;
 
@@ -169,10 +185,8 @@ public partial class SQLManager : Component, IPlayerInfoUploads
             S.time.text = ServerClockText.Format(Time.UtcNow);
             return;
         }
-        Begin(S.time, _GetTime());
+        StartRead(S.time, ServerScriptRequest.Read("GetTime.php"), null);
     }
-
-    IEnumerator _GetTime() => Read(S.time, ServerScriptRequest.Read("GetTime.php"), GetTime);
 
     // Banners
 
@@ -257,17 +271,22 @@ public partial class SQLManager : Component, IPlayerInfoUploads
             yield break;
         }
         if (!slot.Owns(turn)) yield break;
-        slot.text = call.text;
+        if (call.text == ServerResultSlot.Refusal) Log.Warning($"server: {request} was refused (\"{ServerResultSlot.Refusal}\"): the game's key is not the server's");
+        slot.Answer(call.text);
         then?.Invoke(call.text);
     }
 
-    /// <summary>A read that sends nothing for an empty id (its slot keeps "-1").</summary>
-    IEnumerator ReadFor(string id, ServerResultSlot slot, ServerScriptRequest request, Action retry, Action<string> then = null)
-        => string.IsNullOrEmpty(id) ? Nothing() : Read(slot, request, retry, then);
+    /// <summary>
+    /// The one read operation: marks the slot pending and runs <see cref="Read"/> with the
+    /// request (its script and parameters), which on a failure starts this again. Given a tested
+    /// id that is empty it sends nothing (the slot keeps "-1"); null tests no id.
+    /// </summary>
+    void StartRead(ServerResultSlot slot, ServerScriptRequest request, string testedId, Action<string> then = null)
+        => Begin(slot, testedId is { Length: 0 } ? Nothing() : Read(slot, request, () => StartRead(slot, request, testedId, then), then));
 
-    /// <summary>The common read: "&amp;playerID=" the escaped id and "&amp;hash=" the hash.</summary>
-    IEnumerator PlayerRead(ServerResultSlot slot, string script, string id, Action retry)
-        => ReadFor(id, slot, ServerScriptRequest.Read(script).Param("playerID", id).Hash(), retry);
+    /// <summary>The common read: "&amp;playerID=" the escaped id and "&amp;hash=" the hash, for a non-empty id.</summary>
+    void ReadPlayer(ServerResultSlot slot, string script, string id)
+        => StartRead(slot, ServerScriptRequest.Read(script).Param("playerID", id).Hash(KeyHash), id);
 
     /// <summary>A write: sent once for a non-empty id; the answer and any failure are ignored.</summary>
     IEnumerator Write(string id, ServerScriptRequest request)
@@ -280,7 +299,7 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     IEnumerator DataWrite(string script, string id, string data) => Write(id, DataRequest(script, id, data));
 
     static ServerScriptRequest DataRequest(string script, string id, string data)
-        => ServerScriptRequest.Write(script).Param("playerID", id).Param("data", data).Hash();
+        => ServerScriptRequest.Write(script).Param("playerID", id).Param("data", data).Hash(KeyHash);
 
     /// <summary>A write whose finish, error or not, sets the shared slot to "1" (its starter marked it pending), unless a newer request has taken the slot.</summary>
     IEnumerator Reported(string id, ServerScriptRequest request)
@@ -293,15 +312,18 @@ public partial class SQLManager : Component, IPlayerInfoUploads
 
     /// <summary>A write that repeats every <see cref="RetrySeconds"/> of real time until a request gets through; the answer goes into the slot.</summary>
     IEnumerator Persistent(string id, ServerScriptRequest request, ServerResultSlot answer)
+        => string.IsNullOrEmpty(id) ? Nothing() : SendUntilAnswered(request, answer);
+
+    /// <summary>Sends the request until an answer arrives, every <see cref="RetrySeconds"/> of real time; the answer goes into the slot.</summary>
+    internal IEnumerator SendUntilAnswered(ServerScriptRequest request, ServerResultSlot answer)
     {
-        if (string.IsNullOrEmpty(id)) yield break;
         while (true)
         {
             var call = Send(request);
             yield return call;
             if (!call.failed)
             {
-                answer.text = call.text;
+                answer.Answer(call.text);
                 yield break;
             }
             yield return new WaitRealSeconds(RetrySeconds);

@@ -7,16 +7,19 @@ namespace Quelbrin;
 /// The search for other players' tanks: while the run goes on, one visited tank is kept prepared
 /// for the next "friend" row. Each candidate is a random player of the game server, read in turn
 /// (name, server clock against the player's shield, egg slots); one that cannot be visited is
-/// dropped. The search pauses between candidates, gives up after a number of unusable ones in a
-/// row, and stops at game over without leaving a read behind in a shared result slot.
+/// dropped. The search pauses between candidates; after a number of unusable ones in a row it
+/// rests until the next "friend" row has been placed (as a plain platform), then tries again for
+/// the row after, so each row gets the same number of tries. It stops at game over without
+/// leaving a read behind in a shared result slot.
 /// </summary>
 public partial class ObjectSpawner
 {
-    /// <summary>Unusable candidates in a row after which the run goes on without visited tanks.</summary>
+    /// <summary>Unusable candidates in a row after which the search rests until the next "friend" row has passed.</summary>
     public const int SearchMisses = 6;
     /// <summary>Seconds of run time between an unusable candidate and the next.</summary>
     public const float SearchPause = 1.5f;
 
+    /// <summary>GaveUp: resting after too many unusable candidates, until the next "friend" row has passed.</summary>
     public enum SearchState { NotStarted, Ended, Waiting, Searching, GaveUp }
 
     public SearchState searchState { get; private set; } = SearchState.NotStarted;
@@ -34,7 +37,7 @@ public partial class ObjectSpawner
             searchState = SearchState.Ended;
             yield break;
         }
-        int misses = 0;
+        int misses = 0, row = friendRows;
         while (true)
         {
             searchState = SearchState.Waiting;
@@ -43,6 +46,8 @@ public partial class ObjectSpawner
                 if (RunOver()) { searchState = SearchState.Ended; yield break; }
                 yield return null;
             }
+            // Each "friend" row has its own tries.
+            if (friendRows != row) { row = friendRows; misses = 0; }
             searchState = SearchState.Searching;
             yield return RunServerReads.Take(this);
             var found = new PlayerTank[1];
@@ -57,9 +62,14 @@ public partial class ObjectSpawner
             }
             if (++misses >= SearchMisses)
             {
-                Log.Info($"visited tanks: no player to visit after {misses} tries; this run goes on without them");
+                Log.Info($"visited tanks: no player to visit after {misses} tries; the next friend row is a plain platform, the search tries again after it");
                 searchState = SearchState.GaveUp;
-                yield break;
+                while (friendRows == row)
+                {
+                    if (RunOver()) { searchState = SearchState.Ended; yield break; }
+                    yield return null;
+                }
+                continue;
             }
             float until = Time.time + SearchPause;
             while (Time.time < until)
@@ -77,28 +87,28 @@ public partial class ObjectSpawner
         candidatesTried += 1;
 
         sql.GetRandomPlayerID();
-        yield return Answer(SQLManager.GetValue);
+        yield return Answer(SQLManager.valueSlot);
         string id = SQLManager.GetValue();
         if (RunOver() || !IsPlayerId(id) || id == SQLManager.playerID) yield break;
         tank.playerID = id;
 
         sql.GetPlayerName(id);
-        yield return Answer(SQLManager.GetValue);
-        if (RunOver()) yield break;
+        yield return Answer(SQLManager.valueSlot);
+        if (RunOver() || !SQLManager.valueSlot.holdsData) yield break;
         tank.playerName = SQLManager.GetValue();
 
         sql.GetTime();
-        yield return Answer(SQLManager.GetTimeValue);
+        yield return Answer(SQLManager.timeSlot);
         if (RunOver() || !ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now)) yield break;
 
         sql.GetIncubationShield(id);
-        yield return Answer(SQLManager.GetValue2);
+        yield return Answer(SQLManager.value2Slot);
         if (RunOver()) yield break;
         // A player without a readable shield end is not shielded.
         if (XDateText.TryParse(SQLManager.GetValue2(), out var shieldEnd) && now < shieldEnd) yield break;
 
         sql.GetAllEggs(id);
-        yield return Answer(SQLManager.GetValue);
+        yield return Answer(SQLManager.valueSlot);
         if (RunOver() || !EggSlotList.TryParse(SQLManager.GetValue(), out int count, out int[] slots)) yield break;
         if (!Visitable(slots)) yield break;
         tank.eggCount = count;
@@ -114,11 +124,11 @@ public partial class ObjectSpawner
     public static bool Visitable(IReadOnlyList<int> slots)
         => EggSlotList.FirstEgg(slots) != -1 && !(slots[0] <= 1 && slots[4] < 0);
 
-    /// <summary>Waits while the slot reads pending, one test a frame, or until the run is over.</summary>
-    IEnumerator Answer(Func<string> slot)
+    /// <summary>Waits while the slot is pending, one test a frame, or until the run is over.</summary>
+    IEnumerator Answer(ServerResultSlot slot)
     {
         yield return null;
-        while (slot() == ServerResultSlot.Pending && !RunOver()) yield return null;
+        while (slot.isPending && !RunOver()) yield return null;
     }
 
     /// <summary>A server id: a text other than "-1" without spaces (the server's refusals are phrases).</summary>
