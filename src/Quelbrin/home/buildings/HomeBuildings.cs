@@ -25,6 +25,9 @@ public static class HomeBuildings
         return set;
     }
 
+    /// <summary>A friend's buildings, in the order of the tier lists: pictures that show the tiers they are given and open nothing.</summary>
+    public static List<BuildingCustom> BuildFriend(Canvas canvas) => BuildingRules.places.Select(p => Place(canvas, p, null)).ToList();
+
     static BuildingCustom Place(Canvas canvas, BuildingRules.Place place, BuildingMenusBuilder.Menus menus)
     {
         var r = place.rect;
@@ -53,13 +56,14 @@ public static class HomeBuildings
         {
             buildingName = place.shownName,
             buildingType = place.type,
-            mMenuBuilding = menus.tiers,
+            mMenuBuilding = menus?.tiers,
             buildingTier = tiers,
-            objectWait = menus.wait,
+            objectWait = menus?.wait,
             mImage = picture,
+            isInFriendScene = menus == null,
         };
         picture.gameObject.AddComponent(building);
-        button.onClick.AddListener(() => BuildingRoutes.Open(building, menus));
+        if (menus != null) button.onClick.AddListener(() => BuildingRoutes.Open(building, menus));
         return building;
     }
 }

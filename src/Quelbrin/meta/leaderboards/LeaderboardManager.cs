@@ -113,8 +113,8 @@ public sealed class LeaderboardManager : Component
         {
             ask();
             yield return null;
-            while (SQLManager.GetValue() == ServerResultSlot.Pending) yield return null;
-            FillLeaderboard(LeaderboardRowText.Parse(SQLManager.GetValue(), intMaxLeaderboardItems), parent, position);
+            while (SQLManager.valueSlot.isPending) yield return null;
+            FillLeaderboard(LeaderboardRowText.Parse(SQLManager.valueSlot.holdsData ? SQLManager.GetValue() : "", intMaxLeaderboardItems), parent, position);
         }
         string id = SQLManager.playerID;
         foreach (var (ask, text) in new (Action<string>, UiText)[]
@@ -126,8 +126,8 @@ public sealed class LeaderboardManager : Component
         {
             ask(id);
             yield return null;
-            while (SQLManager.GetValue() == ServerResultSlot.Pending) yield return null;
-            if (text != null) text.text = SQLManager.GetValue();
+            while (SQLManager.valueSlot.isPending) yield return null;
+            if (text != null) text.text = SQLManager.valueSlot.holdsData ? SQLManager.GetValue() : NoValue;
         }
         objectWait?.SetActive(false);
     }
