@@ -109,7 +109,7 @@ public sealed class SocialLayerTests : IAsyncLifetime
         int calls = 0;
         p.manager.LoginToSNS(() => calls++);
         Wait(p, () => calls > 0, "the log-in to end");
-        p.game.Steps(5);
+        p.game.h.Steps(5);
         Assert.Equal(1, calls);
         Assert.Equal("", p.sns.ID);
         Assert.NotEqual("", p.sns.lastError);
