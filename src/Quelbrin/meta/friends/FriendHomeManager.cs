@@ -75,7 +75,13 @@ public sealed class FriendHomeManager : Component
             GoHome(UnreadableMessage);
             yield break;
         }
-        mHomeCharacterSprite?.CustomizeCharacter(0, look[0], look[1], look[2], look[3], look[4]);
+        if (mHomeCharacterSprite != null)
+        {
+            var fish = mHomeCharacterSprite;
+            (fish.characterBodyID, fish.characterHatID, fish.characterGlassesID, fish.characterNecklaceID, fish.characterBodyClothesID, fish.characterHandAccessoryID) =
+                (0, look[0], look[1], look[2], look[3], look[4]);
+            fish.CustomizeCharacter(0, look[0], look[1], look[2], look[3], look[4]);
+        }
 
         string current = null, best = null;
         yield return Read(() => sql.GetBuildingTierCurrentFB(id), a => current = a);
