@@ -33,6 +33,7 @@ public sealed class FriendHomeManager : Component
 
     protected override void Start()
     {
+        Log.Info("visiting a friend's home");
         objectWait?.SetActive(true);
         StartRoutine(Visit());
     }
@@ -45,7 +46,8 @@ public sealed class FriendHomeManager : Component
 
     IEnumerator Visit()
     {
-        var sql = SQLManager.instance;
+        // The server client comes from the title; a home opened directly makes its own.
+        var sql = SQLManager.instance ?? SQLManager.Create();
         string id = FriendsUIManager.visitHomeFriendID;
         if (sql == null || !I_SNS.IsWellFormedId(id))
         {
