@@ -130,6 +130,18 @@ public sealed partial class MainRoadTests : IDisposable
     /// <summary>The game's saved settings, the signed-in account among them.</summary>
     JsonElement Config() => JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "config", "quelbrin.json"))).RootElement;
 
+    /// <summary>The player's server id, as the game found it: the account's sign-in through GetUser2.</summary>
+    string PlayerId(string root)
+    {
+        var config = Config();
+        var device = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "data", "device.json"))).RootElement;
+        string id = Ask(root, "GetUser2.php", "deviceID=" + Uri.EscapeDataString(device.GetProperty("deviceId").GetString())
+            + "&socialID=" + Uri.EscapeDataString(config.GetProperty("signInId").GetString())
+            + "&playername=" + Uri.EscapeDataString(config.GetProperty("signInName").GetString()) + "&fisheggscount=0");
+        Assert.False(string.IsNullOrEmpty(id));
+        return id;
+    }
+
     /// <summary>The answer of one of the server's scripts, signed with the hash the game signs its calls with.</summary>
     string Ask(string root, string script, string query)
     {
@@ -189,14 +201,8 @@ public sealed partial class MainRoadTests : IDisposable
         output.WriteLine($"the run: score {score}, coins {coins}");
         Assert.True(score > 0, "the scripted player landed no jump");
 
-        // The player's server id, as the game found it: the account's sign-in through GetUser2.
-        var config = Config();
-        var device = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "data", "device.json"))).RootElement;
         string Get(string script, string query) => Ask(root, script, query);
-        string id = Get("GetUser2.php", "deviceID=" + Uri.EscapeDataString(device.GetProperty("deviceId").GetString())
-            + "&socialID=" + Uri.EscapeDataString(config.GetProperty("signInId").GetString())
-            + "&playername=" + Uri.EscapeDataString(config.GetProperty("signInName").GetString()) + "&fisheggscount=0");
-        Assert.False(string.IsNullOrEmpty(id));
+        string id = PlayerId(root);
         Assert.Equal(score.ToString(CultureInfo.InvariantCulture), Get("GetPlayerScore.php", "playerID=" + Uri.EscapeDataString(id)));
         Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), Get("GetPlayerGold.php", "playerID=" + Uri.EscapeDataString(id)));
 
