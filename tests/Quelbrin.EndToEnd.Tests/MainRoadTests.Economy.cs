@@ -16,7 +16,6 @@ public sealed partial class MainRoadTests
     const float FirstRowY = 469, SecondRowY = 649, RowX = 540;
     const float BuyX = 836, BuyY = 1645;
     const float InventoryFoodTabX = 540, EatFooterX = 836, EatFooterY = 1617, EatConfirmX = 730, EatConfirmY = 1255;
-    const float MessageOkX = 540, MessageOkY = 1152;
     /// <summary>The last plant of the farm, at the Farm building's plot.</summary>
     const float FarmPlantX = 261, FarmPlantY = 1195;
 

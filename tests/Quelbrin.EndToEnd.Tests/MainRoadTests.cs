@@ -130,18 +130,6 @@ public sealed partial class MainRoadTests : IDisposable
     /// <summary>The game's saved settings, the signed-in account among them.</summary>
     JsonElement Config() => JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "config", "quelbrin.json"))).RootElement;
 
-    /// <summary>The player's server id, as the game found it: the account's sign-in through GetUser2.</summary>
-    string PlayerId(string root)
-    {
-        var config = Config();
-        var device = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "data", "device.json"))).RootElement;
-        string id = Ask(root, "GetUser2.php", "deviceID=" + Uri.EscapeDataString(device.GetProperty("deviceId").GetString())
-            + "&socialID=" + Uri.EscapeDataString(config.GetProperty("signInId").GetString())
-            + "&playername=" + Uri.EscapeDataString(config.GetProperty("signInName").GetString()) + "&fisheggscount=0");
-        Assert.False(string.IsNullOrEmpty(id));
-        return id;
-    }
-
     /// <summary>The answer of one of the server's scripts, signed with the hash the game signs its calls with.</summary>
     string Ask(string root, string script, string query)
     {
