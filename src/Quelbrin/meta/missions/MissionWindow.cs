@@ -29,6 +29,7 @@ public static class MissionWindow
         var canvas = Ui.CreateCanvas(DailyMissionManager.TemplateName, SortOrder);
         canvas.gameObject.SetActive(false);
         var m = canvas.gameObject.AddComponent<DailyMissionManager>();
+        m.mCustomCharacter = FishArt.Catalogue;
         m.clipButton = GameSounds.windowOpen;
         m.clipClose = GameSounds.windowClose;
 
