@@ -11,5 +11,6 @@ public static class HomeMetaWiring
     {
         HomeButtonBar.Add(canvas, HomeButtonBar.Slot.Missions, MissionsButton, MetaArt.scroll, UiColors.teal,
             () => DailyMissionManager.instance?.OpenList());
+        MailboxWindow.Build();
     }
 }
