@@ -17,6 +17,27 @@ public static class MetaCheckWindows
         // The Mailbox building's tap: the player's own mailbox.
         CheckWindows.Add(Mailbox, () => MailboxManager.instance?.Display());
         CheckWindows.Add(MailboxWithMail, OpenMailboxWithMail);
+        CheckWindows.Add(Calendar, () => OpenCalendar(0));
+        for (int day = 1; day <= CalendarDays; day++)
+        {
+            int index = day - 1;
+            CheckWindows.Add(Calendar + "-day" + day, () => OpenCalendar(index));
+        }
+    }
+
+    public const string Calendar = "calendar";
+    /// <summary>The days of the calendar table, each with a check name of its own.</summary>
+    const int CalendarDays = 7;
+
+    /// <summary>The calendar panel on the day of that index: the days before it taken, that day lit and due.</summary>
+    static void OpenCalendar(int index)
+    {
+        SampleStore();
+        var m = DailyRewardManager.instance;
+        if (m == null) return;
+        m.loginDay = Math.Min(index, m.GetDailyRewardsCount() - 1);
+        m.isCollected = false;
+        m.OpenDailyRewardPanel();
     }
 
     /// <summary>A store in memory for the sample's saves.</summary>

@@ -46,7 +46,7 @@ public static class MailboxWindow
         m.makeGeneralRow = manager => Row(general, manager, colony: false);
         m.makeColonyRow = manager => Row(colonies, manager, colony: true);
 
-        m.objectWait = MissionWindow.Wait(w.panel);
+        m.objectWait = EconomyWindows.WaitCover(w.panel, "MailboxWait");
         m.claimBurst = ClaimBurst.Create(canvas);
         canvas.gameObject.SetActive(true);
         return m;
