@@ -18,6 +18,8 @@ internal static class Answers
     public const string InvalidDate = "invalid date";
     public const string InvalidFishList = "invalid fish list";
     public const string EmptyName = "empty name";
+    /// <summary>Refusal: a display name holding a separator of the top lists ("," or "|").</summary>
+    public const string InvalidName = "invalid name";
     public const string UnknownBuilding = "unknown building";
     public const string InvalidMail = "invalid mail";
 

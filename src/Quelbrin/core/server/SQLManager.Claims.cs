@@ -36,18 +36,18 @@ public partial class SQLManager
 
     /// <summary>Removes the mails (a <see cref="MailListText"/>) from the server's list; the answer lists the mails that were there and went.</summary>
     public ServerWrite ClaimMail(string playerID, string mails, string claim)
-        => Confirmed(playerID, Claimed(ServerScriptRequest.Write("ClaimMail.php").Param("playerID", playerID).Param("mail", mails), claim).Hash());
+        => Confirmed(playerID, Claimed(ServerScriptRequest.Write("ClaimMail.php").Param("playerID", playerID).Param("mail", mails), claim).Hash(KeyHash));
 
     /// <summary>Appends one mail ("code x value") to the server's list.</summary>
     public ServerWrite AddMail(string playerID, string mail, string claim)
-        => Confirmed(playerID, Claimed(ServerScriptRequest.Write("AddMail.php").Param("playerID", playerID).Param("mail", mail), claim).Hash());
+        => Confirmed(playerID, Claimed(ServerScriptRequest.Write("AddMail.php").Param("playerID", playerID).Param("mail", mail), claim).Hash(KeyHash));
 
     /// <summary>
     /// Claims a colony's payout under a token: "1" when the server booked it, "0" when the
     /// colony is not the player's or not ready. The answer does not touch the shared slot.
     /// </summary>
     public ServerWrite ClaimFishColony(string playerid, string colonyid, DateTime lastclaimtime, string claim)
-        => Confirmed(playerID, ServerScriptRequest.Read("ClaimFishColony.php").Hash().Post(new FormFields()
+        => Confirmed(playerID, ServerScriptRequest.Read("ClaimFishColony.php").Hash(KeyHash).Post(new FormFields()
             .Add("colonyid", colonyid)
             .Add("playerid", playerid)
             .Add("lastclaimtime", ToSQLString(lastclaimtime))
