@@ -19,6 +19,7 @@ public sealed partial class MainRoadTests : IDisposable
     const float TitleGuestX = 540, TitleGuestY = 1310, TitleSignInY = 1120;
     const float GuestContinueX = 760, GuestContinueY = 1175;
     const float HomePlayX = 540, HomePlayY = 1715;
+    const float HomeLeaderboardX = 164, HomeLeaderboardY = 560;
     const float NoThanksX = 540, NoThanksY = 1218;
     const float AdCloseX = 992, AdCloseY = 260;
     const float ResultExitX = 330, ResultExitY = 1510;
@@ -203,6 +204,14 @@ public sealed partial class MainRoadTests : IDisposable
         game.Click(ResultExitX, ResultExitY);
         AwaitHome(back);
         game.Shot("signin-04-home-again");
+
+        // The Leaderboard building opens the week's boards, the player's run on them.
+        int boards = game.lineCount;
+        game.Click(HomeLeaderboardX, HomeLeaderboardY);
+        game.WaitForLog("Opened leaderboard menu", boards, 10);
+        Thread.Sleep(2500);
+        var shot = Picture.Load(game.Shot("signin-05-leaderboards"));
+        Assert.True(shot.MeanBrightness(shot.width / 4, shot.height / 3, shot.width / 2, shot.height / 6) > 0.5f, "no leaderboards window");
     }
 
     int Figure(int from, string text)

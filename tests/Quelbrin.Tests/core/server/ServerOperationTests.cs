@@ -195,8 +195,12 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
             c => c.sql.GetDailyMission(c.id), SQLManager.GetValue, "1x0x5y2x1x3", "1x0x5y2x1x3"),
         ["mailbox"] = RoundTrip("UpdateMailbox.php", "GetMailbox.php", c => c.sql.UpdateMailbox(c.id, "0x1y3x50"),
             c => c.sql.GetMailbox(c.id), SQLManager.GetMail, "0x1y3x50", "0x1y3x50"),
-        ["daily reward"] = RoundTrip("UpdatePlayerDailyReward.php", "GetPlayerDailyReward.php", c => c.sql.UpdatePlayerDailyReward(c.id, "3x2026x1x2x0x0x0"),
-            c => c.sql.GetPlayerDailyReward(c.id), SQLManager.GetValue3, "3x2026x1x2x0x0x0", "3x2026x1x2x0x0x0"),
+        // The server keeps the day counter and sets the next collection one day from its own clock.
+        ["daily reward"] =
+        [
+            Write(c => c.sql.UpdatePlayerDailyReward(c.id, "3x2026x1x2x0x0x0"), $"GET /UpdatePlayerDailyReward.php?playerID={E}&data=3x2026x1x2x0x0x0&hash={{hash}}"),
+            Read(c => c.sql.GetPlayerDailyReward(c.id), $"GET /GetPlayerDailyReward.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue3, @"~^3x20\d\dx\d+x\d+x\d+x\d+x\d+$"),
+        ],
     }.Concat(Enumerable.Range(1, 9).Select(n => KeyValuePair.Create($"possession list {n}",
         RoundTrip($"UpdatePlayerPossession{n}.php", $"GetPlayerPossession{n}.php",
             c => typeof(SQLManager).GetMethod($"UpdatePlayerPossession{n}").Invoke(c.sql, [c.id, n == 4 ? "3" : "3x3x5"]),
