@@ -189,14 +189,8 @@ public sealed partial class MainRoadTests : IDisposable
         output.WriteLine($"the run: score {score}, coins {coins}");
         Assert.True(score > 0, "the scripted player landed no jump");
 
-        // The player's server id, as the game found it: the account's sign-in through GetUser2.
-        var config = Config();
-        var device = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "data", "device.json"))).RootElement;
         string Get(string script, string query) => Ask(root, script, query);
-        string id = Get("GetUser2.php", "deviceID=" + Uri.EscapeDataString(device.GetProperty("deviceId").GetString())
-            + "&socialID=" + Uri.EscapeDataString(config.GetProperty("signInId").GetString())
-            + "&playername=" + Uri.EscapeDataString(config.GetProperty("signInName").GetString()) + "&fisheggscount=0");
-        Assert.False(string.IsNullOrEmpty(id));
+        string id = PlayerId(root);
         Assert.Equal(score.ToString(CultureInfo.InvariantCulture), Get("GetPlayerScore.php", "playerID=" + Uri.EscapeDataString(id)));
         Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), Get("GetPlayerGold.php", "playerID=" + Uri.EscapeDataString(id)));
 
