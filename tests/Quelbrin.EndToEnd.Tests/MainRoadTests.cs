@@ -20,7 +20,7 @@ public sealed partial class MainRoadTests : IDisposable
     const float GuestContinueX = 760, GuestContinueY = 1175;
     const float HomePlayX = 540, HomePlayY = 1715;
     const float HomeLeaderboardX = 164, HomeLeaderboardY = 560, HomePhoneBoothX = 790, HomePhoneBoothY = 555;
-    const float WindowCloseX = 1020, WindowCloseY = 146, FirstFriendX = 540, FirstFriendY = 430;
+    const float FirstFriendX = 540, FirstFriendY = 430;
     const float NoThanksX = 540, NoThanksY = 1218;
     const float AdCloseX = 992, AdCloseY = 260;
     const float ResultExitX = 330, ResultExitY = 1510;
