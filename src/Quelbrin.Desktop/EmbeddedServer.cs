@@ -73,7 +73,11 @@ public sealed class EmbeddedServer : IDisposable
             if (options == null || starting != null || listening == null) return;
             starting = Task.Run(async () =>
             {
-                try { return await GameServer.StartAsync(options); }
+                try
+                {
+                    KeepPrivate(options.DatabasePath);
+                    return await GameServer.StartAsync(options);
+                }
                 catch (Exception e)
                 {
                     Log.Error($"the game's own server did not start ({e.GetType().Name}: {e.Message}); only offline play will work");
@@ -81,6 +85,24 @@ public sealed class EmbeddedServer : IDisposable
                     return null;
                 }
             });
+        }
+    }
+
+    /// <summary>
+    /// The database is the player's alone: an empty file is a database SQLite takes as new, so a
+    /// missing one is made private before the server opens it, and the journal files it makes
+    /// beside it take the database's mode. Files left readable by others are made private.
+    /// </summary>
+    static void KeepPrivate(string database)
+    {
+        try
+        {
+            PrivateFiles.Open(database, FileMode.OpenOrCreate).Dispose();
+            foreach (var journal in new[] { "-wal", "-shm", "-journal" }) PrivateFiles.Restrict(database + journal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the game server's database {database} could not be made private: {e.Message}");
         }
     }
 

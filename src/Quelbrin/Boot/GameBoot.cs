@@ -11,6 +11,7 @@ public static class GameBoot
         Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
         Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
+        Register(FriendSceneBuilder.SceneName, FriendSceneBuilder.Build);
         if (TitleManager.IsDevModeEnabled()) DevToolsSceneBuilder.Register();
     }
 
@@ -35,6 +36,7 @@ public static class GameBoot
         BreedingCheckWindows.Register();
         EconomyCheckWindows.Register();
         LeaderboardCheckWindows.Register();
+        SocialCheckWindows.Register();
         MetaCheckWindows.Register();
     }
 

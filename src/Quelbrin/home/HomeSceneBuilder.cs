@@ -31,6 +31,9 @@ public static class HomeSceneBuilder
         Task.Run(() => { _ = HomeArt.coin; _ = HomeArt.gem; _ = HomeArt.stamina; _ = HomeArt.gear; _ = HomeArt.play; }),
         Task.Run(() => _ = GameSounds.musicHome)));
 
+    /// <summary>The sea-floor village behind a home, the player's or a friend's, filling the view (painted once).</summary>
+    public static Sprite Backdrop() => new(backdrop.Value.Result, pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
+
     public static void Build()
     {
         var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -39,7 +42,7 @@ public static class HomeSceneBuilder
         camera.backgroundColor = SeaArt.deep;
 
         var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
-        backdrop.sprite = new Sprite(HomeSceneBuilder.backdrop.Value.Result, pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
+        backdrop.sprite = Backdrop();
         backdrop.sortingOrder = -100;
 
         new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.musicHome;
@@ -56,6 +59,7 @@ public static class HomeSceneBuilder
         settings.onClick.AddListener(() => SettingsMenu.Open());
         SettingsMenu.Create();
 
+        SocialHomeWiring.Build();
         PlayButtonAndMessage(canvas);
         HomeBuildingsBoot.Wire(canvas);
         HomeEconomyWiring.Build(canvas);
