@@ -5,7 +5,8 @@ namespace Quelbrin.Desktop;
 
 /// <summary>
 /// The game's own server, run inside the process on 127.0.0.1 and a free port with its SQLite file
-/// in the player's data folder, unless the settings point at another server. It starts on a worker
+/// in the player's data folder, unless the settings point at another server. It answers the version
+/// its setting names (<see cref="ServerVersionSetting"/>). It starts on a worker
 /// while the window opens; <see cref="Ready"/> waits for it and points the settings at it.
 /// </summary>
 public sealed class EmbeddedServer : IDisposable
@@ -26,10 +27,13 @@ public sealed class EmbeddedServer : IDisposable
     public static EmbeddedServer Start(GameSettings settings)
     {
         if (!settings.useEmbeddedServer) return new EmbeddedServer(settings, null);
+        var version = ServerVersionSetting.Read(Environment.GetEnvironmentVariable, settings.filePath, out var error);
+        if (version == null) Log.Warning($"the game's own server answers version {ServerVersionSetting.Default}: {error}");
         var options = new ServerOptions
         {
             DatabasePath = Path.Combine(App.DataFolder, DatabaseFileName),
             SecretKey = settings.secretKey,
+            ServerVersion = version ?? ServerVersionSetting.Default,
             Url = "http://127.0.0.1:0",
             Log = line => Log.Info("game server: " + line),
         };

@@ -23,7 +23,7 @@ public static class Program
         }
         catch (Exception e) when (e is ArgumentException or GameSettingsException)
         {
-            Console.Error.WriteLine($"quelbrin: {e.Message}\n{DesktopOptions.Usage} [{GameSettings.ServerRootFlag} URL]");
+            Console.Error.WriteLine($"quelbrin: {e.Message}\n{DesktopOptions.Usage} [{GameSettings.ServerRootFlag} URL] [{GameSettings.DeveloperModeFlag}]");
             return ExitUsage;
         }
         GameBoot.StartPainting();

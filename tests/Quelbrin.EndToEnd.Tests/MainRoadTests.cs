@@ -75,6 +75,8 @@ public sealed partial class MainRoadTests : IDisposable
     {
         int from = game.lineCount;
         game.Click(HomePlayX, HomePlayY);
+        // The button zooms into the run for a second before the loading screen.
+        game.Shot(prefix + "-zoom");
         game.WaitForLog("Used stamina point, left:", from, 20);
         game.WaitForLog("Player started the game.", from, 60);
         Thread.Sleep(3000);
@@ -154,6 +156,11 @@ public sealed partial class MainRoadTests : IDisposable
         game.Shot("guest-04-home");
 
         int run = RunToResult("guest-05");
+        // Mid-zoom the home has grown toward the button and darkens behind the fade.
+        var home = Picture.Load(Path.Combine(shots, "guest-04-home.png"));
+        var zoom = Picture.Load(Path.Combine(shots, "guest-05-zoom.png"));
+        Assert.True(zoom.MeanDifference(home, 0, home.height / 5, home.width, home.height * 3 / 5) > 0.02f, "the home did not zoom");
+        Assert.True(zoom.MeanBrightness(0, 0, zoom.width, zoom.height) < home.MeanBrightness(0, 0, home.width, home.height), "no fade over the zoom");
         Assert.Contains("isValid: False", game.WaitForLog("isValid:", run, 5));
         Assert.Contains("Used stamina point, left: | 19", game.log);
 

@@ -21,6 +21,38 @@ public class EggScriptsTests(ServerFixture fixture) : IClassFixture<ServerFixtur
         Assert.Equal(value, await server.Get(read, ("playerID", id)));
     }
 
+    [Fact]
+    public async Task A_resident_takes_its_thieves_so_steals_go_on_being_written()
+    {
+        // On a fresh server only the residents have eggs to steal.
+        await using var server = await TestServer.StartAsync();
+        var resident = await server.Get("GetRandomPlayer.php", ("playerID", await server.Register()));
+        // As a run steals: read the thief list, add the fish's name, write it back.
+        var name = new string('T', 30 * 1024);
+        for (var steal = 0; steal < 4; steal++)
+        {
+            var list = await server.Get("GetIncubationThief.php", ("playerID", resident));
+            var response = await server.Send("UpdateIncubationThief.php", ("playerID", resident), ("data", list.Length == 0 ? name : list + "|" + name));
+            Assert.Equal(System.Net.HttpStatusCode.OK, response.StatusCode);
+            Assert.Equal("1", await response.Content.ReadAsStringAsync());
+        }
+        Assert.Equal("", await server.Get("GetIncubationThief.php", ("playerID", resident)));
+
+        // A list that grew before is taken when the server starts.
+        await server.server.StopAsync();
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + server.DatabasePath + ";Pooling=False"))
+        {
+            db.Open();
+            using var grow = db.CreateCommand();
+            grow.CommandText = "UPDATE records SET value = $v WHERE player_id = $p AND kind = 'thief'";
+            grow.Parameters.AddWithValue("$v", name + "|" + name + "|" + name);
+            grow.Parameters.AddWithValue("$p", resident);
+            Assert.Equal(1, grow.ExecuteNonQuery());
+        }
+        await using var reopened = await TestServer.StartAsync(server.folder);
+        Assert.Equal("", await reopened.Get("GetIncubationThief.php", ("playerID", resident)));
+    }
+
     [Theory]
     [InlineData("7", "3", "5", "-1", "2", "-1", "7,3,5,-1,2,-1")]
     [InlineData("3", "-1", "-1", "-1", "-1", "-1", "3,-1,-1,-1,-1,-1")]

@@ -109,6 +109,36 @@ public class HostingTests
     }
 
     [Fact]
+    public async Task The_version_comes_from_the_environment_then_the_settings_file_and_is_answered()
+    {
+        var home = TestServer.NewFolder();
+        var file = Path.Combine(home, "quelbrin.json");
+        var env = new Dictionary<string, string> { ["HOME"] = home, ["QUELBRIN_CONFIG_DIR"] = home, ["QUELBRIN_SECRET_KEY"] = "k" };
+        Assert.Equal("0", StandaloneSettings.Resolve([], env.GetValueOrDefault, out _).ServerVersion);
+        File.WriteAllText(file, """{"serverVersion":"1.5"}""");
+        Assert.Equal("1.5", StandaloneSettings.Resolve([], env.GetValueOrDefault, out _).ServerVersion);
+        env["QUELBRIN_SERVER_VERSION"] = "3";
+        Assert.Equal("3", StandaloneSettings.Resolve([], env.GetValueOrDefault, out _).ServerVersion);
+        foreach (var wrong in new[] { "v2", "1.", "-1", "1,5" })
+        {
+            env["QUELBRIN_SERVER_VERSION"] = wrong;
+            Assert.Null(StandaloneSettings.Resolve([], env.GetValueOrDefault, out var error));
+            Assert.Contains("QUELBRIN_SERVER_VERSION", error);
+        }
+
+        using var process = Launch(home, new() { ["QUELBRIN_SECRET_KEY"] = TestServer.Key, ["QUELBRIN_CONFIG_DIR"] = home,
+            ["QUELBRIN_SERVER_DB"] = Path.Combine(home, "server.db") }, "--urls", "http://127.0.0.1:0");
+        string root = null;
+        while (root == null && await process.StandardOutput.ReadLineAsync() is { } line)
+            if (line.StartsWith("Quelbrin server listening on ")) root = line["Quelbrin server listening on ".Length..];
+        Assert.NotNull(root);
+        using var http = new HttpClient { BaseAddress = new Uri(root) };
+        Assert.Equal("1.5", await http.GetStringAsync("GetServerData.php" + TestServer.Query([("name", "version")])));
+        process.Kill(entireProcessTree: true);
+        await process.WaitForExitAsync();
+    }
+
+    [Fact]
     public async Task The_standalone_server_refuses_to_start_without_a_key()
     {
         using var process = Launch(TestServer.NewFolder(), []);

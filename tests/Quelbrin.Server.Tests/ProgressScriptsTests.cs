@@ -58,12 +58,28 @@ public class ProgressScriptsTests(ServerFixture fixture) : IClassFixture<ServerF
     [Theory]
     [InlineData("Castle", "2020-1-5 8:3:0", "unknown building")]
     [InlineData("Home", "5 January", "invalid date")]
+    [InlineData("Home", "2020-13-1 0:0:0", "invalid date")]
+    [InlineData("Home", "2020-2-30 0:0:0", "invalid date")]
+    [InlineData("Home", "2020-1-1", "invalid date")]
+    [InlineData("Home", "0-1-1 0:0:0", "invalid date")]
+    [InlineData("Home", "1x2-1-1 0:0:0", "invalid date")]
     public async Task A_building_upgrade_with_an_unknown_building_or_date_is_refused(string building, string end, string refusal)
     {
         var id = await server.Register();
         Assert.Equal(refusal, await server.Post("UpdateBuildingUpgradeData.php",
             ("playerid", id), ("buildingid", building), ("fishesassigned", "y"), ("maintenanceend", end)));
         Assert.Equal("""{"data":[]}""", await server.Get("GetBuildingUpgradeData.php", ("playerID", id)));
+    }
+
+    [Fact]
+    public async Task The_no_maintenance_date_is_stored_and_read_back_as_it_was_sent()
+    {
+        var id = await server.Register();
+        Assert.Equal("1", await server.Post("UpdateBuildingUpgradeData.php",
+            ("playerid", id), ("buildingid", "Shop"), ("fishesassigned", "4x2026x1x1x9x0x0y"), ("maintenanceend", "1-1-1 0:0:0")));
+        Assert.Equal("""
+            {"data":[{"buildingid":"Shop","fishesassigned":"4x2026x1x1x9x0x0y","maintenanceend":"1-1-1 0:0:0"}]}
+            """, await server.Get("GetBuildingUpgradeData.php", ("playerID", id)));
     }
 
     [Fact]

@@ -68,4 +68,57 @@ public class VisitTests
         }
         Assert.True(RunAccepts(await server.Get("GetAllEggs.php", ("playerID", resident))));
     }
+
+    static async Task<HashSet<string>> Visits(TestServer server, string caller, int draws)
+    {
+        var seen = new HashSet<string>();
+        for (var i = 0; i < draws; i++) seen.Add(await server.Get("GetRandomPlayer.php", ("playerID", caller)));
+        return seen;
+    }
+
+    [Fact]
+    public async Task A_player_robbed_bare_drops_out_of_the_visits_and_comes_back_with_new_eggs()
+    {
+        await using var server = await TestServer.StartAsync();
+        var caller = await server.Register("Me");
+        var players = new List<string>();
+        foreach (var name in new[] { "Ann", "Bo", "Cy" })
+        {
+            var id = await server.Register(name);
+            await SetEggs(server, id, 2, -1, -1, -1, -1);
+            players.Add(id);
+        }
+        // Bo leaves from the middle of the pool, Ann from its start; Cy and the residents are still found.
+        await SetEggs(server, players[1], -1, -1, -1, -1, -1);
+        await SetEggs(server, players[0], 1, -1, -1, -1, -1);
+        var seen = await Visits(server, caller, 300);
+        Assert.DoesNotContain(players[0], seen);
+        Assert.DoesNotContain(players[1], seen);
+        Assert.Contains(players[2], seen);
+        Assert.Equal(7, seen.Count); // Cy and the six residents
+
+        await SetEggs(server, players[1], -1, -1, -1, -1, 0);
+        Assert.Contains(players[1], await Visits(server, caller, 300));
+    }
+
+    [Fact]
+    public async Task A_database_kept_before_the_visit_pool_finds_its_visitable_players()
+    {
+        var folder = TestServer.NewFolder();
+        var first = await TestServer.StartAsync(folder);
+        var caller = await first.Register("Me");
+        var old = await first.Register("Old");
+        await SetEggs(first, old, 3, -1, -1, -1, -1);
+        await first.server.StopAsync(); // keeps the folder
+        // As the older server left it: egg rows, no pool.
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(folder, "server.db") + ";Pooling=False"))
+        {
+            db.Open();
+            using var drop = db.CreateCommand();
+            drop.CommandText = "DROP TABLE visit_pool; DELETE FROM meta WHERE key = 'visit_pool_filled'";
+            drop.ExecuteNonQuery();
+        }
+        await using var reopened = await TestServer.StartAsync(folder);
+        Assert.Contains(old, await Visits(reopened, caller, 300));
+    }
 }

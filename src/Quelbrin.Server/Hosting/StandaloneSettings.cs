@@ -1,11 +1,10 @@
-using System.Text.Json;
-
 namespace Quelbrin.Server;
 
 /// <summary>
 /// Where the server finds its settings when it runs alone: the address from "--urls", the database from
 /// QUELBRIN_SERVER_DB (default: server.db in the user's data folder), the shared key from QUELBRIN_SECRET_KEY
-/// or "secretKey" in quelbrin.json in the user's config folder. The folders are the game's own: QUELBRIN_DATA_DIR
+/// or "secretKey" in quelbrin.json in the user's config folder, the version from QUELBRIN_SERVER_VERSION or
+/// "serverVersion" there (see <see cref="ServerVersionSetting"/>). The folders are the game's own: QUELBRIN_DATA_DIR
 /// and QUELBRIN_CONFIG_DIR when set, else the "quelbrin" folders under XDG_DATA_HOME and XDG_CONFIG_HOME (or
 /// ~/.local/share and ~/.config), so the server finds the key the game made on its first start.
 /// </summary>
@@ -32,34 +31,27 @@ internal static class StandaloneSettings
         var settingsFile = Path.Combine(configFolder, "quelbrin.json");
 
         var key = NonEmpty(env("QUELBRIN_SECRET_KEY"));
-        if (key == null && File.Exists(settingsFile))
+        if (key == null)
         {
-            try
-            {
-                using var json = JsonDocument.Parse(File.ReadAllText(settingsFile));
-                if (json.RootElement.ValueKind == JsonValueKind.Object
-                    && json.RootElement.TryGetProperty("secretKey", out var value) && value.ValueKind == JsonValueKind.String)
-                    key = NonEmpty(value.GetString());
-            }
-            catch (JsonException)
-            {
-                error = $"The settings file {settingsFile} is not valid JSON.";
-                return null;
-            }
+            key = SettingsFile.Text(settingsFile, "secretKey", out error);
+            if (error != null) return null;
         }
         if (key == null)
         {
             error = "No shared key: set QUELBRIN_SECRET_KEY, or \"secretKey\" in " + settingsFile + ".";
             return null;
         }
+        var version = ServerVersionSetting.Read(env, settingsFile, out error);
+        if (version == null) return null;
 
         return new ServerOptions
         {
             Url = url,
             SecretKey = key,
+            ServerVersion = version,
             DatabasePath = NonEmpty(env("QUELBRIN_SERVER_DB")) ?? Path.Combine(dataFolder, "server.db"),
         };
     }
 
-    static string NonEmpty(string value) => string.IsNullOrEmpty(value) ? null : value;
+    static string NonEmpty(string value) => SettingsFile.NonEmpty(value);
 }

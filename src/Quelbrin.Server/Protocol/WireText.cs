@@ -41,8 +41,21 @@ internal static class WireText
     public static string SqlDate(DateTime t) =>
         string.Format(Invariant, "{0}-{1}-{2} {3}:{4}:{5}", t.Year, t.Month, t.Day, t.Hour, t.Minute, t.Second);
 
-    public static bool TryParseSqlDate(string text, out DateTime value) =>
-        DateTime.TryParseExact(text, "yyyy-M-d H:m:s", Invariant, DateTimeStyles.None, out value);
+    /// <summary>
+    /// "y-M-d H:m:s" with any number of digits per field, so the minimum date-time 1-1-1 0:0:0
+    /// (the buildings' "no maintenance") reads too; false for another shape or a date that does not exist.
+    /// </summary>
+    public static bool TryParseSqlDate(string text, out DateTime value)
+    {
+        value = default;
+        if (string.IsNullOrEmpty(text) || text.Contains('x')) return false;
+        var halves = text.Split(' ');
+        if (halves.Length != 2) return false;
+        var date = halves[0].Split('-');
+        var clock = halves[1].Split(':');
+        if (date.Length != 3 || clock.Length != 3) return false;
+        return TryParseXDate(string.Join('x', date.Concat(clock)), out value);
+    }
 
     public static bool TryParseXDate(string text, out DateTime value)
     {

@@ -23,7 +23,12 @@ internal static class EggScripts
         });
         ProgressScripts.Record(t, "incubationegg", "GetIncubationEgg.php", "UpdateIncubationEgg.php");
         ProgressScripts.Record(t, "shield", "GetIncubationShield.php", "UpdateIncubationShield.php");
-        ProgressScripts.Record(t, "thief", "GetIncubationThief.php", "UpdateIncubationThief.php");
+        t.Get("GetIncubationThief.php", c => c.store.records.Get(c.Id("playerID"), "thief"));
+        t.Get("UpdateIncubationThief.php", c =>
+        {
+            var id = c.Id("playerID");
+            return c.store.records.PutThieves(id, c.Text("data"));
+        });
         ProgressScripts.Record(t, "babyfish", "GetBabyFish.php", "UpdateBabyFish.php");
         ProgressScripts.Record(t, "babyfishcapacity", "GetBabyFishCapacity.php", "UpdateBabyFishCapacity.php", whole: true);
         ProgressScripts.Record(t, "babyfishlibrary", "GetBabyFishLibrary.php", "UpdateBabyFishLibrary.php");

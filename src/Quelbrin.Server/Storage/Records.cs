@@ -48,6 +48,17 @@ internal sealed class Records
         return Answers.Stored;
     }
 
+    /// <summary>
+    /// Stores a player's thief list. A resident has no incubators that would read it: it takes the list as it
+    /// is written, as a player's incubators take theirs when they load, so its list stays empty.
+    /// </summary>
+    public string PutThieves(string playerId, string value)
+    {
+        if (value == Answers.Pending) return Answers.ReservedValue;
+        db.Write(sql => Put(sql, playerId, "thief", Residents.Is(sql, playerId) ? "" : value));
+        return Answers.Stored;
+    }
+
     internal static string Get(Sql sql, string playerId, string kind) =>
         sql.Scalar<string>("SELECT value FROM records WHERE player_id = $p AND kind = $k", ("$p", playerId), ("$k", kind))
         ?? Defaults[kind];

@@ -19,8 +19,13 @@ internal static class Residents
         ("Kelpson", [3, -1, -1, -1, 3], "0x2x0x0x2x-1"),
     ];
 
+    public static bool Is(Sql sql, string playerId) =>
+        sql.Scalar<long>("SELECT resident FROM players WHERE id = $id", ("$id", playerId)) == 1;
+
     public static void EnsureMade(Database db, DateTime now) => db.Write(sql =>
     {
+        // A list kept from before the residents took their thieves could be past the size a write may carry.
+        sql.Exec("UPDATE records SET value = '' WHERE kind = 'thief' AND player_id IN (SELECT id FROM players WHERE resident = 1)");
         if (Schema.Meta(sql, "residents") != null) return;
         foreach (var (name, slots, cosmetic) in Cast)
         {

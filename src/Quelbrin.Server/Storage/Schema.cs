@@ -57,6 +57,10 @@ internal static class Schema
             value INTEGER NOT NULL,
             reached TEXT NOT NULL,
             PRIMARY KEY(week, kind, player_id)) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS scores_rank ON scores(week, kind, value DESC, reached, player_id);
+        CREATE TABLE IF NOT EXISTS visit_pool(
+            slot INTEGER PRIMARY KEY,
+            player_id TEXT NOT NULL UNIQUE);
         CREATE TABLE IF NOT EXISTS bests(
             kind INTEGER NOT NULL,
             player_id TEXT NOT NULL,
@@ -67,6 +71,12 @@ internal static class Schema
     public static void Create(Sql sql)
     {
         sql.Exec(Tables);
+        // A database from before the pool of visitable players was kept gets it from its egg rows, once.
+        if (Meta(sql, "visit_pool_filled") == null)
+        {
+            sql.Exec($"INSERT OR IGNORE INTO visit_pool(player_id) SELECT player_id FROM eggs WHERE {VisitPool.Visitable} ORDER BY player_id");
+            SetMeta(sql, "visit_pool_filled", "1");
+        }
         // A database from before the all-time bests were kept gets them from its weekly values, once.
         if (Meta(sql, "bests_filled") != null) return;
         sql.Exec("""

@@ -11,6 +11,7 @@ public static class GameBoot
         Scenes.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         Scenes.Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
         Scenes.Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
+        if (TitleManager.IsDevModeEnabled()) DevToolsSceneBuilder.Register();
     }
 
     /// <summary>
@@ -19,6 +20,7 @@ public static class GameBoot
     /// </summary>
     public static void RegisterCheckWindows()
     {
+        HomeBuildingsBoot.RegisterChecks();
         BreedingCheckWindows.Register();
     }
 
@@ -38,6 +40,7 @@ public static class GameBoot
         AudioTemplates.Register();
         MessageTemplates.Register();
         TransitionTemplate.Register();
+        HomeBuildingsBoot.Register();
         RegisterScenes();
         StartPainting();
         try

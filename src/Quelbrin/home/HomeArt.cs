@@ -27,18 +27,10 @@ public static class HomeArt
     static readonly Color gold = Color.FromBytes(0xFF, 0xC8, 0x3A);
     static readonly Color darkGold = Color.FromBytes(0xC8, 0x8A, 0x1E);
     static readonly Color gemPink = Color.FromBytes(0xE8, 0x5A, 0xB8);
-    static readonly Color roofRed = Color.FromBytes(0xD9, 0x5B, 0x4B);
-    static readonly Color roofTeal = Color.FromBytes(0x2B, 0x8F, 0x96);
-    static readonly Color roofPlum = Color.FromBytes(0x8E, 0x5B, 0xA8);
-    static readonly Color wall = Color.FromBytes(0xF6, 0xE6, 0xC8);
-    static readonly Color wallShade = Color.FromBytes(0xE0, 0xC9, 0xA2);
-    static readonly Color door = Color.FromBytes(0x8A, 0x5A, 0x3C);
-    static readonly Color window = Color.FromBytes(0xFF, 0xE8, 0x8A);
 
     /// <summary>
     /// The home at half the canvas size: water with light from the surface, a far reef, a row of
-    /// small houses on the sand, a tank with a fish, kelp and bubbles. The middle of the floor is
-    /// left open for the buildings the player will place.
+    /// kelp and bubbles on the sand. The floor is left open for the buildings.
     /// </summary>
     public static Texture PaintBackdrop() => Painter.Paint(540, 960, p =>
     {
@@ -52,11 +44,6 @@ public static class HomeArt
         SeaArt.Kelp(p, 515, 900, 420, 24, SeaArt.darkKelp, 1.9f);
         SeaArt.Sand(p, 700);
 
-        House(p, 95, 760, 110, roofRed);
-        House(p, 440, 745, 96, roofTeal);
-        House(p, 305, 790, 84, roofPlum);
-        SeaArt.Tank(p, 165, 742, 86, 64);
-        SeaArt.Fish(p, 207, 776, 16, SeaArt.fishOrange);
         SeaArt.CoralHead(p, 390, 800, 22, UiColors.coral);
         SeaArt.CoralHead(p, 40, 930, 20, Color.Lerp(UiColors.coral, SeaArt.fishYellow, 0.4f));
         SeaArt.Kelp(p, 505, 940, 150, 14, SeaArt.kelp, 0.8f);
@@ -68,29 +55,6 @@ public static class HomeArt
         SeaArt.BubbleTrail(p, 470, 640, 9, 6);
         SeaArt.BubbleTrail(p, 60, 560, 7, 5);
     }, "home backdrop");
-
-    /// <summary>A little house standing on (x, bottom): a rounded wall, a pointed roof, a door and two lit windows.</summary>
-    static void House(Painter p, float x, float bottom, float size, Color roof)
-    {
-        float w = size, h = size * 0.7f;
-        float left = x - w / 2, top = bottom - h;
-        var outline = UiColors.ink.WithAlpha(0.55f);
-        p.FillRoundedRect(left - 3, top - 3, w + 6, h + 6, 12, outline);
-        p.FillRoundedRect(left, top, w, h, 10, wall);
-        p.FillRoundedRect(left, top + h * 0.75f, w, h * 0.25f, 8, wallShade);
-        var roofShape = new[] { new Vector2(left - w * 0.12f, top + 6), new Vector2(x, top - h * 0.75f), new Vector2(left + w * 1.12f, top + 6) };
-        p.FillPolygon(roofShape.Select(q => q + Vector2.Normalize(q - new Vector2(x, top - h * 0.2f)) * 4f).ToArray(), outline);
-        p.FillPolygon(roofShape, roof);
-        p.FillPolygon(new[] { new Vector2(x, top - h * 0.75f), new Vector2(left + w * 1.12f, top + 6), new Vector2(x + w * 0.2f, top + 6) }, Color.Lerp(roof, Color.black, 0.15f));
-        p.FillRoundedRect(x - w * 0.12f, bottom - h * 0.5f, w * 0.24f, h * 0.5f, 8, door);
-        p.FillCircle(x + w * 0.06f, bottom - h * 0.25f, 2.5f, gold);
-        foreach (float wx in new[] { left + w * 0.13f, left + w * 0.67f })
-        {
-            p.FillRoundedRect(wx, top + h * 0.2f, w * 0.2f, h * 0.24f, 5, outline);
-            p.FillRoundedRect(wx + 2, top + h * 0.2f + 2, w * 0.2f - 4, h * 0.24f - 4, 4, window);
-        }
-        SeaArt.BubbleTrail(p, x + w * 0.28f, top - h * 0.6f, 4, 3);
-    }
 
     static void PaintCoin(Painter p)
     {

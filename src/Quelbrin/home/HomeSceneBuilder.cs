@@ -49,6 +49,7 @@ public static class HomeSceneBuilder
         SettingsMenu.Create();
 
         PlayButtonAndMessage(canvas);
+        HomeBuildingsBoot.Wire(canvas);
     }
 
     /// <summary>What the scene's stamina shows on: the count, the countdown and its box.</summary>
@@ -149,8 +150,6 @@ public static class HomeSceneBuilder
         cost.alignment = TextAlignment.MiddleCenter;
         cost.uiRect.SetRect(170, 118, 360, 50);
 
-        var loader = play.gameObject.AddComponent<LoadScene>();
-        play.onClick.AddListener(() => loader.GoToScene(LoadScene.RunScene));
 
         var messageCanvas = Ui.CreateCanvas("CanvasNoStamina", 40);
         var w = UiWindows.Create(messageCanvas, NoStaminaWindow, new Vector2(880, 640), "No stamina", UiColors.coral);
@@ -158,8 +157,7 @@ public static class HomeSceneBuilder
         var ok = UiWindows.CreateButton(w.panel, NoStaminaOk, "OK", new Vector2(320, 120), UiColors.teal);
         ok.uiRect.SetRect(280, 470, 320, 120);
         ok.onClick.AddListener(() => w.root.SetActive(false));
-        loader.objectMessage = w.root;
-        loader.textMessage = text;
+        ZoomContent.Attach(play, LoadScene.RunScene, staminaRequired: true, w.root, text, ZoomContent.Fade("CanvasZoomFade"));
     }
 
     /// <summary>The scene's stamina gate, shown on the view; the bubble pulses when a point is spent or comes back.</summary>

@@ -74,7 +74,7 @@ public class HomeSceneTests
         Assert.False(home.Any(HomeSceneBuilder.NoStaminaWindow).activeSelf);
         home.h.PressButton(HomeSceneBuilder.PlayButton);
         Assert.True(home.Any(HomeSceneBuilder.NoStaminaWindow).activeSelf);
-        Assert.Equal(LoadScene.NoStaminaMessage, home.h.TextOf(HomeSceneBuilder.NoStaminaText));
+        Assert.Equal("You do not have stamina to play! Either wait for a bit or eat some food in your home.", home.h.TextOf(HomeSceneBuilder.NoStaminaText));
         home.h.PressButton(HomeSceneBuilder.NoStaminaOk);
         Assert.False(home.Any(HomeSceneBuilder.NoStaminaWindow).activeSelf);
         home.h.RunFor(3);

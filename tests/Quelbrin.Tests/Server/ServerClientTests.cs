@@ -323,6 +323,49 @@ public class ServerClientTests
     }
 
     [Fact]
+    public void Writes_of_one_list_reach_the_server_one_at_a_time_and_the_newest_replaces_those_waiting()
+    {
+        using var release = new ManualResetEventSlim(false);
+        using var listener = new LoopbackServer(r =>
+        {
+            if (r.target.Contains("data=1&")) release.Wait(TimeSpan.FromSeconds(20));
+            return new(200, "1");
+        });
+        var game = Game(listener);
+        foreach (var list in new[] { "1", "1x2", "1x2x3" })
+        {
+            game.sql.UpdatePlayerPossession3("12 ab", list);
+            game.h.Step(0);
+        }
+        game.Pump(() => listener.received.Count == 1, "the first write");
+        Assert.Equal(1, game.sql.recordWritesPending);
+        release.Set();
+        game.Settle();
+
+        Assert.Equal(new[] { "data=1", "data=1x2x3" }, Targets(listener).Select(t => t.Split('&')[1]));
+        Assert.Equal(0, game.sql.recordWritesPending);
+    }
+
+    [Fact]
+    public void A_list_write_that_fails_is_sent_again_every_three_seconds_until_it_gets_through()
+    {
+        int calls = 0;
+        using var listener = new LoopbackServer(_ => Interlocked.Increment(ref calls) <= 2 ? new(503, "busy") : new(200, "1"));
+        var game = Game(listener);
+        game.sql.UpdatePlayerCosmetic("3x0x0x0x0x-1");
+        game.Settle();
+        Assert.Equal(1, listener.received.Count);
+        // Seconds of real time that pass, and the requests the server has seen after them.
+        foreach (var (seconds, seen) in new[] { (2.9, 1), (0.2, 2), (3.1, 3), (10.0, 3) })
+        {
+            game.Advance(seconds);
+            game.Settle();
+            Assert.Equal(seen, listener.received.Count);
+        }
+        Assert.All(Targets(listener), t => Assert.StartsWith("/UpdatePlayerCosmetic.php?playerID=12+ab&cosmetic=3x0x0x0x0x-1&hash=", t));
+    }
+
+    [Fact]
     public void No_log_line_carries_the_key_the_hash_or_a_query()
     {
         using var log = new LogCapture();

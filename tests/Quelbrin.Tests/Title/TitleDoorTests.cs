@@ -27,6 +27,26 @@ public class TitleDoorTests
     }
 
     [Fact]
+    public async Task A_server_set_to_a_newer_version_tells_the_game_it_is_outdated()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quelbrin-client-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "quelbrin.json"), """{ "serverVersion": "1.1" }""");
+        var version = Quelbrin.Server.ServerVersionSetting.Read(_ => null, Path.Combine(folder, "quelbrin.json"), out _);
+        await using var server = await Quelbrin.Server.GameServer.StartAsync(new Quelbrin.Server.ServerOptions
+        {
+            DatabasePath = Path.Combine(folder, "server.db"),
+            SecretKey = "title-key",
+            ServerVersion = version,
+        });
+        var rig = new TitleRig(server.BaseUrl, services: s => ((FakeDeviceInfo)s.deviceInfo).appVersion = "1.0");
+        var title = rig.Load();
+        rig.Until(() => rig.MessageShown() != null, "the version message");
+        Assert.Equal("Your game's installed version is outdated. Please update to the latest version of the game to play.", rig.MessageShown());
+        Assert.Equal(1.1, title.serverVersion);
+    }
+
+    [Fact]
     public void The_start_reads_the_remote_settings_and_starts_the_services()
     {
         using var backend = new ScriptedServer();

@@ -2,202 +2,201 @@ using System.Collections;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 
-namespace Quelbrin
+namespace Quelbrin;
+
+// Sign-in, registration, server settings, the player's single values, other players and the
+// leaderboards, and the developer seeding tool.
+public partial class SQLManager
 {
-    // Sign-in, registration, server settings, the player's single values, other players and the
-    // leaderboards, and the developer seeding tool.
-    public partial class SQLManager
+    // Sign-in, registration and server settings
+
+    /// <summary>Reads a server setting into getServerData ("version" answers a decimal number). Tests no id: it works before sign-in.</summary>
+    public void GetServerData(string name) => Begin(S.serverData, _GetServerData(name));
+    IEnumerator _GetServerData(string name)
+        => Read(S.serverData, ServerScriptRequest.Read("GetServerData.php").Param("name", name).Hash(), () => GetServerData(name));
+
+    /// <summary>
+    /// Asks for the player's server id by device id, games-service account and name (the eggs held
+    /// go along): myRecordedUDID reads "" until the id arrives. Tests no id.
+    /// </summary>
+    public void GetPlayerIdBySocialID()
     {
-        // Sign-in, registration and server settings
+        S.myRecordedUDID.text = "";
+        StartRoutine(_GetPlayerIdBySocialID());
+    }
 
-        /// <summary>Reads a server setting into getServerData ("version" answers a decimal number). Tests no id: it works before sign-in.</summary>
-        public void GetServerData(string name) => Begin(S.serverData, _GetServerData(name));
-        IEnumerator _GetServerData(string name)
-            => Read(S.serverData, ServerScriptRequest.Read("GetServerData.php").Param("name", name).Hash(), () => GetServerData(name));
+    IEnumerator _GetPlayerIdBySocialID() => Read(S.myRecordedUDID, ServerScriptRequest.Write("GetUser2.php")
+        .Param("deviceID", GameServices.deviceInfo.deviceId)
+        .Param("socialID", GameServices.signIn.userId)
+        .Param("playername", GameServices.signIn.displayName)
+        .Param("fisheggscount", PlayerInfo.instance?.EggsCollected ?? 0)
+        .Hash(), GetPlayerIdBySocialID);
 
-        /// <summary>
-        /// Asks for the player's server id by device id, games-service account and name (the eggs held
-        /// go along): myRecordedUDID reads "" until the id arrives. Tests no id.
-        /// </summary>
-        public void GetPlayerIdBySocialID()
+    /// <summary>Registers the signed-in player; getValue reads "-1" until the request has finished, then "1", error or not.</summary>
+    public void AddPlayerData()
+    {
+        S.value.MarkPending();
+        StartRoutine(CoAddPlayerData(playerID));
+    }
+
+    /// <summary>As <see cref="AddPlayerData"/> for the id "Test".</summary>
+    public void AddPlayerDataTest()
+    {
+        S.value.MarkPending();
+        StartRoutine(CoAddPlayerData("Test"));
+    }
+
+    IEnumerator CoAddPlayerData(string id) => Reported(id, ServerScriptRequest.Write("AddPlayerData.php")
+        .Param("playername", playerName).Param("playerID", id).Param("fisheggscount", "0").Hash());
+
+    public void UpdateLastLogin() => StartRoutine(_UpdateLastLogin());
+    IEnumerator _UpdateLastLogin() => Write(playerID, ServerScriptRequest.Write("UpdateLastLogin.php").Param("playerID", playerID).Hash());
+
+    /// <summary>Links the player's social-network id; getValue reads "-1" until the request has finished, then "1".</summary>
+    public void UpdatePlayerFBID(string _fbid)
+    {
+        S.value.MarkPending();
+        StartRoutine(CoUpdatePlayerFBID(_fbid));
+    }
+
+    IEnumerator CoUpdatePlayerFBID(string _fbid)
+        => Reported(playerID, ServerScriptRequest.Write("UpdatePlayerFBID.php").Param("playerID", playerID).Param("fbid", _fbid).Hash());
+
+    /// <summary>Posts one "fbid[]" field per id; getValue receives whatever the finished request yields, also after an error. No retry.</summary>
+    public void GetPlayersByFBID(string[] _fbids)
+    {
+        S.value.MarkPending();
+        StartRoutine(CoGetPlayersByFBID(_fbids));
+    }
+
+    IEnumerator CoGetPlayersByFBID(string[] _fbids)
+    {
+        if (string.IsNullOrEmpty(playerID)) yield break;
+        var fields = new FormFields();
+        foreach (var id in _fbids ?? Array.Empty<string>()) fields.Add("fbid[]", id ?? "");
+        int turn = S.value.generation;
+        var call = Send(ServerScriptRequest.Write("GetPlayersByFBID.php").Hash().Post(fields));
+        yield return call;
+        if (S.value.Owns(turn)) S.value.text = call.text;
+    }
+
+    /// <summary>Reads the signed-in player's record (the class-wide id as it is when the operation starts) into getValue.</summary>
+    public void GetPlayerData()
+    {
+        string id = playerID;
+        Begin(S.value, _GetPlayerData(id));
+    }
+
+    IEnumerator _GetPlayerData(string id)
+        => ReadFor(id, S.value, ServerScriptRequest.Write("GetPlayerData.php").Param("playerID", id).Hash(), GetPlayerData);
+
+    // The player's single values
+
+    /// <summary>Reads the player's coins into getGold; for an empty id getGold becomes d_gold at once and nothing is sent.</summary>
+    public void GetPlayerGold(string playerID, string d_gold)
+    {
+        if (string.IsNullOrEmpty(playerID))
         {
-            S.myRecordedUDID.text = "";
-            StartRoutine(_GetPlayerIdBySocialID());
+            S.gold.text = d_gold;
+            return;
         }
+        Begin(S.gold, _GetPlayerGold(playerID, d_gold));
+    }
 
-        IEnumerator _GetPlayerIdBySocialID() => Read(S.myRecordedUDID, ServerScriptRequest.Write("GetUser2.php")
-            .Param("deviceID", GameServices.deviceInfo.deviceId)
-            .Param("socialID", GameServices.signIn.userId)
-            .Param("playername", GameServices.signIn.displayName)
-            .Param("fisheggscount", PlayerInfo.instance?.EggsCollected ?? 0)
-            .Hash(), GetPlayerIdBySocialID);
+    IEnumerator _GetPlayerGold(string playerID, string d_gold)
+        => PlayerRead(S.gold, "GetPlayerGold.php", playerID, () => GetPlayerGold(playerID, d_gold));
 
-        /// <summary>Registers the signed-in player; getValue reads "-1" until the request has finished, then "1", error or not.</summary>
-        public void AddPlayerData()
-        {
-            S.value.MarkPending();
-            StartRoutine(CoAddPlayerData(playerID));
-        }
+    /// <summary>Writes the signed-in player's new absolute coin total. A gold change goes through <see cref="GoldChange.Apply"/>.</summary>
+    public void UpdatePlayerGold(int newGoldAmt) => UpdatePlayerGold(playerID, newGoldAmt);
 
-        /// <summary>As <see cref="AddPlayerData"/> for the id "Test".</summary>
-        public void AddPlayerDataTest()
-        {
-            S.value.MarkPending();
-            StartRoutine(CoAddPlayerData("Test"));
-        }
+    public void UpdatePlayerGold(string playerID, int newGoldAmt) => StartRoutine(_UpdatePlayerGold(playerID, newGoldAmt));
+    IEnumerator _UpdatePlayerGold(string playerID, int newGoldAmt) => Write(playerID, GoldWrite(playerID, newGoldAmt));
 
-        IEnumerator CoAddPlayerData(string id) => Reported(id, ServerScriptRequest.Write("AddPlayerData.php")
-            .Param("playername", playerName).Param("playerID", id).Param("fisheggscount", "0").Hash());
+    static ServerScriptRequest GoldWrite(string id, int total)
+        => ServerScriptRequest.Write("UpdatePlayerGold.php").Param("playerID", id).Param("goldcount", total).Hash();
 
-        public void UpdateLastLogin() => StartRoutine(_UpdateLastLogin());
-        IEnumerator _UpdateLastLogin() => Write(playerID, ServerScriptRequest.Write("UpdateLastLogin.php").Param("playerID", playerID).Hash());
+    /// <summary>The gold write of <see cref="GoldChange"/>: repeated until a request gets through, its answer in <paramref name="answer"/>.</summary>
+    internal IEnumerator SendGoldTotal(string id, int total, ServerResultSlot answer) => Persistent(id, GoldWrite(id, total), answer);
 
-        /// <summary>Links the player's social-network id; getValue reads "-1" until the request has finished, then "1".</summary>
-        public void UpdatePlayerFBID(string _fbid)
-        {
-            S.value.MarkPending();
-            StartRoutine(CoUpdatePlayerFBID(_fbid));
-        }
+    public void GetPlayerGems(string playerID) => Begin(S.value, _GetPlayerGems(playerID));
+    IEnumerator _GetPlayerGems(string playerID) => PlayerRead(S.value, "GetPlayerGems.php", playerID, () => GetPlayerGems(playerID));
 
-        IEnumerator CoUpdatePlayerFBID(string _fbid)
-            => Reported(playerID, ServerScriptRequest.Write("UpdatePlayerFBID.php").Param("playerID", playerID).Param("fbid", _fbid).Hash());
+    public void UpdatePlayerGems(int newGemAmt) => StartRoutine(_UpdatePlayerGems(newGemAmt));
+    IEnumerator _UpdatePlayerGems(int newGemAmt)
+        => Write(playerID, ServerScriptRequest.Write("UpdatePlayerGems.php").Param("playerID", playerID).Param("gemcount", newGemAmt).Hash());
 
-        /// <summary>Posts one "fbid[]" field per id; getValue receives whatever the finished request yields, also after an error. No retry.</summary>
-        public void GetPlayersByFBID(string[] _fbids)
-        {
-            S.value.MarkPending();
-            StartRoutine(CoGetPlayersByFBID(_fbids));
-        }
+    /// <summary>Reads the player's best score into getValue.</summary>
+    public void GetPlayerScore(string playerID) => Begin(S.value, _GetPlayerScore(playerID));
+    IEnumerator _GetPlayerScore(string playerID) => PlayerRead(S.value, "GetPlayerScore.php", playerID, () => GetPlayerScore(playerID));
 
-        IEnumerator CoGetPlayersByFBID(string[] _fbids)
-        {
-            if (string.IsNullOrEmpty(playerID)) yield break;
-            var fields = new FormFields();
-            foreach (var id in _fbids ?? Array.Empty<string>()) fields.Add("fbid[]", id ?? "");
-            int turn = S.value.generation;
-            var call = Send(ServerScriptRequest.Write("GetPlayersByFBID.php").Hash().Post(fields));
-            yield return call;
-            if (S.value.Owns(turn)) S.value.text = call.text;
-        }
+    /// <summary>Offers a score for the signed-in player; sends nothing while the display name is empty.</summary>
+    public void UpdatePlayerScore(int playerScore)
+    {
+        if (string.IsNullOrEmpty(playerName)) return;
+        StartRoutine(_UpdatePlayerScore(playerScore));
+    }
 
-        /// <summary>Reads the signed-in player's record (the class-wide id as it is when the operation starts) into getValue.</summary>
-        public void GetPlayerData()
-        {
-            string id = playerID;
-            Begin(S.value, _GetPlayerData(id));
-        }
+    IEnumerator _UpdatePlayerScore(int playerScore)
+        => Write(playerID, ServerScriptRequest.Write("UpdatePlayerScore.php").Param("playerID", playerID).Param("highscore", playerScore).Hash());
 
-        IEnumerator _GetPlayerData(string id)
-            => ReadFor(id, S.value, ServerScriptRequest.Write("GetPlayerData.php").Param("playerID", id).Hash(), GetPlayerData);
+    /// <summary>Reads the player's best jump count of a run into getValue.</summary>
+    public void GetPlayerJump(string playerID) => Begin(S.value, _GetPlayerJump(playerID));
+    IEnumerator _GetPlayerJump(string playerID) => PlayerRead(S.value, "GetPlayerJumpCount.php", playerID, () => GetPlayerJump(playerID));
 
-        // The player's single values
+    public void UpdatePlayerJump(string data) => StartRoutine(_UpdatePlayerJump(data));
+    IEnumerator _UpdatePlayerJump(string data) => DataWrite("UpdatePlayerJumpCount.php", playerID, data);
 
-        /// <summary>Reads the player's coins into getGold; for an empty id getGold becomes d_gold at once and nothing is sent.</summary>
-        public void GetPlayerGold(string playerID, string d_gold)
-        {
-            if (string.IsNullOrEmpty(playerID))
-            {
-                S.gold.text = d_gold;
-                return;
-            }
-            Begin(S.gold, _GetPlayerGold(playerID, d_gold));
-        }
+    /// <summary>Reads the player's best count of perfect landings in a run into getValue.</summary>
+    public void GetPlayerJumpPerfect(string playerID) => Begin(S.value, _GetPlayerJumpPerfect(playerID));
+    IEnumerator _GetPlayerJumpPerfect(string playerID)
+        => PlayerRead(S.value, "GetPlayerJumpPerfectCount.php", playerID, () => GetPlayerJumpPerfect(playerID));
 
-        IEnumerator _GetPlayerGold(string playerID, string d_gold)
-            => PlayerRead(S.gold, "GetPlayerGold.php", playerID, () => GetPlayerGold(playerID, d_gold));
+    public void UpdatePlayerJumpPerfect(string data) => StartRoutine(_UpdatePlayerJumpPerfect(data));
+    IEnumerator _UpdatePlayerJumpPerfect(string data) => DataWrite("UpdatePlayerJumpPerfectCount.php", playerID, data);
 
-        /// <summary>Writes the signed-in player's new absolute coin total. A gold change goes through <see cref="GoldChange.Apply"/>.</summary>
-        public void UpdatePlayerGold(int newGoldAmt) => UpdatePlayerGold(playerID, newGoldAmt);
+    public void GetPlayerName(string playerID) => Begin(S.value, _GetPlayerName(playerID));
+    IEnumerator _GetPlayerName(string playerID) => PlayerRead(S.value, "GetPlayerName.php", playerID, () => GetPlayerName(playerID));
 
-        public void UpdatePlayerGold(string playerID, int newGoldAmt) => StartRoutine(_UpdatePlayerGold(playerID, newGoldAmt));
-        IEnumerator _UpdatePlayerGold(string playerID, int newGoldAmt) => Write(playerID, GoldWrite(playerID, newGoldAmt));
+    /// <summary>The display name of the player with this social-network id; a retry asks the same script again.</summary>
+    public void GetPlayerNameFB(string playerID) => Begin(S.value, _GetPlayerNameFB(playerID));
+    IEnumerator _GetPlayerNameFB(string playerID) => PlayerRead(S.value, "GetPlayerNameFB.php", playerID, () => GetPlayerNameFB(playerID));
 
-        static ServerScriptRequest GoldWrite(string id, int total)
-            => ServerScriptRequest.Write("UpdatePlayerGold.php").Param("playerID", id).Param("goldcount", total).Hash();
+    // Other players and leaderboards: reads with the class-wide id whose only parameter is the hash.
 
-        /// <summary>The gold write of <see cref="GoldChange"/>: repeated until a request gets through, its answer in <paramref name="answer"/>.</summary>
-        internal IEnumerator SendGoldTotal(string id, int total, ServerResultSlot answer) => Persistent(id, GoldWrite(id, total), answer);
+    public void GetRandomPlayerID() => Begin(S.value, _GetRandomPlayerID());
+    IEnumerator _GetRandomPlayerID() => HashOnlyRead("GetRandomPlayer.php", GetRandomPlayerID);
 
-        public void GetPlayerGems(string playerID) => Begin(S.value, _GetPlayerGems(playerID));
-        IEnumerator _GetPlayerGems(string playerID) => PlayerRead(S.value, "GetPlayerGems.php", playerID, () => GetPlayerGems(playerID));
+    public void GetPlayerCount() => Begin(S.value, _GetPlayerCount());
+    IEnumerator _GetPlayerCount() => HashOnlyRead("GetPlayerCount.php", GetPlayerCount);
 
-        public void UpdatePlayerGems(int newGemAmt) => StartRoutine(_UpdatePlayerGems(newGemAmt));
-        IEnumerator _UpdatePlayerGems(int newGemAmt)
-            => Write(playerID, ServerScriptRequest.Write("UpdatePlayerGems.php").Param("playerID", playerID).Param("gemcount", newGemAmt).Hash());
+    public void GetHighScoreList() => Begin(S.value, _GetHighScoreList());
+    IEnumerator _GetHighScoreList() => HashOnlyRead("GetHighScoreList.php", GetHighScoreList);
 
-        /// <summary>Reads the player's best score into getValue.</summary>
-        public void GetPlayerScore(string playerID) => Begin(S.value, _GetPlayerScore(playerID));
-        IEnumerator _GetPlayerScore(string playerID) => PlayerRead(S.value, "GetPlayerScore.php", playerID, () => GetPlayerScore(playerID));
+    public void GetHighJumpList() => Begin(S.value, _GetHighJumpList());
+    IEnumerator _GetHighJumpList() => HashOnlyRead("GetHighJumpList.php", GetHighJumpList);
 
-        /// <summary>Offers a score for the signed-in player; sends nothing while the display name is empty.</summary>
-        public void UpdatePlayerScore(int playerScore)
-        {
-            if (string.IsNullOrEmpty(playerName)) return;
-            StartRoutine(_UpdatePlayerScore(playerScore));
-        }
+    public void GetHighJumpPerfectList() => Begin(S.value, _GetHighJumpPerfectList());
+    IEnumerator _GetHighJumpPerfectList() => HashOnlyRead("GetHighJumpPerfectList.php", GetHighJumpPerfectList);
 
-        IEnumerator _UpdatePlayerScore(int playerScore)
-            => Write(playerID, ServerScriptRequest.Write("UpdatePlayerScore.php").Param("playerID", playerID).Param("highscore", playerScore).Hash());
+    IEnumerator HashOnlyRead(string script, Action retry) => ReadFor(playerID, S.value, ServerScriptRequest.Read(script).Hash(), retry);
 
-        /// <summary>Reads the player's best jump count of a run into getValue.</summary>
-        public void GetPlayerJump(string playerID) => Begin(S.value, _GetPlayerJump(playerID));
-        IEnumerator _GetPlayerJump(string playerID) => PlayerRead(S.value, "GetPlayerJumpCount.php", playerID, () => GetPlayerJump(playerID));
+    // Developer seeding
 
-        public void UpdatePlayerJump(string data) => StartRoutine(_UpdatePlayerJump(data));
-        IEnumerator _UpdatePlayerJump(string data) => DataWrite("UpdatePlayerJumpCount.php", playerID, data);
+    /// <summary>Registers one sample player per base name, all at once, each with a random egg row. Nothing retries.</summary>
+    public void AddPlayerDataSample()
+    {
+        for (int x = 0; x < playerSampleName.Length; x++) StartRoutine(_AddPlayerDataSample(x));
+    }
 
-        /// <summary>Reads the player's best count of perfect landings in a run into getValue.</summary>
-        public void GetPlayerJumpPerfect(string playerID) => Begin(S.value, _GetPlayerJumpPerfect(playerID));
-        IEnumerator _GetPlayerJumpPerfect(string playerID)
-            => PlayerRead(S.value, "GetPlayerJumpPerfectCount.php", playerID, () => GetPlayerJumpPerfect(playerID));
-
-        public void UpdatePlayerJumpPerfect(string data) => StartRoutine(_UpdatePlayerJumpPerfect(data));
-        IEnumerator _UpdatePlayerJumpPerfect(string data) => DataWrite("UpdatePlayerJumpPerfectCount.php", playerID, data);
-
-        public void GetPlayerName(string playerID) => Begin(S.value, _GetPlayerName(playerID));
-        IEnumerator _GetPlayerName(string playerID) => PlayerRead(S.value, "GetPlayerName.php", playerID, () => GetPlayerName(playerID));
-
-        /// <summary>The display name of the player with this social-network id; a retry asks the same script again.</summary>
-        public void GetPlayerNameFB(string playerID) => Begin(S.value, _GetPlayerNameFB(playerID));
-        IEnumerator _GetPlayerNameFB(string playerID) => PlayerRead(S.value, "GetPlayerNameFB.php", playerID, () => GetPlayerNameFB(playerID));
-
-        // Other players and leaderboards: reads with the class-wide id whose only parameter is the hash.
-
-        public void GetRandomPlayerID() => Begin(S.value, _GetRandomPlayerID());
-        IEnumerator _GetRandomPlayerID() => HashOnlyRead("GetRandomPlayer.php", GetRandomPlayerID);
-
-        public void GetPlayerCount() => Begin(S.value, _GetPlayerCount());
-        IEnumerator _GetPlayerCount() => HashOnlyRead("GetPlayerCount.php", GetPlayerCount);
-
-        public void GetHighScoreList() => Begin(S.value, _GetHighScoreList());
-        IEnumerator _GetHighScoreList() => HashOnlyRead("GetHighScoreList.php", GetHighScoreList);
-
-        public void GetHighJumpList() => Begin(S.value, _GetHighJumpList());
-        IEnumerator _GetHighJumpList() => HashOnlyRead("GetHighJumpList.php", GetHighJumpList);
-
-        public void GetHighJumpPerfectList() => Begin(S.value, _GetHighJumpPerfectList());
-        IEnumerator _GetHighJumpPerfectList() => HashOnlyRead("GetHighJumpPerfectList.php", GetHighJumpPerfectList);
-
-        IEnumerator HashOnlyRead(string script, Action retry) => ReadFor(playerID, S.value, ServerScriptRequest.Read(script).Hash(), retry);
-
-        // Developer seeding
-
-        /// <summary>Registers one sample player per base name, all at once, each with a random egg row. Nothing retries.</summary>
-        public void AddPlayerDataSample()
-        {
-            for (int x = 0; x < playerSampleName.Length; x++) StartRoutine(_AddPlayerDataSample(x));
-        }
-
-        IEnumerator _AddPlayerDataSample(int x)
-        {
-            var random = Random.Shared;
-            string name = playerSampleName[x] + random.Next(0, 999).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-            string id = random.Next(0, 999999999).ToString("000000000", System.Globalization.CultureInfo.InvariantCulture);
-            int eggs = random.Next(10, 999999999);
-            yield return Send(ServerScriptRequest.Write("AddPlayerData.php")
-                .Param("playername", name).Param("playerID", id).Param("fisheggscount", eggs).Hash());
-            var types = new List<int> { random.Next(0, 2), random.Next(0, 2), random.Next(0, 2), random.Next(0, 2), 0 };
-            UpdateAllEggs(id, eggs, types);
-        }
+    IEnumerator _AddPlayerDataSample(int x)
+    {
+        var random = Random.Shared;
+        string name = playerSampleName[x] + random.Next(0, 999).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        string id = random.Next(0, 999999999).ToString("000000000", System.Globalization.CultureInfo.InvariantCulture);
+        int eggs = random.Next(10, 999999999);
+        yield return Send(ServerScriptRequest.Write("AddPlayerData.php")
+            .Param("playername", name).Param("playerID", id).Param("fisheggscount", eggs).Hash());
+        var types = new List<int> { random.Next(0, 2), random.Next(0, 2), random.Next(0, 2), random.Next(0, 2), 0 };
+        UpdateAllEggs(id, eggs, types);
     }
 }

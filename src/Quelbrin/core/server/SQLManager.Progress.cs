@@ -1,166 +1,164 @@
 using System.Collections;
 using Quelbrin.Engine;
 
-namespace Quelbrin
+namespace Quelbrin;
+
+// The progress records: cosmetics, stamina, the nine possession lists, building tiers and
+// upgrades, tutorials, achievements, daily missions, the mailbox and the daily reward.
+public partial class SQLManager
 {
-    // The progress records: cosmetics, stamina, the nine possession lists, building tiers and
-    // upgrades, tutorials, achievements, daily missions, the mailbox and the daily reward.
-    public partial class SQLManager
+    // Cosmetics
+
+    public void GetPlayerCosmetic(string playerID) => Begin(S.value, _GetPlayerCosmetic(playerID));
+    IEnumerator _GetPlayerCosmetic(string playerID) => PlayerRead(S.value, "GetPlayerCosmetic.php", playerID, () => GetPlayerCosmetic(playerID));
+
+    /// <summary>A friend's cosmetics by social-network id; a retry asks the same script again.</summary>
+    public void GetPlayerCosmeticFB(string playerID) => Begin(S.value, _GetPlayerCosmeticFB(playerID));
+    IEnumerator _GetPlayerCosmeticFB(string playerID) => PlayerRead(S.value, "GetPlayerCosmeticFB.php", playerID, () => GetPlayerCosmeticFB(playerID));
+
+    /// <summary>Writes the signed-in player's worn clothes and follower.</summary>
+    public void UpdatePlayerCosmetic(string info)
+        => WriteRecord(playerID, ServerScriptRequest.Write("UpdatePlayerCosmetic.php").Param("playerID", playerID).Param("cosmetic", info).Hash());
+
+    // Stamina
+
+    public void GetStamina(string playerID) => Begin(S.valueStamina, _GetStamina(playerID));
+    IEnumerator _GetStamina(string playerID) => PlayerRead(S.valueStamina, "GetStamina.php", playerID, () => GetStamina(playerID));
+
+    public void UpdateStamina(string playerID, string data) => StartRoutine(DataWrite("UpdateStamina.php", playerID, data));
+
+    // The nine possession lists
+
+    /// <summary>Reads possession list 1 to 9 into getValue.</summary>
+    public void GetPlayerPossession(int list, string playerID) => Begin(S.value, _GetPlayerPossession(list, playerID));
+    IEnumerator _GetPlayerPossession(int list, string playerID)
+        => PlayerRead(S.value, PossessionScript("Get", list), playerID, () => GetPlayerPossession(list, playerID));
+
+    /// <summary>Writes possession list 1 to 9.</summary>
+    public void UpdatePlayerPossession(int list, string playerID, string data) => WriteRecord(playerID, DataRequest(PossessionScript("Update", list), playerID, data));
+
+    static string PossessionScript(string verb, int list)
+        => list is >= 1 and <= 9 ? $"{verb}PlayerPossession{list}.php" : throw new ArgumentOutOfRangeException(nameof(list), "possession lists are 1 to 9");
+
+    public void GetPlayerPossession1(string playerID) => GetPlayerPossession(1, playerID);
+    public void GetPlayerPossession2(string playerID) => GetPlayerPossession(2, playerID);
+    public void GetPlayerPossession3(string playerID) => GetPlayerPossession(3, playerID);
+    public void GetPlayerPossession4(string playerID) => GetPlayerPossession(4, playerID);
+    public void GetPlayerPossession5(string playerID) => GetPlayerPossession(5, playerID);
+    public void GetPlayerPossession6(string playerID) => GetPlayerPossession(6, playerID);
+    public void GetPlayerPossession7(string playerID) => GetPlayerPossession(7, playerID);
+    public void GetPlayerPossession8(string playerID) => GetPlayerPossession(8, playerID);
+    public void GetPlayerPossession9(string playerID) => GetPlayerPossession(9, playerID);
+    public void UpdatePlayerPossession1(string playerID, string data) => UpdatePlayerPossession(1, playerID, data);
+    public void UpdatePlayerPossession2(string playerID, string data) => UpdatePlayerPossession(2, playerID, data);
+    public void UpdatePlayerPossession3(string playerID, string data) => UpdatePlayerPossession(3, playerID, data);
+    public void UpdatePlayerPossession4(string playerID, string data) => UpdatePlayerPossession(4, playerID, data);
+    public void UpdatePlayerPossession5(string playerID, string data) => UpdatePlayerPossession(5, playerID, data);
+    public void UpdatePlayerPossession6(string playerID, string data) => UpdatePlayerPossession(6, playerID, data);
+    public void UpdatePlayerPossession7(string playerID, string data) => UpdatePlayerPossession(7, playerID, data);
+    public void UpdatePlayerPossession8(string playerID, string data) => UpdatePlayerPossession(8, playerID, data);
+    public void UpdatePlayerPossession9(string playerID, string data) => UpdatePlayerPossession(9, playerID, data);
+
+    // Building tiers and upgrades
+
+    public void GetBuildingTierCurrent(string playerID) => Begin(S.value, _GetBuildingTierCurrent(playerID));
+    IEnumerator _GetBuildingTierCurrent(string playerID)
+        => PlayerRead(S.value, "GetBuildingTierCurrent.php", playerID, () => GetBuildingTierCurrent(playerID));
+
+    public void GetBuildingTierBest(string playerID) => Begin(S.value, _GetBuildingTierBest(playerID));
+    IEnumerator _GetBuildingTierBest(string playerID)
+        => PlayerRead(S.value, "GetBuildingTierBest.php", playerID, () => GetBuildingTierBest(playerID));
+
+    /// <summary>A friend's current tiers by social-network id.</summary>
+    public void GetBuildingTierCurrentFB(string playerID) => Begin(S.value, _GetBuildingTierCurrentFB(playerID));
+    IEnumerator _GetBuildingTierCurrentFB(string playerID)
+        => PlayerRead(S.value, "GetBuildingTierCurrentFB.php", playerID, () => GetBuildingTierCurrentFB(playerID));
+
+    /// <summary>A friend's best tiers by social-network id.</summary>
+    public void GetBuildingTierBestFB(string playerID) => Begin(S.value, _GetBuildingTierBestFB(playerID));
+    IEnumerator _GetBuildingTierBestFB(string playerID)
+        => PlayerRead(S.value, "GetBuildingTierBestFB.php", playerID, () => GetBuildingTierBestFB(playerID));
+
+    /// <summary>Writes the current tiers from the preferences, as they are when the call is made.</summary>
+    public void UpdateBuildingTierCurrent(string playerID) => UpdateBuildingTier("UpdateBuildingTierCurrent.php", playerID, best: false);
+
+    /// <summary>Writes the best tiers owned from the preferences, as they are when the call is made.</summary>
+    public void UpdateBuildingTierBest(string playerID) => UpdateBuildingTier("UpdateBuildingTierBest.php", playerID, best: true);
+
+    /// <summary>"playerID=" the id, "&amp;hash=" the hash, then "&amp;building=" the tier list (the hash stands before the list).</summary>
+    void UpdateBuildingTier(string script, string playerID, bool best)
     {
-        // Cosmetics
-
-        public void GetPlayerCosmetic(string playerID) => Begin(S.value, _GetPlayerCosmetic(playerID));
-        IEnumerator _GetPlayerCosmetic(string playerID) => PlayerRead(S.value, "GetPlayerCosmetic.php", playerID, () => GetPlayerCosmetic(playerID));
-
-        /// <summary>A friend's cosmetics by social-network id; a retry asks the same script again.</summary>
-        public void GetPlayerCosmeticFB(string playerID) => Begin(S.value, _GetPlayerCosmeticFB(playerID));
-        IEnumerator _GetPlayerCosmeticFB(string playerID) => PlayerRead(S.value, "GetPlayerCosmeticFB.php", playerID, () => GetPlayerCosmeticFB(playerID));
-
-        /// <summary>Writes the signed-in player's worn clothes and follower.</summary>
-        public void UpdatePlayerCosmetic(string info) => StartRoutine(_UpdatePlayerCosmetic(info));
-        IEnumerator _UpdatePlayerCosmetic(string info)
-            => Write(playerID, ServerScriptRequest.Write("UpdatePlayerCosmetic.php").Param("playerID", playerID).Param("cosmetic", info).Hash());
-
-        // Stamina
-
-        public void GetStamina(string playerID) => Begin(S.valueStamina, _GetStamina(playerID));
-        IEnumerator _GetStamina(string playerID) => PlayerRead(S.valueStamina, "GetStamina.php", playerID, () => GetStamina(playerID));
-
-        public void UpdateStamina(string playerID, string data) => StartRoutine(DataWrite("UpdateStamina.php", playerID, data));
-
-        // The nine possession lists
-
-        /// <summary>Reads possession list 1 to 9 into getValue.</summary>
-        public void GetPlayerPossession(int list, string playerID) => Begin(S.value, _GetPlayerPossession(list, playerID));
-        IEnumerator _GetPlayerPossession(int list, string playerID)
-            => PlayerRead(S.value, PossessionScript("Get", list), playerID, () => GetPlayerPossession(list, playerID));
-
-        /// <summary>Writes possession list 1 to 9.</summary>
-        public void UpdatePlayerPossession(int list, string playerID, string data) => StartRoutine(DataWrite(PossessionScript("Update", list), playerID, data));
-
-        static string PossessionScript(string verb, int list)
-            => list is >= 1 and <= 9 ? $"{verb}PlayerPossession{list}.php" : throw new ArgumentOutOfRangeException(nameof(list), "possession lists are 1 to 9");
-
-        public void GetPlayerPossession1(string playerID) => GetPlayerPossession(1, playerID);
-        public void GetPlayerPossession2(string playerID) => GetPlayerPossession(2, playerID);
-        public void GetPlayerPossession3(string playerID) => GetPlayerPossession(3, playerID);
-        public void GetPlayerPossession4(string playerID) => GetPlayerPossession(4, playerID);
-        public void GetPlayerPossession5(string playerID) => GetPlayerPossession(5, playerID);
-        public void GetPlayerPossession6(string playerID) => GetPlayerPossession(6, playerID);
-        public void GetPlayerPossession7(string playerID) => GetPlayerPossession(7, playerID);
-        public void GetPlayerPossession8(string playerID) => GetPlayerPossession(8, playerID);
-        public void GetPlayerPossession9(string playerID) => GetPlayerPossession(9, playerID);
-        public void UpdatePlayerPossession1(string playerID, string data) => UpdatePlayerPossession(1, playerID, data);
-        public void UpdatePlayerPossession2(string playerID, string data) => UpdatePlayerPossession(2, playerID, data);
-        public void UpdatePlayerPossession3(string playerID, string data) => UpdatePlayerPossession(3, playerID, data);
-        public void UpdatePlayerPossession4(string playerID, string data) => UpdatePlayerPossession(4, playerID, data);
-        public void UpdatePlayerPossession5(string playerID, string data) => UpdatePlayerPossession(5, playerID, data);
-        public void UpdatePlayerPossession6(string playerID, string data) => UpdatePlayerPossession(6, playerID, data);
-        public void UpdatePlayerPossession7(string playerID, string data) => UpdatePlayerPossession(7, playerID, data);
-        public void UpdatePlayerPossession8(string playerID, string data) => UpdatePlayerPossession(8, playerID, data);
-        public void UpdatePlayerPossession9(string playerID, string data) => UpdatePlayerPossession(9, playerID, data);
-
-        // Building tiers and upgrades
-
-        public void GetBuildingTierCurrent(string playerID) => Begin(S.value, _GetBuildingTierCurrent(playerID));
-        IEnumerator _GetBuildingTierCurrent(string playerID)
-            => PlayerRead(S.value, "GetBuildingTierCurrent.php", playerID, () => GetBuildingTierCurrent(playerID));
-
-        public void GetBuildingTierBest(string playerID) => Begin(S.value, _GetBuildingTierBest(playerID));
-        IEnumerator _GetBuildingTierBest(string playerID)
-            => PlayerRead(S.value, "GetBuildingTierBest.php", playerID, () => GetBuildingTierBest(playerID));
-
-        /// <summary>A friend's current tiers by social-network id.</summary>
-        public void GetBuildingTierCurrentFB(string playerID) => Begin(S.value, _GetBuildingTierCurrentFB(playerID));
-        IEnumerator _GetBuildingTierCurrentFB(string playerID)
-            => PlayerRead(S.value, "GetBuildingTierCurrentFB.php", playerID, () => GetBuildingTierCurrentFB(playerID));
-
-        /// <summary>A friend's best tiers by social-network id.</summary>
-        public void GetBuildingTierBestFB(string playerID) => Begin(S.value, _GetBuildingTierBestFB(playerID));
-        IEnumerator _GetBuildingTierBestFB(string playerID)
-            => PlayerRead(S.value, "GetBuildingTierBestFB.php", playerID, () => GetBuildingTierBestFB(playerID));
-
-        /// <summary>Writes the current tiers from the preferences, as they are when the call is made.</summary>
-        public void UpdateBuildingTierCurrent(string playerID) => UpdateBuildingTier("UpdateBuildingTierCurrent.php", playerID, best: false);
-
-        /// <summary>Writes the best tiers owned from the preferences, as they are when the call is made.</summary>
-        public void UpdateBuildingTierBest(string playerID) => UpdateBuildingTier("UpdateBuildingTierBest.php", playerID, best: true);
-
-        /// <summary>"playerID=" the id, "&amp;hash=" the hash, then "&amp;building=" the tier list (the hash stands before the list).</summary>
-        void UpdateBuildingTier(string script, string playerID, bool best)
-        {
-            if (string.IsNullOrEmpty(playerID)) return;
-            var request = ServerScriptRequest.Write(script).Param("playerID", playerID).Hash()
-                .Plain("building", BuildingTierListText.ForQuery(BuildingTierListText.FromPrefs(best)));
-            StartRoutine(Write(playerID, request));
-        }
-
-        public void GetBuildingUpgradeData(string playerID) => Begin(S.value, _GetBuildingUpgradeData(playerID));
-        IEnumerator _GetBuildingUpgradeData(string playerID)
-            => PlayerRead(S.value, "GetBuildingUpgradeData.php", playerID, () => GetBuildingUpgradeData(playerID));
-
-        /// <summary>
-        /// Posts one building's fish slots and maintenance end, repeating every
-        /// <see cref="RetrySeconds"/> of real time until a request gets through. Its answer is kept
-        /// apart (<see cref="GetBuildingUpgradeValue"/>), so it never lands in the shared slot
-        /// another feature may be waiting on.
-        /// </summary>
-        public void UpdateBuildingUpgradeData(string playerID, string buildingId, string fishAssigned, DateTime maintenanceEnd)
-            => StartRoutine(_UpdateBuildingUpgradeData(playerID, buildingId, fishAssigned, maintenanceEnd));
-
-        IEnumerator _UpdateBuildingUpgradeData(string playerID, string buildingId, string fishAssigned, DateTime maintenanceEnd)
-            => Persistent(playerID, ServerScriptRequest.Read("UpdateBuildingUpgradeData.php").Hash().Post(new FormFields()
-                .Add("playerid", playerID)
-                .Add("buildingid", buildingId)
-                .Add("fishesassigned", fishAssigned)
-                .Add("maintenanceend", ToSQLString(maintenanceEnd))), S.buildingUpgrade);
-
-        // Tutorials
-
-        public void GetTutorial(string playerID) => Begin(S.value, _GetTutorial(playerID));
-        IEnumerator _GetTutorial(string playerID) => PlayerRead(S.value, "GetTutorial.php", playerID, () => GetTutorial(playerID));
-
-        public void UpdateTutorial(string playerID, string data) => StartRoutine(DataWrite("UpdateTutorial.php", playerID, data));
-
-        // Achievements
-
-        public void GetPlayerAchievementClaim(string playerID) => Begin(S.value, _GetPlayerAchievementClaim(playerID));
-        IEnumerator _GetPlayerAchievementClaim(string playerID)
-            => PlayerRead(S.value, "GetPlayerAchievementClaim.php", playerID, () => GetPlayerAchievementClaim(playerID));
-
-        /// <summary>Writes the claim level of every achievement row, in row order, as they are when the call is made.</summary>
-        public void UpdatePlayerAchievementClaim(string playerID)
-        {
-            var info = PlayerInfo.instance;
-            int rows = GoogleSheetData.instance.achievementInfo.Length;
-            string data = IntListText.Format(Enumerable.Range(0, rows).Select(i => info == null ? 0 : info.GetAchievementClaimLevel(i)));
-            StartRoutine(DataWrite("UpdatePlayerAchievementClaim.php", playerID, data));
-        }
-
-        public void GetPlayerAchievementTrack(string playerID) => Begin(S.value, _GetPlayerAchievementTrack(playerID));
-        IEnumerator _GetPlayerAchievementTrack(string playerID)
-            => PlayerRead(S.value, "GetPlayerAchievementTrack.php", playerID, () => GetPlayerAchievementTrack(playerID));
-
-        /// <summary>Writes the 18 statistics as they stand in the player record when the call is made.</summary>
-        public void UpdatePlayerAchievementTrack(string playerID)
-            => StartRoutine(DataWrite("UpdatePlayerAchievementTrack.php", playerID, AchievementTrackText.Format(PlayerInfo.instance)));
-
-        // Daily missions, mailbox, daily reward
-
-        public void GetDailyMission(string playerID) => Begin(S.value, _GetDailyMission(playerID));
-        IEnumerator _GetDailyMission(string playerID) => PlayerRead(S.value, "GetPlayerDailyMission.php", playerID, () => GetDailyMission(playerID));
-
-        public void UpdateDailyMission(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyMission.php", playerID, data));
-
-        public void GetMailbox(string playerID) => Begin(S.mail, _GetMailbox(playerID));
-        IEnumerator _GetMailbox(string playerID) => PlayerRead(S.mail, "GetMailbox.php", playerID, () => GetMailbox(playerID));
-
-        public void UpdateMailbox(string playerID, string data) => StartRoutine(DataWrite("UpdateMailbox.php", playerID, data));
-
-        public void GetPlayerDailyReward(string playerID) => Begin(S.value3, _GetPlayerDailyReward(playerID));
-        IEnumerator _GetPlayerDailyReward(string playerID)
-            => PlayerRead(S.value3, "GetPlayerDailyReward.php", playerID, () => GetPlayerDailyReward(playerID));
-
-        public void UpdatePlayerDailyReward(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyReward.php", playerID, data));
+        if (string.IsNullOrEmpty(playerID)) return;
+        var request = ServerScriptRequest.Write(script).Param("playerID", playerID).Hash()
+            .Plain("building", BuildingTierListText.ForQuery(BuildingTierListText.FromPrefs(best)));
+        StartRoutine(Write(playerID, request));
     }
+
+    public void GetBuildingUpgradeData(string playerID) => Begin(S.value, _GetBuildingUpgradeData(playerID));
+    IEnumerator _GetBuildingUpgradeData(string playerID)
+        => PlayerRead(S.value, "GetBuildingUpgradeData.php", playerID, () => GetBuildingUpgradeData(playerID));
+
+    /// <summary>
+    /// Posts one building's fish slots and maintenance end, repeating every
+    /// <see cref="RetrySeconds"/> of real time until a request gets through. Its answer is kept
+    /// apart (<see cref="GetBuildingUpgradeValue"/>), so it never lands in the shared slot
+    /// another feature may be waiting on.
+    /// </summary>
+    public void UpdateBuildingUpgradeData(string playerID, string buildingId, string fishAssigned, DateTime maintenanceEnd)
+        => StartRoutine(_UpdateBuildingUpgradeData(playerID, buildingId, fishAssigned, maintenanceEnd));
+
+    IEnumerator _UpdateBuildingUpgradeData(string playerID, string buildingId, string fishAssigned, DateTime maintenanceEnd)
+        => Persistent(playerID, ServerScriptRequest.Read("UpdateBuildingUpgradeData.php").Hash().Post(new FormFields()
+            .Add("playerid", playerID)
+            .Add("buildingid", buildingId)
+            .Add("fishesassigned", fishAssigned)
+            .Add("maintenanceend", ToSQLString(maintenanceEnd))), S.buildingUpgrade);
+
+    // Tutorials
+
+    public void GetTutorial(string playerID) => Begin(S.value, _GetTutorial(playerID));
+    IEnumerator _GetTutorial(string playerID) => PlayerRead(S.value, "GetTutorial.php", playerID, () => GetTutorial(playerID));
+
+    public void UpdateTutorial(string playerID, string data) => StartRoutine(DataWrite("UpdateTutorial.php", playerID, data));
+
+    // Achievements
+
+    public void GetPlayerAchievementClaim(string playerID) => Begin(S.value, _GetPlayerAchievementClaim(playerID));
+    IEnumerator _GetPlayerAchievementClaim(string playerID)
+        => PlayerRead(S.value, "GetPlayerAchievementClaim.php", playerID, () => GetPlayerAchievementClaim(playerID));
+
+    /// <summary>Writes the claim level of every achievement row, in row order, as they are when the call is made.</summary>
+    public void UpdatePlayerAchievementClaim(string playerID)
+    {
+        var info = PlayerInfo.instance;
+        int rows = GoogleSheetData.instance.achievementInfo.Length;
+        string data = IntListText.Format(Enumerable.Range(0, rows).Select(i => info == null ? 0 : info.GetAchievementClaimLevel(i)));
+        StartRoutine(DataWrite("UpdatePlayerAchievementClaim.php", playerID, data));
+    }
+
+    public void GetPlayerAchievementTrack(string playerID) => Begin(S.value, _GetPlayerAchievementTrack(playerID));
+    IEnumerator _GetPlayerAchievementTrack(string playerID)
+        => PlayerRead(S.value, "GetPlayerAchievementTrack.php", playerID, () => GetPlayerAchievementTrack(playerID));
+
+    /// <summary>Writes the 18 statistics as they stand in the player record when the call is made.</summary>
+    public void UpdatePlayerAchievementTrack(string playerID)
+        => WriteRecord(playerID, DataRequest("UpdatePlayerAchievementTrack.php", playerID, AchievementTrackText.Format(PlayerInfo.instance)));
+
+    // Daily missions, mailbox, daily reward
+
+    public void GetDailyMission(string playerID) => Begin(S.value, _GetDailyMission(playerID));
+    IEnumerator _GetDailyMission(string playerID) => PlayerRead(S.value, "GetPlayerDailyMission.php", playerID, () => GetDailyMission(playerID));
+
+    public void UpdateDailyMission(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyMission.php", playerID, data));
+
+    public void GetMailbox(string playerID) => Begin(S.mail, _GetMailbox(playerID));
+    IEnumerator _GetMailbox(string playerID) => PlayerRead(S.mail, "GetMailbox.php", playerID, () => GetMailbox(playerID));
+
+    public void UpdateMailbox(string playerID, string data) => StartRoutine(DataWrite("UpdateMailbox.php", playerID, data));
+
+    public void GetPlayerDailyReward(string playerID) => Begin(S.value3, _GetPlayerDailyReward(playerID));
+    IEnumerator _GetPlayerDailyReward(string playerID)
+        => PlayerRead(S.value3, "GetPlayerDailyReward.php", playerID, () => GetPlayerDailyReward(playerID));
+
+    public void UpdatePlayerDailyReward(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyReward.php", playerID, data));
 }

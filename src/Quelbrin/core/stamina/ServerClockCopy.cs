@@ -1,75 +1,74 @@
 using System.Collections;
 using Quelbrin.Engine;
 
-namespace Quelbrin
+namespace Quelbrin;
+
+/// <summary>
+/// A feature's own copy of the server clock, for features that must not trust the device
+/// clock (stamina, incubators): 0.1 s of real time after it starts it asks for the server's
+/// time, takes the answer as now and adds the device's elapsed UTC time every frame; after
+/// more than five minutes of device time it asks again. For the offline guest the answer is
+/// the device's UTC clock.
+/// </summary>
+public sealed class ServerClockCopy
 {
-    /// <summary>
-    /// A feature's own copy of the server clock, for features that must not trust the device
-    /// clock (stamina, incubators): 0.1 s of real time after it starts it asks for the server's
-    /// time, takes the answer as now and adds the device's elapsed UTC time every frame; after
-    /// more than five minutes of device time it asks again. For the offline guest the answer is
-    /// the device's UTC clock.
-    /// </summary>
-    public sealed class ServerClockCopy
+    public static readonly TimeSpan ResyncAfter = TimeSpan.FromMinutes(5);
+
+    readonly string owner;
+
+    /// <summary>The current time on the server clock; the zero date until the first answer.</summary>
+    public DateTime now;
+    /// <summary>The server time of the last answer, and the device's UTC time when it arrived.</summary>
+    public DateTime online, localStart;
+    /// <summary>An answer is in use.</summary>
+    public bool valid;
+
+    public ServerClockCopy(string owner) { this.owner = owner; }
+
+    /// <summary>Starts the first question on the component (call it when the component is enabled).</summary>
+    public void Start(Component on) => on.StartRoutine(Sync(on));
+
+    IEnumerator Sync(Component on)
     {
-        public static readonly TimeSpan ResyncAfter = TimeSpan.FromMinutes(5);
-
-        readonly string owner;
-
-        /// <summary>The current time on the server clock; the zero date until the first answer.</summary>
-        public DateTime now;
-        /// <summary>The server time of the last answer, and the device's UTC time when it arrived.</summary>
-        public DateTime online, localStart;
-        /// <summary>An answer is in use.</summary>
-        public bool valid;
-
-        public ServerClockCopy(string owner) { this.owner = owner; }
-
-        /// <summary>Starts the first question on the component (call it when the component is enabled).</summary>
-        public void Start(Component on) => on.StartRoutine(Sync(on));
-
-        IEnumerator Sync(Component on)
+        yield return new WaitRealSeconds(0.1f);
+        var sql = SQLManager.instance;
+        if (sql == null)
         {
-            yield return new WaitRealSeconds(0.1f);
-            var sql = SQLManager.instance;
-            if (sql == null)
-            {
-                Log.Warning($"{owner}: no server client; its clock does not run");
-                yield break;
-            }
-            sql.GetTime();
-            yield return null;
-            while (SQLManager.GetTimeValue() == ServerResultSlot.Pending) yield return null;
-            if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var answer))
-            {
-                Log.Warning($"{owner}: the server clock answered \"{SQLManager.GetTimeValue()}\"; asking again");
-                on.StartRoutine(Sync(on));
-                yield break;
-            }
-            online = answer;
-            localStart = Time.UtcNow;
-            // Now is the answer itself until the next frame adds the time since, so a change made
-            // in between is measured from the server's time.
-            now = answer;
-            valid = true;
+            Log.Warning($"{owner}: no server client; its clock does not run");
+            yield break;
         }
-
-        /// <summary>
-        /// The frame's step while valid: now moves on with the device's elapsed time; past five
-        /// minutes the clock turns invalid and asks again, and now moves on this frame only when
-        /// <paramref name="advanceWhileAsking"/>.
-        /// </summary>
-        public void Tick(Component on, bool advanceWhileAsking)
+        sql.GetTime();
+        yield return null;
+        while (SQLManager.GetTimeValue() == ServerResultSlot.Pending) yield return null;
+        if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var answer))
         {
-            if (!valid) return;
-            var elapsed = Time.UtcNow - localStart;
-            if (elapsed > ResyncAfter)
-            {
-                valid = false;
-                on.StartRoutine(Sync(on));
-                if (!advanceWhileAsking) return;
-            }
-            now = online + elapsed;
+            Log.Warning($"{owner}: the server clock answered \"{SQLManager.GetTimeValue()}\"; asking again");
+            on.StartRoutine(Sync(on));
+            yield break;
         }
+        online = answer;
+        localStart = Time.UtcNow;
+        // Now is the answer itself until the next frame adds the time since, so a change made
+        // in between is measured from the server's time.
+        now = answer;
+        valid = true;
+    }
+
+    /// <summary>
+    /// The frame's step while valid: now moves on with the device's elapsed time; past five
+    /// minutes the clock turns invalid and asks again, and now moves on this frame only when
+    /// <paramref name="advanceWhileAsking"/>.
+    /// </summary>
+    public void Tick(Component on, bool advanceWhileAsking)
+    {
+        if (!valid) return;
+        var elapsed = Time.UtcNow - localStart;
+        if (elapsed > ResyncAfter)
+        {
+            valid = false;
+            on.StartRoutine(Sync(on));
+            if (!advanceWhileAsking) return;
+        }
+        now = online + elapsed;
     }
 }

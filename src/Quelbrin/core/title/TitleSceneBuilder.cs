@@ -60,6 +60,8 @@ public static class TitleSceneBuilder
 
     public const string SignInButton = "ButtonGooglePlay", GuestButton = "ButtonGuest", PortalButton = "ButtonVestaro";
     public const string GuestContinueButton = "ButtonGuestContinue", GuestBackButton = "ButtonGuestBack";
+    /// <summary>Shown in developer mode only: the way to the developer screen.</summary>
+    public const string DeveloperButton = "ButtonDeveloper";
 
     /// <summary>The three doors, the guest warning with its two answers, the waiting cover and the progress line.</summary>
     static void BuildDoors(Canvas canvas)
@@ -73,6 +75,12 @@ public static class TitleSceneBuilder
         var portal = UiWindows.CreateButton(canvas, PortalButton, "Portal", portalSize, UiColors.deepBlue);
         portal.uiRect.SetCentered(portalSize, new Vector2(0, 530));
         foreach (var b in new[] { signIn, guest, portal }) b.interactable = false;
+        if (TitleManager.IsDevModeEnabled())
+        {
+            var dev = UiWindows.CreateButton(canvas, DeveloperButton, "Developer tools", portalSize, UiColors.ink);
+            dev.uiRect.SetCentered(portalSize, new Vector2(0, 700));
+            dev.onClick.AddListener(() => Transition.LoadScene(DevToolsSceneBuilder.SceneName));
+        }
 
         var dialogWindow = UiWindows.Create(canvas, "GuestWarningDialog", new Vector2(940, 700), "Play as guest?", UiColors.coral);
         // The warning's yellow and red marks read on deep water, not on the light panel.

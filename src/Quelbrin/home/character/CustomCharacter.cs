@@ -6,7 +6,7 @@ namespace Quelbrin;
 /// The sprite catalogue: the fish bodies, the five kinds of clothes (worn picture and icon) and
 /// the baby-fish species, the eggs, incubators and food, each array indexed by the ids
 /// <see cref="PlayerInfo"/> and the data tables use; entry 0 of a clothes array is "nothing worn".
-/// The egg, incubator and food arrays are made the first time one is read.
+/// The egg, incubator, food and shop-offer arrays are made the first time one is read.
 /// </summary>
 public sealed class CustomCharacter
 {
@@ -45,6 +45,23 @@ public sealed class CustomCharacter
     public ItemInfo[] arrayItemIncubator { get => itemIncubator.Value; set => itemIncubator = new(() => value); }
     /// <summary>The food items by id (seaweed, the shield, the vitamins).</summary>
     public ItemInfo[] arrayItemFood { get => itemFood.Value; set => itemFood = new(() => value); }
+
+    Lazy<ItemInfo[]> shopGold = new(Array.Empty<ItemInfo>), shopEnergy = new(Array.Empty<ItemInfo>), shopConsumable = new(Array.Empty<ItemInfo>);
+
+    /// <summary>The shop's offers by row of the gold table.</summary>
+    public ItemInfo[] arrayShopItemGold { get => shopGold.Value; set => shopGold = new(() => value); }
+    /// <summary>The shop's offers by row of the stamina table.</summary>
+    public ItemInfo[] arrayShopItemEnergy { get => shopEnergy.Value; set => shopEnergy = new(() => value); }
+    /// <summary>The shop's offers by row of the consumable table.</summary>
+    public ItemInfo[] arrayShopItemConsumable { get => shopConsumable.Value; set => shopConsumable = new(() => value); }
+
+    /// <summary>Makes the shop's offer arrays when each is first read.</summary>
+    public void SetShopPictures(Func<ItemInfo[]> gold, Func<ItemInfo[]> energy, Func<ItemInfo[]> consumables)
+    {
+        shopGold = new(gold);
+        shopEnergy = new(energy);
+        shopConsumable = new(consumables);
+    }
 
     /// <summary>Makes the egg, incubator and food arrays when each is first read.</summary>
     public void SetItemPictures(Func<ItemInfo[]> eggs, Func<ItemInfo[]> incubators, Func<ItemInfo[]> foods)

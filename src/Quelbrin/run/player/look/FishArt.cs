@@ -159,6 +159,7 @@ public static class FishArt
             spriteBabyFishGrown = babies.Select(i => BabyFish(i, young: false)).ToArray(),
         };
         made.SetItemPictures(ItemArt.Eggs, ItemArt.Incubators, ItemArt.Foods);
+        made.SetShopPictures(ShopArt.GoldOffers, ShopArt.StaminaOffers, ShopArt.ConsumableOffers);
         return made;
     }
 

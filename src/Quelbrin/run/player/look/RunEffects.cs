@@ -109,7 +109,7 @@ public static class RunEffects
         return p;
     }
 
-    static ParticleEffect Droplets(string name, int count, float slow, float fast) => Particles(name, RunArt.Droplet, p =>
+    public static ParticleEffect Droplets(string name, int count, float slow, float fast) => Particles(name, RunArt.Droplet, p =>
     {
         p.bursts.Add(new ParticleBurst(0f, count));
         p.startLifetime = new FloatRange(0.5f, 0.85f);
@@ -121,7 +121,7 @@ public static class RunEffects
         p.shapeRadius = 0.35f;
     });
 
-    static ParticleEffect Sparkles(string name, int count, Color color) => Particles(name, RunArt.Sparkle, p =>
+    public static ParticleEffect Sparkles(string name, int count, Color color) => Particles(name, RunArt.Sparkle, p =>
     {
         p.bursts.Add(new ParticleBurst(0f, count));
         p.startLifetime = new FloatRange(0.45f, 0.8f);

@@ -1,0 +1,53 @@
+using Quelbrin.Engine;
+
+namespace Quelbrin;
+
+/// <summary>
+/// Which window a tap on a building opens: the one routing table of the home. A building with
+/// a row opens that row's window once the game has it (a window registered under the row's
+/// name with <see cref="CheckWindows"/>, which opens it as the player's tap would) or its scene;
+/// until then, and for every building without a row, the building opens its own menu: the
+/// staffing menu for a decoration building (which leads on to its tiers), the tier menu for
+/// the others. Features add their row here.
+/// </summary>
+public static class BuildingRoutes
+{
+    /// <summary>Where a row leads: a window by its registered name, or a scene by its name.</summary>
+    public sealed record Route(string window = null, string scene = null)
+    {
+        /// <summary>Whether the game holds the row's window or scene now.</summary>
+        public bool available => window != null ? CheckWindows.Has(window) : scene != null && Scenes.IsRegistered(scene);
+    }
+
+    static readonly Dictionary<string, Route> rows = new()
+    {
+        ["PhoneBooth"] = new Route(window: "friends"),
+        ["Mailbox"] = new Route(window: "mailbox"),
+        ["Leaderboard"] = new Route(window: "leaderboards"),
+        ["Shop"] = new Route(window: "shop"),
+        ["Breeder"] = new Route(scene: "breeding"),
+    };
+
+    /// <summary>The row of a building, or null.</summary>
+    public static Route Of(string building) => building != null && rows.TryGetValue(building, out var r) ? r : null;
+
+    /// <summary>The tap on a building: its row's window or scene when the game has it, else its own menu.</summary>
+    public static void Open(BuildingCustom building, BuildingMenusBuilder.Menus menus)
+    {
+        var route = Of(building.id);
+        if (route != null && route.available)
+        {
+            if (route.window != null) CheckWindows.Open(route.window);
+            else Transition.LoadScene(route.scene);
+            return;
+        }
+        OpenOwnMenu(building, menus);
+    }
+
+    /// <summary>A building's own menu: staffing for a decoration building with an upkeep row, tiers otherwise.</summary>
+    public static void OpenOwnMenu(BuildingCustom building, BuildingMenusBuilder.Menus menus)
+    {
+        if (building.buildingType == BuildingType.DECORATION && building.buildingMaintenanceData != null) menus.staffing.Open(building);
+        else menus.tiers.Open(building);
+    }
+}
