@@ -16,6 +16,8 @@ public static class SpeciesArt
 {
     public const int Frame = 224, FrameHeight = 160;
     public const float PixelsPerUnit = 120f;
+    /// <summary>The portrait is a small fish where one swims in the world (the run's follower): two thirds of a unit across.</summary>
+    public const float PortraitPixelsPerUnit = 350f;
     const float Cx = 124, Cy = 80;
 
     public sealed record SpeciesLook(Color body, Color belly, Color fin, Color line, Color pattern,
@@ -87,7 +89,7 @@ public static class SpeciesArt
         return new Parts(
             Layer(body, centre, name + " body"),
             Layer(tail, tailRoot, name + " tail"),
-            new Sprite(portrait, pixelsPerUnit: PixelsPerUnit, name: name),
+            new Sprite(portrait, pixelsPerUnit: PortraitPixelsPerUnit, name: name),
             new Vector3((tailRoot.X - centre.X) / PixelsPerUnit, (centre.Y - tailRoot.Y) / PixelsPerUnit, 0));
     });
 

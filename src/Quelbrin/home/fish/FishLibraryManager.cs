@@ -32,7 +32,7 @@ public sealed class FishLibraryManager : Component
 
     public void OpenList(int fishRarity)
     {
-        foreach (var e in listFishItem) if (e != null) Destroy(e.gameObject);
+        foreach (var e in listFishItem) if (e != null) MenuRows.Discard(e.gameObject);
         listFishItem.Clear();
         var library = PlayerInfo.instance?.GetBabyFishLibrary() ?? new List<int>();
         var table = GoogleSheetData.instance.babyFishHatchInfo;
@@ -53,6 +53,7 @@ public sealed class FishLibraryManager : Component
                 entry.imageFish.color = entry.isRevealed ? Color.white : Color.black;
             }
             entry.objectFishUnknown?.SetActive(!entry.isRevealed);
+            entry.objectSelected?.SetActive(false);
             listFishItem.Add(entry);
             if (listFishItem.Count == 1) DisplayFishInfo(entry);
         }

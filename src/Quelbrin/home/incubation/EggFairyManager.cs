@@ -15,7 +15,7 @@ public sealed class EggFairyManager : Component
 {
     public const string NotEnoughCoins = "You do not have enough coins...";
     public const string PresentText = "The Egg Fairy presents you the {0}!";
-    public const string ThrowDiceState = "ThrowDice", AnimState = "Anim";
+    public const string ThrowDiceState = "ThrowDice", AnimState = "Anim", PopState = "Pop";
 
     public IncubatorList mIncubatorList;
     public IncubatorReward mIncubatorReward;
@@ -32,6 +32,8 @@ public sealed class EggFairyManager : Component
     public UiText textWindowEggFairyThiefName, textWindowEggFairyServiceCost;
     public SceneObject objectEggFairyAnimation;
     public AnimationPlayer animatorEggFairyAnimation1, animatorEggFairyAnimation2;
+    /// <summary>The drawn egg's own entrance (played with "Pop"), when the show has one.</summary>
+    public AnimationPlayer animatorEggFairyEgg;
     public SpriteRenderer spriteRendererEggFairyResultDice, spriteRendererEggFairyResultEgg;
     public Sprite[] spriteDice = Array.Empty<Sprite>(), spriteEgg = Array.Empty<Sprite>();
     public SceneObject objectWait;
@@ -54,7 +56,7 @@ public sealed class EggFairyManager : Component
 
     public void RefreshList()
     {
-        foreach (var b in listButton) if (b != null) Destroy(b.gameObject);
+        foreach (var b in listButton) if (b != null) MenuRows.Discard(b.gameObject);
         listButton.Clear();
         if (mIncubatorList == null || buttonSample == null) return;
         var thieves = mIncubatorList.GetThiefNameList();
@@ -136,6 +138,7 @@ public sealed class EggFairyManager : Component
         objectEggFairyAnimation?.SetActive(true);
         animatorEggFairyAnimation1?.Play(ThrowDiceState);
         animatorEggFairyAnimation2?.Play(AnimState);
+        animatorEggFairyEgg?.Play(PopState);
         if (spriteRendererEggFairyResultDice != null && type < spriteDice.Length) spriteRendererEggFairyResultDice.sprite = spriteDice[type];
         if (spriteRendererEggFairyResultEgg != null && type < spriteEgg.Length) spriteRendererEggFairyResultEgg.sprite = spriteEgg[type];
         yield return new WaitSeconds(BreedingRules.FairyAnimationSeconds);

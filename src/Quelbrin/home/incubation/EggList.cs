@@ -23,6 +23,8 @@ public sealed class EggList : Component
     /// <summary>Makes one row under the parent (the row template).</summary>
     public Func<Transform, EggListButton> buttonEggSample;
     public Transform buttonEggContentParent, buttonEggContentParentAlt;
+    /// <summary>Shown while the player has no eggs, and no shields or vitamins (optional).</summary>
+    public SceneObject objectNoEggs, objectNoFood;
     readonly List<EggListButton> listButtonEgg = new();
     public SceneObject[] groupObjectSwitch = Array.Empty<SceneObject>();
     public SceneObject objectConfirmIncubate;
@@ -69,7 +71,7 @@ public sealed class EggList : Component
 
     public void RefreshList()
     {
-        foreach (var b in listButtonEgg) if (b != null) Destroy(b.gameObject);
+        foreach (var b in listButtonEgg) if (b != null) MenuRows.Discard(b.gameObject);
         listButtonEgg.Clear();
         var info = PlayerInfo.instance;
         if (info == null || buttonEggSample == null) return;
@@ -89,6 +91,8 @@ public sealed class EggList : Component
             int count = food.Count(f => f == i);
             if (count > 0) AddRow(buttonEggContentParentAlt, i, RowType.Food, tables.itemFood[i].itemName, count, CustomCharacter.Icon(characterInfo?.arrayItemFood ?? Array.Empty<CustomCharacter.ItemInfo>(), i));
         }
+        objectNoEggs?.SetActive(!listButtonEgg.Any(b => b.type == RowType.Egg));
+        objectNoFood?.SetActive(!listButtonEgg.Any(b => b.type == RowType.Food));
     }
 
     void AddRow(Transform parent, int id, RowType type, string name, int count, Sprite picture)

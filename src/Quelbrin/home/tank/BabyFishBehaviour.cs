@@ -30,6 +30,8 @@ public sealed class BabyFishBehaviour : Component
     /// <summary>The fish's turn about the vertical axis: 0 or 180 degrees.</summary>
     public float yaw;
     float shownFacing = 1f;
+    /// <summary>The model's width scale when it faces right.</summary>
+    public float baseScale = 1f;
 
     public Vector3 waypoint => wayPoints == null ? transform.position : wayPoints.transform.position;
 
@@ -131,7 +133,7 @@ public sealed class BabyFishBehaviour : Component
         shownFacing = shownFacing < target ? Math.Min(target, shownFacing + step) : Math.Max(target, shownFacing - step);
         var model = transformModel ?? transform;
         var s = model.localScale;
-        float x = Math.Abs(s.X) < 1e-4f ? 1f : Math.Abs(s.X);
-        model.localScale = new Vector3(x * (MathF.Abs(shownFacing) < 0.08f ? 0.08f * MathF.Sign(target) : shownFacing), s.Y, s.Z);
+        float shown = MathF.Abs(shownFacing) < 0.08f ? 0.08f * MathF.Sign(target) : shownFacing;
+        model.localScale = new Vector3(baseScale * shown, s.Y, s.Z);
     }
 }

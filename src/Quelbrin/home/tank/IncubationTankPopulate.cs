@@ -56,7 +56,7 @@ public sealed class IncubationTankPopulate : Component, IHatchTank
     public IncubatorReward mIncubatorReward;
     public CustomCharacter mCustomCharacter;
     /// <summary>The most grown fish the player may keep.</summary>
-    public Func<int> fishCapacity = FishCapacity.GetFishMaximumCapacity;
+    public Func<int> fishCapacity = FishInventoryManager.GetFishMaximumCapacity;
     public Random random = new();
 
     readonly ServerClockCopy clock = new(nameof(IncubationTankPopulate));
