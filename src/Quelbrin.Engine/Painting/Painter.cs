@@ -73,44 +73,62 @@ public sealed class Painter
 
     /// <summary>Fills the pixels where the signed distance (negative inside) is below zero, softening the edge over one pixel.</summary>
     public void FillShape(float minX, float minY, float maxX, float maxY, Func<float, float, float> signedDistance, Color c)
+        => FillShape(minX, minY, maxX, maxY, signedDistance, (_, _) => c);
+
+    /// <summary>As FillShape with one colour, the colour asked for at each pixel centre it covers.</summary>
+    public void FillShape(float minX, float minY, float maxX, float maxY, Func<float, float, float> signedDistance, Func<float, float, Color> color)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), y0 = Math.Max(0, (int)MathF.Floor(minY) - 1);
         int x1 = Math.Min(w - 1, (int)MathF.Ceiling(maxX) + 1), y1 = Math.Min(h - 1, (int)MathF.Ceiling(maxY) + 1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                float d = signedDistance(x + 0.5f, y + 0.5f);
-                if (d < 0.5f) Blend(x, y, c, 0.5f - d);
+                float px = x + 0.5f, py = y + 0.5f;
+                float d = signedDistance(px, py);
+                if (d < 0.5f) Blend(x, y, color(px, py), 0.5f - d);
             }
     }
 
-    public void FillCircle(float cx, float cy, float radius, Color c)
-        => FillShape(cx - radius, cy - radius, cx + radius, cy + radius,
-            (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius, c);
+    /// <summary>Signed distance to a circle (negative inside).</summary>
+    public static Func<float, float, float> CircleShape(float cx, float cy, float radius)
+        => (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius;
 
-    public void FillEllipse(float cx, float cy, float rx, float ry, Color c)
-        => FillShape(cx - rx, cy - ry, cx + rx, cy + ry, (x, y) =>
-        {
-            float nx = (x - cx) / rx, ny = (y - cy) / ry;
-            float len = MathF.Sqrt(nx * nx + ny * ny);
-            return (len - 1f) * MathF.Min(rx, ry);
-        }, c);
+    /// <summary>Signed distance to an ellipse, scaled by its shorter radius.</summary>
+    public static Func<float, float, float> EllipseShape(float cx, float cy, float rx, float ry) => (x, y) =>
+    {
+        float nx = (x - cx) / rx, ny = (y - cy) / ry;
+        return (MathF.Sqrt(nx * nx + ny * ny) - 1f) * MathF.Min(rx, ry);
+    };
 
-    public void StrokeCircle(float cx, float cy, float radius, float thickness, Color c)
-        => FillShape(cx - radius - thickness, cy - radius - thickness, cx + radius + thickness, cy + radius + thickness,
-            (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius) - thickness / 2f, c);
+    /// <summary>Signed distance to a ring: thickness wide around a circle's edge.</summary>
+    public static Func<float, float, float> RingShape(float cx, float cy, float radius, float thickness)
+        => (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius) - thickness / 2f;
 
-    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color c)
+    /// <summary>Signed distance to a rectangle with rounded corners, from its top-left corner; the radius is at most half the shorter side.</summary>
+    public static Func<float, float, float> RoundedRectShape(float x, float y, float width, float height, float radius)
     {
         radius = MathF.Min(radius, MathF.Min(width, height) / 2f);
         float cx = x + width / 2f, cy = y + height / 2f, hx = width / 2f - radius, hy = height / 2f - radius;
-        FillShape(x, y, x + width, y + height, (px, py) =>
+        return (px, py) =>
         {
             float qx = MathF.Abs(px - cx) - hx, qy = MathF.Abs(py - cy) - hy;
             float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
             return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0) - radius;
-        }, c);
+        };
     }
+
+    public void FillCircle(float cx, float cy, float radius, Color c)
+        => FillShape(cx - radius, cy - radius, cx + radius, cy + radius, CircleShape(cx, cy, radius), c);
+
+    public void FillEllipse(float cx, float cy, float rx, float ry, Color c)
+        => FillShape(cx - rx, cy - ry, cx + rx, cy + ry, EllipseShape(cx, cy, rx, ry), c);
+
+    public void StrokeCircle(float cx, float cy, float radius, float thickness, Color c)
+        => FillShape(cx - radius - thickness, cy - radius - thickness, cx + radius + thickness, cy + radius + thickness,
+            RingShape(cx, cy, radius, thickness), c);
+
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color c)
+        => FillShape(x, y, x + width, y + height, RoundedRectShape(x, y, width, height, radius), c);
 
     /// <summary>A round glow: full colour at the centre fading to nothing at the radius.</summary>
     public void Glow(float cx, float cy, float radius, Color c)

@@ -23,6 +23,7 @@ public static class GameBoot
     {
         HomeBuildingsBoot.RegisterChecks();
         BreedingCheckWindows.Register();
+        EconomyCheckWindows.Register();
     }
 
     /// <summary>

@@ -50,6 +50,9 @@ public static class HomeSceneBuilder
 
         PlayButtonAndMessage(canvas);
         HomeBuildingsBoot.Wire(canvas);
+        HomeEconomyWiring.Build(canvas);
+        // The player's incubators: thefts reported by the server take their eggs when the home opens.
+        new SceneObject("IncubatorList").AddComponent<IncubatorList>();
     }
 
     /// <summary>What the scene's stamina shows on: the count, the countdown and its box.</summary>

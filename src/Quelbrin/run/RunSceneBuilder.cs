@@ -82,6 +82,8 @@ public static class RunSceneBuilder
         follow.player = fish.transform;
         fish.cameraMain = follow;
         fish.coinBonusChecks = CoinTiers();
+        // The player's incubators: an incubator row places its button while an egg incubates, and the button speeds them up.
+        fish.mIncubatorList = new SceneObject("IncubatorList").AddComponent<IncubatorList>();
         fish.onDeathBlackenOutEverythingElse = true;
         AddSounds(fish);
         RunEffects.Attach(fish);

@@ -5,7 +5,8 @@ namespace Quelbrin;
 
 /// <summary>
 /// Turns at the server client's shared result slots among the run's readers: the search for a
-/// visited tank, the steal's read of the robbed player's slots and the result screen's booking.
+/// visited tank, the steal's read of the robbed player's slots, the incubators' read of their
+/// own thieves and the result screen's booking.
 /// One holder at a time reads; the others wait for their turn. A holder whose object is gone
 /// (the scene ended) or inactive (its routines have stopped) no longer holds the turn.
 /// </summary>

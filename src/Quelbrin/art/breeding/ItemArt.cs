@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Quelbrin.Engine;
-using static Quelbrin.ShapePaint;
+using static Quelbrin.PaintKit;
 
 namespace Quelbrin;
 
@@ -89,7 +89,7 @@ public static class ItemArt
             for (int i = 0; i < 4; i++)
             {
                 float x = 64 + rng.NextSingle() * 72, y = 64 + rng.NextSingle() * 90;
-                p.FillPolygon(ShapePaint.Star(x, y, 8, 3), Color.white.WithAlpha(0.9f));
+                p.FillPolygon(PaintKit.Star(x, y, 8, 3), Color.white.WithAlpha(0.9f));
             }
         Fill(p, Around(78, 64, 16, 24), Intersect(Ellipse(78, 66, 14, 22), egg), Color.white.WithAlpha(0.55f));
     }
@@ -150,7 +150,7 @@ public static class ItemArt
                 break;
             }
         }
-        for (int i = 0; i < rarity; i++) p.FillPolygon(ShapePaint.Star(150 + i * 0, 40 + i * 26, 10, 4), Color.FromBytes(0xFF, 0xE0, 0x6A));
+        for (int i = 0; i < rarity; i++) p.FillPolygon(PaintKit.Star(150 + i * 0, 40 + i * 26, 10, 4), Color.FromBytes(0xFF, 0xE0, 0x6A));
     }
 
     // Food: seaweed, the pearl shield and the vitamins, each from its own row.
@@ -215,6 +215,6 @@ public static class ItemArt
             Fill(p, Around(x, y - 4, 30, 18), Ellipse(x, y - 4, 30, 18), (px, py) => Color.Lerp(Shade(gold, 1.3f), gold, (py - (y - 22)) / 36f));
             Fill(p, Around(x, y - 4, 16, 9), Intersect(Ellipse(x, y - 4, 17, 10), Subtract(Ellipse(x, y - 4, 17, 10), Ellipse(x, y - 4, 13, 7))), Shade(gold, 0.75f));
         }
-        p.FillPolygon(ShapePaint.Star(140, 58, 14, 5), Color.white.WithAlpha(0.9f));
+        p.FillPolygon(PaintKit.Star(140, 58, 14, 5), Color.white.WithAlpha(0.9f));
     }
 }

@@ -606,5 +606,5 @@ public static class BuildingArt
         }
     }
 
-    static Color Shade(Color c, float k) => ShapePaint.Shade(c, k);
+    static Color Shade(Color c, float k) => PaintKit.Shade(c, k);
 }

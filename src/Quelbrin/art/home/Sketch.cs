@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quelbrin.Engine;
-using static Quelbrin.ShapePaint;
+using static Quelbrin.PaintKit;
 
 namespace Quelbrin;
 
@@ -40,19 +40,19 @@ internal sealed class Sketch
     public void Box(float x, float y, float w, float h, float r, Color fill, float outline = 1.2f, float light = 1.12f)
     {
         var box = new RectF(x * k, y * k, w * k, h * k);
-        var d = ShapePaint.Box(box.x, box.y, box.width, box.height, r * k);
+        var d = PaintKit.Box(box.x, box.y, box.width, box.height, r * k);
         if (outline > 0) OutlinedShaded(p, box, d, Shade(fill, light), Shade(fill, 0.92f), Line(fill), Edge(outline));
         else Fill(p, box, d, (_, py) => Color.Lerp(Shade(fill, light), Shade(fill, 0.92f), (py - box.y) / MathF.Max(1f, box.height)));
     }
 
     /// <summary>A flat rounded box with no outline (stripes, glass, shines).</summary>
     public void Flat(float x, float y, float w, float h, float r, Color fill)
-        => Fill(p, new RectF(x * k, y * k, w * k, h * k), ShapePaint.Box(x * k, y * k, w * k, h * k, r * k), fill);
+        => Fill(p, new RectF(x * k, y * k, w * k, h * k), PaintKit.Box(x * k, y * k, w * k, h * k, r * k), fill);
 
     public void Circle(float cx, float cy, float r, Color fill, float outline = 1.2f)
     {
         var box = Around(cx * k, cy * k, r * k, r * k);
-        var d = ShapePaint.Circle(cx * k, cy * k, r * k);
+        var d = PaintKit.Circle(cx * k, cy * k, r * k);
         if (outline > 0) OutlinedShaded(p, box, d, Shade(fill, 1.15f), Shade(fill, 0.9f), Line(fill), Edge(outline));
         else Fill(p, box, d, fill);
     }
@@ -60,7 +60,7 @@ internal sealed class Sketch
     public void Ellipse(float cx, float cy, float rx, float ry, Color fill, float outline = 1.2f)
     {
         var box = Around(cx * k, cy * k, rx * k, ry * k);
-        var d = ShapePaint.Ellipse(cx * k, cy * k, rx * k, ry * k);
+        var d = PaintKit.Ellipse(cx * k, cy * k, rx * k, ry * k);
         if (outline > 0) OutlinedShaded(p, box, d, Shade(fill, 1.12f), Shade(fill, 0.92f), Line(fill), Edge(outline));
         else Fill(p, box, d, fill);
     }
@@ -90,20 +90,20 @@ internal sealed class Sketch
 
     /// <summary>A ring (circle outline) of the given width.</summary>
     public void Ring(float cx, float cy, float r, float width, Color c)
-        => Fill(p, Around(cx * k, cy * k, (r + width) * k, (r + width) * k), ShapePaint.Ring(cx * k, cy * k, r * k, width * k), c);
+        => Fill(p, Around(cx * k, cy * k, (r + width) * k, (r + width) * k), PaintKit.Ring(cx * k, cy * k, r * k, width * k), c);
 
     /// <summary>A soft round light.</summary>
     public void Glow(float cx, float cy, float r, Color c) => p.Glow(cx * k, cy * k, r * k, c);
 
     public void Star(float cx, float cy, float r, Color fill)
     {
-        var pts = ShapePaint.Star(cx * k, cy * k, r * k, r * k * 0.45f);
+        var pts = PaintKit.Star(cx * k, cy * k, r * k, r * k * 0.45f);
         Outlined(p, Bounds(pts), Polygon(pts), fill, Line(fill), Edge(0.8f));
     }
 
     /// <summary>The soft shadow a building casts on the sand.</summary>
     public void GroundShadow(float cx, float y, float rx)
-        => Fill(p, Around(cx * k, y * k, rx * k, rx * 0.16f * k), ShapePaint.Ellipse(cx * k, y * k, rx * k, rx * 0.16f * k), UiColors.ink.WithAlpha(0.28f));
+        => Fill(p, Around(cx * k, y * k, rx * k, rx * 0.16f * k), PaintKit.Ellipse(cx * k, y * k, rx * k, rx * 0.16f * k), UiColors.ink.WithAlpha(0.28f));
 
     /// <summary>A small bubble with a highlight.</summary>
     public void Bubble(float cx, float cy, float r)

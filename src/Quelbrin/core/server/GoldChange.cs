@@ -11,7 +11,7 @@ public enum GoldChangeStatus
     Done,
     /// <summary>The server's gold read was not a whole number (an error text, an empty answer): nothing was written.</summary>
     NotANumber,
-    /// <summary>The change would take the gold below 0: nothing was written.</summary>
+    /// <summary>The change would take the gold below 0: nothing was written (the local gold is set to the server's).</summary>
     NotEnoughGold,
     /// <summary>The server did not store the total (it answered something other than "1"): the local gold is unchanged.</summary>
     Refused,
@@ -125,7 +125,12 @@ public static class GoldChange
             result.before = result.total = Local();
             yield break;
         }
-        if (!Sum(result, read, out int total)) yield break;
+        if (!Sum(result, read, out int total))
+        {
+            // Refused for want of gold: the local gold shows what the server holds.
+            SetLocal(read);
+            yield break;
+        }
         var stored = new ServerResultSlot(ServerResultSlot.Pending);
         yield return client.StartRoutine(client.SendGoldTotal(id, total, stored));
         if (stored.text != "1")

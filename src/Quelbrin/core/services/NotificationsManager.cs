@@ -29,7 +29,7 @@ public sealed class NotificationsManager : Component, INotificationSwitch
         }
     }
 
-    public const string ProductName = TitleSceneBuilder.GameName;
+    public const string ProductName = Product.Name;
     public const string Profile = "default";
     public const string StaminaFullMessage = "Your stamina is fully recharged and your fish is ready for more jumping action!";
     public const string EggReadyMessage = "Your egg is ready to hatch! Let's hatch it and see what it gives!";

@@ -275,6 +275,8 @@ public class IncubatorList : Component
         var sql = SQLManager.instance;
         if (sql == null) yield break;
         objectWait?.SetActive(true);
+        // In the run the thief slot is shared with the steals' reads of other players' lists.
+        yield return RunServerReads.Take(this);
         sql.GetIncubationThief(SQLManager.playerID);
         yield return null;
         while (SQLManager.GetValue4() == ServerResultSlot.Pending) yield return null;
@@ -301,6 +303,7 @@ public class IncubatorList : Component
             else Log.Warning($"IncubatorList: the shield answer \"{SQLManager.GetValue2()}\" is not a date");
         }
         else yield return null;
+        RunServerReads.Release(this);
         objectWait?.SetActive(false);
         if (objectGroup != null && objectGroup.activeSelf) Display();
     }

@@ -160,50 +160,13 @@ public sealed class IncubatorReward : Component
         return rows.Length == 0 ? 0 : rows[random.Next(rows.Length)];
     }
 
-    static ItemInfo[] ClothesTable(GoogleSheetData t, int kind) => kind switch
-    {
-        BreedingRules.KindHat => t.clothesHat,
-        BreedingRules.KindGlasses => t.clothesGlasses,
-        BreedingRules.KindNecklace => t.clothesNecklace,
-        BreedingRules.KindBody => t.clothesBody,
-        _ => t.clothesHand,
-    };
-
-    static bool Owns(PlayerInfo i, int kind, int id) => kind switch
-    {
-        BreedingRules.KindHat => i.IsPossessedClothesHat(id),
-        BreedingRules.KindGlasses => i.IsPossessedClothesGlasses(id),
-        BreedingRules.KindNecklace => i.IsPossessedClothesNecklace(id),
-        BreedingRules.KindBody => i.IsPossessedClothesBody(id),
-        _ => i.IsPossessedClothesHand(id),
-    };
-
-    static void AddClothing(PlayerInfo i, int kind, int id)
-    {
-        switch (kind)
-        {
-            case BreedingRules.KindHat: i.AddClothesHat(id); break;
-            case BreedingRules.KindGlasses: i.AddClothesGlasses(id); break;
-            case BreedingRules.KindNecklace: i.AddClothesNecklace(id); break;
-            case BreedingRules.KindBody: i.AddClothesBody(id); break;
-            default: i.AddClothesHand(id); break;
-        }
-    }
+    // Reward kinds 1 to 5 are the clothes kinds 0 to 4.
+    static ItemInfo[] ClothesTable(GoogleSheetData t, int kind) => ClothesKinds.Table(t, kind - BreedingRules.KindHat);
+    static bool Owns(PlayerInfo i, int kind, int id) => ClothesKinds.Owns(i, kind - BreedingRules.KindHat, id);
+    static void AddClothing(PlayerInfo i, int kind, int id) => ClothesKinds.Add(i, kind - BreedingRules.KindHat, id);
 
     Sprite ClothingPicture(int kind, int id)
-    {
-        var c = mCustomCharacter;
-        if (c == null) return null;
-        var pictures = kind switch
-        {
-            BreedingRules.KindHat => c.arraySpriteHat,
-            BreedingRules.KindGlasses => c.arraySpriteGlasses,
-            BreedingRules.KindNecklace => c.arraySpriteNecklace,
-            BreedingRules.KindBody => c.arraySpriteBodyClothes,
-            _ => c.arraySpriteHandAccessory,
-        };
-        return CustomCharacter.Picture(pictures, id);
-    }
+        => mCustomCharacter == null ? null : CustomCharacter.Picture(ClothesKinds.Pictures(mCustomCharacter, kind - BreedingRules.KindHat), id);
 
     void ShowGrant(RewardGrant g)
     {

@@ -62,6 +62,10 @@ public static class RunLevelBuilder
             _ = SpecialArt.bouncerPictures;
             _ = SpecialArt.cartPicture;
             _ = SpecialArt.railsPicture;
+            _ = IncubatorButtonArt.platePicture;
+            _ = IncubatorButtonArt.bodyPicture;
+            _ = IncubatorButtonArt.lampPicture;
+            _ = IncubatorButtonArt.burstPicture;
         }),
         Task.Run(() =>
         {

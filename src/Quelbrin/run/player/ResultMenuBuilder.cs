@@ -77,7 +77,7 @@ public static class ResultMenuBuilder
         menu.textEgg = UiWindows.Label(eggs, EggCaption, "YOU GOT AN EGG!", new RectF(30, 360, 540, 80), 44f, TextAlignment.MiddleCenter, bold: true);
         UiWindows.Label(eggs, "LabelTapNext", "tap to continue", new RectF(30, 440, 540, 50), 34f, TextAlignment.MiddleCenter);
         menu.arraySpriteEgg = EggArt.all;
-        menu.spriteFood = new Sprite(PaintFood());
+        menu.spriteFood = new Sprite(ResultArt.PaintFood());
         eggs.gameObject.SetActive(false);
 
         var exit = UiWindows.CreateButton(panel, ExitButton, "Home", new Vector2(360, 140), UiColors.teal);
@@ -110,14 +110,4 @@ public static class ResultMenuBuilder
         menu.mAnimator = animator;
         return menu;
     }
-
-    /// <summary>A small bowl of fish food.</summary>
-    static Texture PaintFood() => Painter.Paint(240, 300, p =>
-    {
-        p.FillEllipse(120, 210, 104, 56, UiColors.ink.WithAlpha(0.5f));
-        p.FillEllipse(120, 200, 98, 50, UiColors.coral);
-        foreach (var (x, yy) in new[] { (80f, 170f), (110f, 160f), (140f, 168f), (165f, 178f), (95f, 185f), (128f, 182f) })
-            p.FillCircle(x, yy, 14, Color.FromBytes(0xC9, 0x8A, 0x4A));
-        SeaArt.BubbleTrail(p, 170, 120, 10, 4);
-    }, "food");
 }

@@ -5,9 +5,10 @@ namespace Quelbrin;
 
 /// <summary>
 /// The special objects the generator drops in a gap, by slot: 0 the bouncer ("bounce"), 1 the
-/// fragile platform ("break"), 3 the trolley ("slippery"); slot 2 (the incubator button) stays
-/// empty until the incubator exists. The fragile slab and the trolley's cart carry the tag
-/// "shelf": the fish may stand on them but they score nothing and ask for no new platform. The
+/// fragile platform ("break"), 2 the incubator button ("incubator" while an egg incubates), 3 the
+/// trolley ("slippery", and "incubator" while none does). The fragile slab and the trolley's cart
+/// carry the tag "shelf": the fish may stand on them but they score nothing and ask for no new
+/// platform. The incubator button is tagged "incubator" until the fish first lands on it. The
 /// bouncer is a trigger tagged "special", which the landing check passes by.
 /// </summary>
 public static class SpecialPlatforms
@@ -16,6 +17,11 @@ public static class SpecialPlatforms
     public static readonly Vector3 BouncerOffset = new(0f, -2.6f, 0f);
     public static readonly Vector3 FragileOffset = new(0f, -0.4f, 0f);
     public static readonly Vector3 TrolleyOffset = new(-1.5f, -1.2f, 0f);
+    public static readonly Vector3 IncubatorOffset = new(0f, -0.5f, 0f);
+    /// <summary>The incubator button's state that plays when a landing speeds the eggs up.</summary>
+    public const string ReduceTimeState = "ReduceTime";
+    /// <summary>The lamp over the incubator's window: amber while the button waits, green once it has sped the eggs up.</summary>
+    public static readonly Color LampWaiting = Color.FromBytes(0xFF, 0xB8, 0x3C), LampDone = Color.FromBytes(0x6E, 0xE0, 0x8A);
     /// <summary>
     /// The trolley's speed. Its first roll ends (speed x (gap / 4 - 1)) right of the gap's middle,
     /// so at this speed the cart stops short of the next tank's stand on the widest gaps as on
@@ -27,7 +33,7 @@ public static class SpecialPlatforms
     {
         new ObjectSpawner.SpawnSpecial { spawnSpecial = MakeBouncer, spawnSpecialOffset = BouncerOffset },
         new ObjectSpawner.SpawnSpecial { spawnSpecial = MakeFragile, spawnSpecialOffset = FragileOffset },
-        new ObjectSpawner.SpawnSpecial(),
+        new ObjectSpawner.SpawnSpecial { spawnSpecial = MakeIncubatorButton, spawnSpecialOffset = IncubatorOffset },
         new ObjectSpawner.SpawnSpecial { spawnSpecial = MakeTrolley, spawnSpecialOffset = TrolleyOffset },
     };
 
@@ -103,6 +109,46 @@ public static class SpecialPlatforms
             .AddScaleKey(0f, new Vector3(1.15f, 0.7f, 1f))
             .AddScaleKey(0.15f, new Vector3(0.92f, 1.12f, 1f))
             .AddScaleKey(0.3f, Vector3.One));
+        return root;
+    }
+
+    /// <summary>An incubator with a push plate on top; its root's position is the plate's top, where the fish lands.</summary>
+    public static SceneObject MakeIncubatorButton()
+    {
+        var root = new SceneObject("IncubatorButton") { tag = "incubator" };
+        var collider = root.AddComponent<BoxCollider>();
+        collider.size = new Vector2(IncubatorButtonArt.PlateWidth - 0.2f, IncubatorButtonArt.PlateHeight + 0.2f);
+        collider.offset = new Vector2(0f, -(IncubatorButtonArt.PlateHeight + 0.2f) / 2f);
+        root.AddComponent<ScaleAdjuster>();
+        var body = new SceneObject("Body", root);
+        body.transform.localPosition = new Vector3(0f, -IncubatorButtonArt.PlateHeight + 0.04f, 0f);
+        TankPlatform.Renderer(body, IncubatorButtonArt.bodyPicture, RunSortingLayers.PlatformBack, 0);
+        var plate = new SceneObject("Plate", root);
+        TankPlatform.Renderer(plate, IncubatorButtonArt.platePicture, RunSortingLayers.PlatformBack, 2);
+        var lamp = new SceneObject("Lamp", root);
+        lamp.transform.localPosition = new Vector3(IncubatorButtonArt.LampAt.X, -IncubatorButtonArt.LampAt.Y, 0f);
+        TankPlatform.Renderer(lamp, IncubatorButtonArt.lampPicture, RunSortingLayers.PlatformBack, 1).color = LampWaiting;
+        var glow = new SceneObject("Glow", root);
+        glow.transform.localPosition = new Vector3(0f, -0.1f, 0f);
+        TankPlatform.Renderer(glow, IncubatorButtonArt.burstPicture, RunSortingLayers.PlatformFront, 4).color = Color.white.WithAlpha(0f);
+
+        // Waiting: the lamp glows amber. Pressed: the plate sinks and springs back, light bursts from it and the lamp turns green.
+        var a = root.AddComponent<AnimationPlayer>();
+        a.AddState(new AnimationState("Waiting", 0.1f)
+            .AddColorKey(0f, LampWaiting, "Lamp")
+            .AddColorKey(0f, Color.white.WithAlpha(0f), "Glow"));
+        a.AddState(new AnimationState(ReduceTimeState, 0.8f)
+            .AddPositionKey(0f, Vector3.Zero, "Plate")
+            .AddPositionKey(0.1f, new Vector3(0f, -0.14f, 0f), "Plate")
+            .AddPositionKey(0.35f, Vector3.Zero, "Plate")
+            .AddScaleKey(0f, new Vector3(0.6f, 0.6f, 1f), "Glow")
+            .AddScaleKey(0.5f, new Vector3(1.3f, 1.3f, 1f), "Glow")
+            .AddColorKey(0f, Color.white.WithAlpha(0f), "Glow")
+            .AddColorKey(0.15f, Color.white, "Glow")
+            .AddColorKey(0.8f, Color.white.WithAlpha(0f), "Glow")
+            .AddColorKey(0f, LampWaiting, "Lamp")
+            .AddColorKey(0.3f, LampDone, "Lamp")
+            .AddColorKey(0.8f, LampDone, "Lamp"));
         return root;
     }
 

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Quelbrin.Engine;
+
+namespace Quelbrin;
+
+/// <summary>
+/// Builds the gold shop's window in the game's frame: four pages (coins, seaweed, items and
+/// clothes by kind) of offer rows, the details panel with its buy button, and the wait cover.
+/// The window is built with the home and switched off; its rows are made when it first opens.
+/// </summary>
+public static class ShopWindow
+{
+    public const string WindowName = "WindowShop", CloseButton = "ButtonShopClose", BuyButton = "ButtonShopBuy";
+    public const string DetailsName = "TextShopItemName", DetailsPrice = "TextShopItemPrice", WaitName = "ShopWait";
+    /// <summary>The pages, in tab order; the tabs are named "TabShop" + the page's name.</summary>
+    public static readonly IReadOnlyList<string> Pages = new[] { "Coins", "Seaweed", "Items", "Clothes" };
+    public static readonly IReadOnlyList<string> ClothesHeadings = new[] { "Hats", "Glasses", "Necklaces", "Outfits", "Accessories" };
+    public const int CoinsPage = 0, SeaweedPage = 1, ItemsPage = 2, ClothesPage = 3;
+
+    static readonly Color header = UiColors.coral;
+    const float RowHeight = 170f;
+
+    /// <summary>The scene's shop, built the first time it is asked for.</summary>
+    public static ShopItemManager InScene() => EngineObject.FindObjectOfType<ShopItemManager>(true) ?? Build(EconomyWindows.SceneCanvas());
+
+    /// <summary>Opens the shop on a page.</summary>
+    public static ShopItemManager Open(int page = CoinsPage)
+    {
+        var shop = InScene();
+        var view = shop.gameObject.GetComponent<ShopView>();
+        view.window.Open();
+        view.tabs.Select(page);
+        return shop;
+    }
+
+    /// <summary>The window's parts that are not the shop's own fields.</summary>
+    public sealed class ShopView : Component
+    {
+        public UiWindow window;
+        public UiTabs tabs;
+    }
+
+    public static ShopItemManager Build(Canvas canvas)
+    {
+        var w = UiWindows.Create(canvas, WindowName, EconomyWindows.PanelSize, "Shop", header);
+        var close = UiWindows.CreateCloseButton(w, CloseButton);
+        close.onClick.AddListener(() => w.root.SetActive(false));
+
+        var tabs = UiTabs.Create(w.panel, "TabShop", Pages, new RectF(EconomyWindows.PageLeft, 112, EconomyWindows.PageWidth, 104), header, UiColors.teal);
+        var pageRect = new RectF(EconomyWindows.PageLeft, EconomyWindows.PageTop, EconomyWindows.PageWidth, 1050);
+        var parents = new Transform[9];
+        var (coins, coinsContent) = EconomyWindows.Page(w.panel, "PageCoins", pageRect);
+        parents[0] = EconomyWindows.Section(coinsContent, "ShopGold", null, 1, RowHeight, out _).transform;
+        var (seaweed, seaweedContent) = EconomyWindows.Page(w.panel, "PageSeaweed", pageRect);
+        parents[1] = EconomyWindows.Section(seaweedContent, "ShopEnergy", null, 1, RowHeight, out _).transform;
+        var (items, itemsContent) = EconomyWindows.Page(w.panel, "PageItems", pageRect);
+        parents[2] = EconomyWindows.Section(itemsContent, "ShopConsumable", null, 1, RowHeight, out _).transform;
+        parents[3] = EconomyWindows.Section(itemsContent, "ShopHook", null, 1, RowHeight, out _).transform;
+        var (clothes, clothesContent) = EconomyWindows.Page(w.panel, "PageClothes", pageRect);
+        for (int kind = 0; kind < ClothesKinds.Count; kind++)
+            parents[4 + kind] = EconomyWindows.Section(clothesContent, "ShopClothes" + kind, ClothesHeadings[kind], 1, RowHeight, out _).transform;
+        foreach (var page in new[] { coins, seaweed, items, clothes }) tabs.AddPage(page);
+
+        var shop = w.root.AddComponent<ShopItemManager>();
+        var view = w.root.AddComponent<ShopView>();
+        view.window = w;
+        view.tabs = tabs;
+        shop.characterInfo = FishArt.Catalogue;
+        shop.buttonSample = parent => Row(parent);
+        (shop.tButtonContentParentItemGold, shop.tButtonContentParentItemEnergy, shop.tButtonContentParentItemIncubator, shop.tButtonContentParentItemHook) =
+            (parents[0], parents[1], parents[2], parents[3]);
+        (shop.tButtonContentParentClothes1, shop.tButtonContentParentClothes2, shop.tButtonContentParentClothes3, shop.tButtonContentParentClothes4, shop.tButtonContentParentClothes5) =
+            (parents[4], parents[5], parents[6], parents[7], parents[8]);
+        Details(w.panel, shop);
+        shop.objectWait = EconomyWindows.WaitCover(w.panel, WaitName);
+        tabs.Select(CoinsPage);
+        return shop;
+    }
+
+    /// <summary>The panel under the pages: the chosen offer's picture, name and price, and the buy button.</summary>
+    static void Details(UiImage panel, ShopItemManager shop)
+    {
+        var box = Ui.CreateImage(panel, "ShopDetails", UiColors.deepBlue);
+        box.cornerRadius = 40f;
+        box.outlineThickness = 6f;
+        box.outlineColor = UiColors.teal;
+        box.raycastTarget = false;
+        box.uiRect.SetRect(EconomyWindows.PageLeft, 1310, EconomyWindows.PageWidth, 300);
+        var well = Ui.CreateImage(box, "ShopDetailsWell", UiColors.foam.WithAlpha(0.16f));
+        well.cornerRadius = 30f;
+        well.raycastTarget = false;
+        well.uiRect.SetRect(26, 26, 248, 248);
+        shop.imageConfirmPurchaseItem = EconomyWindows.Picture(well, "ImageShopItem", new RectF(14, 14, 220, 220));
+        shop.imageConfirmPurchaseItem.gameObject.SetActive(false);
+        shop.textConfirmPurchaseItemName = Text(box, DetailsName, "Choose an offer", new RectF(300, 30, 580, 90), 50f, true);
+        shop.textConfirmPurchaseItemPrice = Text(box, DetailsPrice, "", new RectF(300, 118, 300, 150), 44f, false);
+        var buy = UiWindows.CreateButton(box, BuyButton, "Buy", new Vector2(260, 130), UiColors.coral);
+        buy.uiRect.SetRect(620, 140, 260, 130);
+        buy.onClick.AddListener(shop.BuySelectedItem);
+        shop.buttonBuy = buy;
+    }
+
+    static UiText Text(Component parent, string name, string text, RectF r, float size, bool bold)
+    {
+        var t = Ui.CreateText(parent, name, text, size, UiColors.foam);
+        t.bold = bold;
+        t.autoShrink = true;
+        t.alignment = TextAlignment.MiddleLeft;
+        t.uiRect.SetRect(r.x, r.y, r.width, r.height);
+        return t;
+    }
+
+    /// <summary>One offer row: picture, name, and its price with a coin (or the video mark) at the right.</summary>
+    static ShopItemButton Row(Transform parent)
+    {
+        var (tile, button, marker) = EconomyWindows.Tile(parent.gameObject.GetComponent<UiRect>(), "ShopRow");
+        var row = tile.gameObject.AddComponent<ShopItemButton>();
+        row.mButton = button;
+        row.objectSelected = marker;
+        button.onClick.AddListener(row.Press);
+        var well = Ui.CreateImage(tile, "Well", UiWindows.InnerColor);
+        well.cornerRadius = 24f;
+        well.raycastTarget = false;
+        well.uiRect.SetRect(14, 12, 146, 146);
+        row.imageIcon = EconomyWindows.Picture(well, "Icon", new RectF(6, 6, 134, 134));
+        row.textName = UiWindows.Label(tile, "Name", "", new RectF(182, 20, 400, 130), 44f, TextAlignment.MiddleLeft, bold: true);
+        row.textName.autoShrink = true;
+        var price = Ui.CreateRect(tile, "Price");
+        price.SetAnchored(new Vector2(1, 0.5f), new Vector2(250, 100), new Vector2(-30, 0), new Vector2(1, 0.5f));
+        row.imageGold = UiWindows.Icon(price, "Coin", HomeArt.coin, new RectF(0, 26, 48, 48), Color.white);
+        row.imageAd = UiWindows.Icon(price, "Video", ShopArt.video, new RectF(-70, 22, 60, 56), UiColors.coral);
+        row.textPrice = UiWindows.Label(price, "PriceText", "", new RectF(0, 0, 250, 100), 46f, TextAlignment.MiddleLeft, bold: true);
+        row.textPrice.wrap = false;
+        row.textPrice.color = UiColors.deepBlue;
+        return row;
+    }
+}
