@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quelbrin.Engine;
-using static Quelbrin.ShapePaint;
+using static Quelbrin.PaintKit;
 
 namespace Quelbrin;
 
@@ -118,7 +118,7 @@ public static class AquariumArt
     {
         int fw = W + 2 * Rim, top = 0, glassTop = Rim, glassBottom = Rim + H;
         // Glass: a faint blue sheen, brighter at its top, with two highlights.
-        p.FillShape(Rim, glassTop, Rim + W, glassBottom, (x, y) => PaintKit.RoundedRect(x, y, Rim, glassTop, W, H, 8), Color.FromBytes(0xDD, 0xF6, 0xFF, 0x10));
+        p.FillRoundedRect(Rim, glassTop, W, H, 8, Color.FromBytes(0xDD, 0xF6, 0xFF, 0x10));
         p.FillPolygon(new Vector2[] { new(Rim + 40, glassTop), new(Rim + 120, glassTop), new(Rim + 30, glassBottom), new(Rim - 4 + 4, glassBottom) }, Color.white.WithAlpha(0.12f));
         p.FillPolygon(new Vector2[] { new(Rim + 150, glassTop), new(Rim + 175, glassTop), new(Rim + 90, glassBottom), new(Rim + 65, glassBottom) }, Color.white.WithAlpha(0.08f));
         p.FillPolygon(new Vector2[] { new(Rim + W - 60, glassTop), new(Rim + W - 44, glassTop), new(Rim + W - 100, glassBottom), new(Rim + W - 116, glassBottom) }, Color.white.WithAlpha(0.07f));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quelbrin.Engine;
-using static Quelbrin.ShapePaint;
+using static Quelbrin.PaintKit;
 
 namespace Quelbrin;
 

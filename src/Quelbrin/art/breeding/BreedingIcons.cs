@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quelbrin.Engine;
-using static Quelbrin.ShapePaint;
+using static Quelbrin.PaintKit;
 
 namespace Quelbrin;
 
@@ -69,7 +69,7 @@ public static class BreedingIcons
         p.FillEllipse(88, 50, 26, 34, W.WithAlpha(0.55f));
         p.FillCircle(64, 40, 16, W);
         p.FillPolygon(new Vector2[] { new(64, 52), new(88, 108), new(40, 108) }, W);
-        p.FillPolygon(ShapePaint.Star(100, 96, 14, 6), W);
+        p.FillPolygon(PaintKit.Star(100, 96, 14, 6), W);
         p.FillRoundedRect(80, 72, 24, 5, 2, W);
     }
 }

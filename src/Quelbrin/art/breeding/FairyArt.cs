@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Quelbrin.Engine;
-using static Quelbrin.ShapePaint;
+using static Quelbrin.PaintKit;
 
 namespace Quelbrin;
 
@@ -39,7 +39,7 @@ public static class FairyArt
         // Head, hair and face.
         Outlined(p, Around(120, 84, 36, 36), Circle(120, 84, 34), skin, line, 3f);
         Fill(p, Around(120, 62, 38, 22), Intersect(Ellipse(120, 70, 38, 28), Box(80, 40, 80, 34, 0)), Color.FromBytes(0xFF, 0x9E, 0xC4));
-        p.FillPolygon(ShapePaint.Star(120, 40, 14, 6), Color.FromBytes(0xFF, 0xE0, 0x6A));
+        p.FillPolygon(PaintKit.Star(120, 40, 14, 6), Color.FromBytes(0xFF, 0xE0, 0x6A));
         Fill(p, Around(108, 88, 5, 6), Ellipse(108, 88, 4.5f, 6), Color.FromBytes(0x1A, 0x22, 0x38));
         Fill(p, Around(132, 88, 5, 6), Ellipse(132, 88, 4.5f, 6), Color.FromBytes(0x1A, 0x22, 0x38));
         p.FillCircle(109, 86, 1.6f, Color.white);
@@ -50,7 +50,7 @@ public static class FairyArt
         // The wand.
         Fill(p, new RectF(140, 110, 70, 60), Capsule(new(146, 150), new(196, 118), 6f), Color.FromBytes(0xF4, 0xE1, 0xB8));
         p.Glow(200, 114, 30, Color.FromBytes(0xFF, 0xF6, 0xA0, 0xC0));
-        p.FillPolygon(ShapePaint.Star(200, 114, 18, 8), Color.FromBytes(0xFF, 0xE0, 0x6A));
+        p.FillPolygon(PaintKit.Star(200, 114, 18, 8), Color.FromBytes(0xFF, 0xE0, 0x6A));
     }
 
     static void PaintWings(Painter p)

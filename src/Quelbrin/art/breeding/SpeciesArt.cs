@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Quelbrin.Engine;
-using static Quelbrin.ShapePaint;
+using static Quelbrin.PaintKit;
 
 namespace Quelbrin;
 
@@ -242,7 +242,7 @@ public static class SpeciesArt
             Fill(p, Around(mx, my, 6, 6), Intersect(Ring(mx - 4 * k, my - 3 * k, 5 * k, 1.8f), Box(mx - 10, my - 1, 14, 8, 0)), l.line);
         }
         if (l.rarity >= 4)
-            for (int i = 0; i < 3; i++) p.FillPolygon(ShapePaint.Star(Cx - rx * 0.4f + i * rx * 0.5f, Cy - ry * 0.35f + (i % 2) * ry * 0.5f, 5, 2), Color.white.WithAlpha(0.9f));
+            for (int i = 0; i < 3; i++) p.FillPolygon(PaintKit.Star(Cx - rx * 0.4f + i * rx * 0.5f, Cy - ry * 0.35f + (i % 2) * ry * 0.5f, 5, 2), Color.white.WithAlpha(0.9f));
     }
 
     static Vector2[] Spines(float x0, float x1, float y, float height, int count)

@@ -91,7 +91,7 @@ public static partial class BreedingWindows
         return o;
     }
 
-    static readonly Lazy<Texture> star = new(() => Painter.Paint(64, 64, p => p.FillPolygon(ShapePaint.Star(32, 34, 30, 13), Color.white), "rarity star"));
+    static readonly Lazy<Texture> star = new(() => Painter.Paint(64, 64, p => p.FillPolygon(PaintKit.Star(32, 34, 30, 13), Color.white), "rarity star"));
     static Texture StarTexture => star.Value;
 
     static FishLibraryItem LibraryEntryUnder(Transform parent)
