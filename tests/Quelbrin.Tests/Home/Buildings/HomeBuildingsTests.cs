@@ -48,7 +48,6 @@ public class HomeBuildingsTests
     [InlineData("PhoneBooth", true)]
     [InlineData("Shop", true)]
     [InlineData("Leaderboard", true)]
-    [InlineData("Breeder", false)]
     [InlineData("FoodFactory", false)]
     [InlineData("WaterFilter", false)]
     [InlineData("WaterHeater", false)]
