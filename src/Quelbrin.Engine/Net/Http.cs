@@ -16,6 +16,12 @@ public static class Http
 
     static TimeSpan DefaultTimeout => TimeSpan.FromSeconds(timeoutSeconds);
 
+    /// <summary>
+    /// The largest answer body taken, in bytes after any decompression: a longer one is not read
+    /// on and the request fails. The game's largest honest answers are a few hundred kilobytes.
+    /// </summary>
+    public const int MaxAnswerBytes = 1 << 20;
+
     static readonly HttpClient client = MakeClient();
 
     static HttpClient MakeClient()
@@ -85,15 +91,19 @@ public static class Http
             using var msg = message();
             using var response = await client.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             result.statusCode = (int)response.StatusCode;
-            result.bytes = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
-            result.text = Decode(result.bytes, response.Content.Headers.ContentType?.CharSet);
             foreach (var header in response.Headers.Concat(response.Content.Headers))
                 result.headers[header.Key] = string.Join(", ", header.Value);
-            if (result.statusCode >= 400) result.error = $"HTTP {result.statusCode}";
-            else if (decode != null)
+            result.bytes = await ReadBounded(response.Content, limit.Token).ConfigureAwait(false);
+            if (result.bytes == null) result.error = $"the answer is larger than {MaxAnswerBytes / 1024} KB";
+            else
             {
-                try { result.texture = decode(result.bytes); }
-                catch (FormatException e) { result.error = "image could not be decoded: " + e.Message; }
+                result.text = Decode(result.bytes, response.Content.Headers.ContentType?.CharSet);
+                if (result.statusCode >= 400) result.error = $"HTTP {result.statusCode}";
+                else if (decode != null)
+                {
+                    try { result.texture = decode(result.bytes); }
+                    catch (FormatException e) { result.error = "image could not be decoded: " + e.Message; }
+                }
             }
         }
         catch (OperationCanceledException) when (request.cancel.IsCancellationRequested)
@@ -115,6 +125,22 @@ public static class Http
         request.Answer(host, result);
     }
 
+    /// <summary>The body, or null as soon as it is known to pass <see cref="MaxAnswerBytes"/> (by its stated length or while reading it).</summary>
+    static async Task<byte[]> ReadBounded(HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > MaxAnswerBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > MaxAnswerBytes) return null;
+            body.Write(chunk, 0, read);
+        }
+        return body.ToArray();
+    }
+
     static string Decode(byte[] body, string charset)
     {
         Encoding enc = Encoding.UTF8;
@@ -133,9 +159,10 @@ public static class Http
 /// <summary>
 /// One HTTP request in flight. Its answer fields change only on the game thread, between frames:
 /// until then isDone is false and a routine that yields the request waits.
-/// A transport failure (refused, unknown host, timeout) or a status of 400 or more is an error:
-/// isError is true and error says why ("HTTP 404" or the failure); text and bytes still hold any
-/// body the server sent.
+/// A transport failure (refused, unknown host, timeout), an answer longer than
+/// <see cref="Http.MaxAnswerBytes"/> or a status of 400 or more is an error: isError is true and
+/// error says why ("HTTP 404" or the failure); text and bytes still hold any body the server sent
+/// within the bound.
 /// </summary>
 public sealed class HttpRequest : IWait
 {

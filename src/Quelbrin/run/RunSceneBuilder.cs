@@ -18,14 +18,6 @@ public static class RunSceneBuilder
     public static readonly Vector3 FishStart = new(0f, 1.2f, 0f);
     public static readonly Vector3 FollowerStart = new(-5f, -3.4f, 0f);
 
-    /// <summary>The coin tiers: 3 coins within 1 of the centre, 2 within 2.5, 1 within 5.</summary>
-    public static PlayerControl.CoinBonus[] CoinTiers() => new[]
-    {
-        new PlayerControl.CoinBonus { distance = 1f, coins = 3 },
-        new PlayerControl.CoinBonus { distance = 2.5f, coins = 2 },
-        new PlayerControl.CoinBonus { distance = 5f, coins = 1 },
-    };
-
     /// <summary>The run's sorting layers, back to front.</summary>
     public static void RegisterLayers()
     {
@@ -81,7 +73,7 @@ public static class RunSceneBuilder
         var fish = RunFish.Build(FishStart, catalogue, RunSortingLayers.Fish);
         follow.player = fish.transform;
         fish.cameraMain = follow;
-        fish.coinBonusChecks = CoinTiers();
+        fish.coinBonusChecks = LandingRules.CoinTiers();
         // The player's incubators: an incubator row places its button while an egg incubates, and the button speeds them up.
         fish.mIncubatorList = new SceneObject("IncubatorList").AddComponent<IncubatorList>();
         fish.onDeathBlackenOutEverythingElse = true;

@@ -22,11 +22,25 @@ public sealed class HttpTests : IDisposable
             "/latin1" => new(200, Encoding.Latin1.GetBytes("café"), "text/plain; charset=iso-8859-1"),
             "/picture.png" => new(200, Png.Encode(2, 1, [1, 2, 3, 4, 250, 251, 252, 253]), "image/png"),
             "/hang" => null,
+            "/at-bound" => new(200, new byte[Http.MaxAnswerBytes]),
+            "/over-bound" => new(200, new byte[Http.MaxAnswerBytes + 1]),
+            "/over-bound-unstated" => new(200, new byte[3 * Http.MaxAnswerBytes], statedLength: false),
+            "/gzip-bomb" => new(200, Gzip(64 * Http.MaxAnswerBytes), headers: ["Content-Encoding: gzip"]),
+            "/gzip-small" => new(200, Gzip(1000), headers: ["Content-Encoding: gzip"]),
             _ => new(200, "ok"),
         });
     }
 
     public void Dispose() => server.Dispose();
+
+    /// <summary>That many zero bytes, compressed: a small answer that grows large when unpacked.</summary>
+    static byte[] Gzip(int length)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.SmallestSize))
+            gzip.Write(new byte[length]);
+        return packed.ToArray();
+    }
 
     /// <summary>Waits (on the test thread) until the worker has handed the answer over, then runs one frame.</summary>
     void Complete(HttpRequest r)
@@ -87,6 +101,33 @@ public sealed class HttpTests : IDisposable
         Assert.Equal($"HTTP {status}", r.error);
         Assert.Equal(status, r.statusCode);
         Assert.Equal(body, r.text);
+    }
+
+    [Theory]
+    [InlineData("/over-bound")]          // its stated length is too long
+    [InlineData("/over-bound-unstated")] // it runs on past the bound with no length stated
+    [InlineData("/gzip-bomb")]           // small on the wire, 64 MB unpacked
+    public void AnAnswerLargerThanTheBoundIsAFailedRequestWithoutItsBody(string path)
+    {
+        var r = Http.Get(server.root + path);
+        Complete(r);
+        Assert.True(r.isError);
+        Assert.Contains("larger than", r.error);
+        Assert.Equal(200, r.statusCode);
+        Assert.Null(r.text);
+        Assert.Null(r.bytes);
+    }
+
+    [Theory]
+    [InlineData("/at-bound", 1 << 20)]
+    [InlineData("/gzip-small", 1000)]
+    public void AnAnswerWithinTheBoundIsReadWholeAndUnpacked(string path, int length)
+    {
+        var r = Http.Get(server.root + path);
+        Complete(r);
+        Assert.False(r.isError, r.error);
+        Assert.Equal(length, r.bytes.Length);
+        Assert.All(r.bytes, b => Assert.Equal(0, b));
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public sealed class LoopbackServer : IDisposable
         public string bodyText => Encoding.UTF8.GetString(body);
     }
 
-    public sealed record Reply(int status, byte[] body, string contentType = "text/plain; charset=utf-8")
+    /// <summary>An answer; without statedLength the body runs until the connection closes. Extra header lines go in headers ("Name: value").</summary>
+    public sealed record Reply(int status, byte[] body, string contentType = "text/plain; charset=utf-8", bool statedLength = true, string[] headers = null)
     {
         public Reply(int status, string body) : this(status, Encoding.UTF8.GetBytes(body)) { }
     }
@@ -91,8 +92,11 @@ public sealed class LoopbackServer : IDisposable
                     await Task.Delay(Timeout.Infinite, stop.Token);
                     return;
                 }
-                var top = $"HTTP/1.1 {reply.status} Status\r\nContent-Type: {reply.contentType}\r\nContent-Length: {reply.body.Length}\r\nConnection: close\r\n\r\n";
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(top), stop.Token);
+                var top = new StringBuilder($"HTTP/1.1 {reply.status} Status\r\nContent-Type: {reply.contentType}\r\n");
+                if (reply.statedLength) top.Append($"Content-Length: {reply.body.Length}\r\n");
+                foreach (var line in reply.headers ?? Array.Empty<string>()) top.Append(line).Append("\r\n");
+                top.Append("Connection: close\r\n\r\n");
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(top.ToString()), stop.Token);
                 await stream.WriteAsync(reply.body, stop.Token);
             }
             catch (Exception) { }

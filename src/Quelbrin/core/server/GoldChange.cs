@@ -116,7 +116,7 @@ public static class GoldChange
         var client = SQLManager.instance;
         string id = SQLManager.playerID;
         client.GetPlayerGold(id, Local().ToString(CultureInfo.InvariantCulture));
-        yield return new WaitWhile(() => SQLManager.GetGold() == ServerResultSlot.Pending);
+        yield return SQLManager.goldSlot.WaitForAnswer();
         string answer = SQLManager.GetGold();
         if (!int.TryParse(answer, NumberStyles.None, CultureInfo.InvariantCulture, out int read))
         {

@@ -17,11 +17,12 @@ public partial class SQLManager
 
     /// <summary>
     /// Asks for the player's server id by device id, games-service account and name (the eggs held
-    /// go along): myRecordedUDID reads "" until the id arrives. Tests no id.
+    /// go along): myRecordedUDID reads "" until the answer arrives (<see cref="recordedUDIDSlot"/>
+    /// says when), which the caller checks with <see cref="PlayerIdText.IsServerId"/>. Tests no id.
     /// </summary>
     public void GetPlayerIdBySocialID()
     {
-        S.myRecordedUDID.text = "";
+        S.myRecordedUDID.MarkPending("");
         StartRoutine(_GetPlayerIdBySocialID());
     }
 
@@ -77,7 +78,7 @@ public partial class SQLManager
         int turn = S.value.generation;
         var call = Send(ServerScriptRequest.Write("GetPlayersByFBID.php").Hash().Post(fields));
         yield return call;
-        if (S.value.Owns(turn)) S.value.text = call.text;
+        if (S.value.Owns(turn)) S.value.Answer(call.text);
     }
 
     /// <summary>Reads the signed-in player's record (the class-wide id as it is when the operation starts) into getValue.</summary>

@@ -9,7 +9,7 @@ namespace Quelbrin;
 /// <see cref="instance"/>. It holds the signed-in identity and the class-wide result slots
 /// (per host), and runs every server operation as a routine on its own object, so requests
 /// outlive scene changes. A read marks its slot "-1", sends one GET (or form POST) and puts the
-/// answer's body into the slot unchanged; a transport failure, a status of 400 or more or a
+/// answer's body into the slot unchanged (the slot knows it has arrived, whatever it reads); a transport failure, a status of 400 or more or a
 /// call without an answer after <see cref="ServerCall.TimeoutSeconds"/> waits
 /// <see cref="RetrySeconds"/> of real time and starts the operation again, without limit. A
 /// write is sent once and its answer ignored. Every operation that is given an empty player id
@@ -90,6 +90,20 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     public static string GetMail() => S.mail.text;
     public static string GetTimeValue() => S.time.text;
     public static string GetServerDataValue() => S.serverData.text;
+
+    // The slots themselves, for waiting on them: one is pending from the start of its read until
+    // an answer arrives, whatever the answer reads.
+
+    public static ServerResultSlot valueSlot => S.value;
+    public static ServerResultSlot value2Slot => S.value2;
+    public static ServerResultSlot value3Slot => S.value3;
+    public static ServerResultSlot value4Slot => S.value4;
+    public static ServerResultSlot staminaSlot => S.valueStamina;
+    public static ServerResultSlot goldSlot => S.gold;
+    public static ServerResultSlot mailSlot => S.mail;
+    public static ServerResultSlot timeSlot => S.time;
+    public static ServerResultSlot serverDataSlot => S.serverData;
+    public static ServerResultSlot recordedUDIDSlot => S.myRecordedUDID;
     /// <summary>The answer of the last building-upgrade write that got through ("1" when stored).</summary>
     public static string GetBuildingUpgradeValue() => S.buildingUpgrade.text;
 
@@ -257,7 +271,8 @@ public partial class SQLManager : Component, IPlayerInfoUploads
             yield break;
         }
         if (!slot.Owns(turn)) yield break;
-        slot.text = call.text;
+        if (call.text == ServerResultSlot.Refusal) Log.Warning($"server: {request} was refused (\"{ServerResultSlot.Refusal}\"): the game's key is not the server's");
+        slot.Answer(call.text);
         then?.Invoke(call.text);
     }
 
@@ -301,7 +316,7 @@ public partial class SQLManager : Component, IPlayerInfoUploads
             yield return call;
             if (!call.failed)
             {
-                answer.text = call.text;
+                answer.Answer(call.text);
                 yield break;
             }
             yield return new WaitRealSeconds(RetrySeconds);

@@ -5,36 +5,67 @@ namespace Quelbrin;
 /// <summary>
 /// A class-wide result slot of the server client. A read marks it pending ("-1") when it starts
 /// and puts the answer's body into it, unchanged, when the answer arrives; the caller waits in
-/// its own routine while it reads "-1" and then parses the text. The slot keeps its last answer
-/// until the next request that writes it. Each request that marks the slot pending takes it
-/// over: the answer of an older request still on its way is dropped, so a reader never takes
-/// another request's late answer for its own.
+/// its own routine while it is pending and then parses the text. Whether an answer has arrived
+/// is kept apart from the text, so an answer that itself reads "-1" (or "", where "" is the
+/// waiting text) still ends the wait; such an answer, and the server's refusal "hash not match",
+/// hold no data (<see cref="holdsData"/>) and are taken as answers that do not parse. The slot
+/// keeps its last answer until the next request that writes it. Each request that marks the
+/// slot pending takes it over: the answer of an older request still on its way is dropped, so
+/// a reader never takes another request's late answer for its own.
 /// </summary>
 public sealed class ServerResultSlot
 {
     /// <summary>The text of a request still waiting for its answer.</summary>
     public const string Pending = "-1";
 
-    public string text;
+    /// <summary>The server's answer to a request whose hash is not the digest of its key: a refusal, never data.</summary>
+    public const string Refusal = "hash not match";
+
+    string body;
 
     public ServerResultSlot(string start = "") { text = start; }
 
-    public bool isPending => text == Pending;
+    /// <summary>The slot's text. Setting it puts a value in place of an answer (pending again when the value is "-1").</summary>
+    public string text
+    {
+        get => body;
+        set
+        {
+            body = value;
+            answered = value != Pending;
+        }
+    }
+
+    /// <summary>An answer, or a value in place of one, is in since the slot was last marked pending.</summary>
+    public bool answered { get; private set; }
+
+    public bool isPending => !answered;
+
+    /// <summary>An answer is in and it may be data: neither the pending text itself nor the server's refusal.</summary>
+    public bool holdsData => answered && body != Pending && body != Refusal;
+
+    /// <summary>The answer's body as the server sent it; the wait for it ends whatever it reads.</summary>
+    public void Answer(string answer)
+    {
+        body = answer;
+        answered = true;
+    }
 
     /// <summary>Counts the requests that marked the slot pending; the newest one owns it.</summary>
     public int generation { get; private set; }
 
-    /// <summary>Marks the slot pending for a new request and returns that request's turn.</summary>
-    public int MarkPending()
+    /// <summary>Marks the slot pending for a new request (its text reads <paramref name="waiting"/> meanwhile) and returns that request's turn.</summary>
+    public int MarkPending(string waiting = Pending)
     {
-        text = Pending;
+        body = waiting;
+        answered = false;
         return ++generation;
     }
 
     /// <summary>Whether the request of that turn is still the newest one on the slot.</summary>
     public bool Owns(int turn) => turn == generation;
 
-    /// <summary>A wait that ends once the slot no longer reads "-1".</summary>
+    /// <summary>A wait that ends once an answer is in.</summary>
     public WaitWhile WaitForAnswer() => new(() => isPending);
 
     public override string ToString() => text;

@@ -74,3 +74,36 @@ public static class AchievementTrackText
     public static string Format(PlayerInfo info)
         => IntListText.Format(Enumerable.Range(0, PlayerInfo.StatisticCount).Select(i => info == null ? 0 : info.GetStatistic(i)));
 }
+
+/// <summary>
+/// A player's server id as the game server hands it out in answer to a sign-in: the decimal
+/// number it gives each new player, or the device identifier the sign-in sent, under which a
+/// player who first played by device is kept. Any other answer (an error page, a refusal, "",
+/// "-1") is not an id.
+/// </summary>
+public static class PlayerIdText
+{
+    /// <summary>The most digits an id has (the largest long).</summary>
+    public const int MaxDigits = 19;
+
+    public static bool IsServerId(string answer, string deviceId)
+    {
+        if (string.IsNullOrEmpty(answer)) return false;
+        if (answer == deviceId) return true;
+        return answer.Length <= MaxDigits && answer.All(char.IsAsciiDigit);
+    }
+}
+
+/// <summary>A bounded, one-line excerpt of a server answer, fit for a log line.</summary>
+public static class AnswerExcerpt
+{
+    public const int MaxLength = 80;
+
+    public static string Of(string text)
+    {
+        if (text == null) return "";
+        string cut = text.Length <= MaxLength ? text : text[..MaxLength];
+        var line = new string(cut.Select(c => char.IsControl(c) ? ' ' : c).ToArray());
+        return cut.Length < text.Length ? line + $"... ({text.Length} characters)" : line;
+    }
+}

@@ -7,8 +7,9 @@ namespace Quelbrin;
 /// A feature's own copy of the server clock, for features that must not trust the device
 /// clock (stamina, incubators): 0.1 s of real time after it starts it asks for the server's
 /// time, takes the answer as now and adds the device's elapsed UTC time every frame; after
-/// more than five minutes of device time it asks again. For the offline guest the answer is
-/// the device's UTC clock.
+/// more than five minutes of device time it asks again. An answer that is not a server time is
+/// asked again after <see cref="SQLManager.RetrySeconds"/> of real time, as a failed read is.
+/// For the offline guest the answer is the device's UTC clock.
 /// </summary>
 public sealed class ServerClockCopy
 {
@@ -31,20 +32,22 @@ public sealed class ServerClockCopy
     IEnumerator Sync(Component on)
     {
         yield return new WaitRealSeconds(0.1f);
-        var sql = SQLManager.instance;
-        if (sql == null)
+        DateTime answer;
+        while (true)
         {
-            Log.Warning($"{owner}: no server client; its clock does not run");
-            yield break;
-        }
-        sql.GetTime();
-        yield return null;
-        while (SQLManager.GetTimeValue() == ServerResultSlot.Pending) yield return null;
-        if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var answer))
-        {
-            Log.Warning($"{owner}: the server clock answered \"{SQLManager.GetTimeValue()}\"; asking again");
-            on.StartRoutine(Sync(on));
-            yield break;
+            var sql = SQLManager.instance;
+            if (sql == null)
+            {
+                Log.Warning($"{owner}: no server client; its clock does not run");
+                yield break;
+            }
+            sql.GetTime();
+            yield return null;
+            while (SQLManager.timeSlot.isPending) yield return null;
+            if (SQLManager.timeSlot.holdsData && ServerClockText.TryParse(SQLManager.GetTimeValue(), out answer)) break;
+            // As a failed read does, wait before asking again.
+            Log.Warning($"{owner}: the server clock answered \"{AnswerExcerpt.Of(SQLManager.GetTimeValue())}\"; asking again in {SQLManager.RetrySeconds:0.#} s");
+            yield return new WaitRealSeconds(SQLManager.RetrySeconds);
         }
         online = answer;
         localStart = Time.UtcNow;

@@ -13,46 +13,48 @@ public partial class TitleManager
     public const string BabyFishCapacityKey = "babyfishinventorycapacity";
 
     /// <summary>One request of the download: its progress text, the call, the slot it answers in, and what the answer does.</summary>
-    sealed record Step(string text, Action<SQLManager, string> call, Func<string> slot, Action<TitleManager, string> handle);
+    sealed record Step(string text, Action<SQLManager, string> call, Func<ServerResultSlot> slot, Action<TitleManager, string> handle);
 
     static readonly Step[] steps =
     {
-        new("Checking online data...", (s, id) => s.AddPlayerData(), SQLManager.GetValue, (t, a) => { }),
-        new("Retrieving your coins...", (s, id) => s.GetPlayerGold(id, "0"), SQLManager.GetGold, (t, a) => t.ReadGold(a)),
-        new("Retrieving your stamina...", (s, id) => s.GetStamina(id), SQLManager.GetValueStamina, (t, a) => ReadStamina(a)),
-        new("Retrieving your stuff (part 1)...", (s, id) => s.GetPlayerCosmetic(id), SQLManager.GetValue, (t, a) => ReadCosmetic(a)),
-        new("Retrieving your stuff (part 2)...", (s, id) => s.GetPlayerPossession1(id), SQLManager.GetValue, (t, a) => ReadList(a, "eggs", p => p.GetListItemEgg(), (p, v) => p.AddItemEgg(v))),
-        new("Retrieving your stuff (part 3)...", (s, id) => s.GetPlayerPossession2(id), SQLManager.GetValue, (t, a) => ReadList(a, "incubators", p => p.GetListItemIncubator(), (p, v) => p.AddItemIncubator(v))),
-        new("Retrieving your stuff (part 4)...", (s, id) => s.GetPlayerPossession3(id), SQLManager.GetValue, (t, a) => ReadList(a, "food", p => p.GetListItemFood(), (p, v) => p.AddItemFood(v))),
-        new("Retrieving your stuff (part 5)...", (s, id) => s.GetPlayerPossession4(id), SQLManager.GetValue, (t, a) => ReadHooks(a)),
-        new("Retrieving your stuff (part 6)...", (s, id) => s.GetPlayerPossession5(id), SQLManager.GetValue, (t, a) => ReadList(a, "hats", p => p.meteorite0, (p, v) => p.AddClothesHat(v))),
-        new("Retrieving your stuff (part 7)...", (s, id) => s.GetPlayerPossession6(id), SQLManager.GetValue, (t, a) => ReadList(a, "glasses", p => p.meteorite1, (p, v) => p.AddClothesGlasses(v))),
-        new("Retrieving your stuff (part 8)...", (s, id) => s.GetPlayerPossession7(id), SQLManager.GetValue, (t, a) => ReadList(a, "necklaces", p => p.meteorite2, (p, v) => p.AddClothesNecklace(v))),
-        new("Retrieving your stuff (part 9)...", (s, id) => s.GetPlayerPossession8(id), SQLManager.GetValue, (t, a) => ReadList(a, "body clothes", p => p.meteorite3, (p, v) => p.AddClothesBody(v))),
-        new("Retrieving your stuff (part 10)...", (s, id) => s.GetPlayerPossession9(id), SQLManager.GetValue, (t, a) => ReadList(a, "hand accessories", p => p.meteorite4, (p, v) => p.AddClothesHand(v))),
-        new("Retrieving your stuff (part 11)...", (s, id) => s.GetBuildingTierCurrent(id), SQLManager.GetValue, (t, a) => ReadTiers(a, best: false)),
-        new("Retrieving your stuff (part 12)...", (s, id) => s.GetBuildingTierBest(id), SQLManager.GetValue, (t, a) => ReadTiers(a, best: true)),
-        new("Retrieving your stuff (part 13)...", (s, id) => s.GetBuildingUpgradeData(id), SQLManager.GetValue, (t, a) => ReadUpgradeData(a)),
-        new("Retrieving your stuff (part 14)...", (s, id) => s.GetTutorial(id), SQLManager.GetValue, (t, a) => TutorialFlagsText.Read(a)),
-        new("Retrieving your achievements (part 1)...", (s, id) => s.GetPlayerAchievementClaim(id), SQLManager.GetValue, (t, a) => ReadClaims(a)),
-        new("Retrieving your achievements (part 2)...", (s, id) => s.GetPlayerAchievementTrack(id), SQLManager.GetValue, (t, a) => ReadStatistics(a)),
-        new("Retrieving your achievements (part 3)...", (s, id) => s.GetDailyMission(id), SQLManager.GetValue, (t, a) => Prefs.SetString(MissionClaimKey, a)),
-        new("Retrieving your kids (part 1)...", (s, id) => s.GetBabyFish(id), SQLManager.GetValue, (t, a) => ReadBabyFish(a)),
-        new("Retrieving your kids (part 2)...", (s, id) => s.GetBabyFishCapacity(id), SQLManager.GetValue, (t, a) => ReadCapacity(a)),
-        new("Retrieving your kids (part 3)...", (s, id) => s.GetBabyFishLibrary(id), SQLManager.GetValue, (t, a) => ReadList(a, "species library", p => p.GetBabyFishLibrary(), (p, v) => p.AddBabyFishLibrary(v))),
-        new("Retrieving your eggs...", (s, id) => s.GetIncubationEgg(id), SQLManager.GetValue2, (t, a) => t.incubatorAnswer = a),
+        new("Checking online data...", (s, id) => s.AddPlayerData(), () => SQLManager.valueSlot, (t, a) => { }),
+        new("Retrieving your coins...", (s, id) => s.GetPlayerGold(id, "0"), () => SQLManager.goldSlot, (t, a) => t.ReadGold(a)),
+        new("Retrieving your stamina...", (s, id) => s.GetStamina(id), () => SQLManager.staminaSlot, (t, a) => ReadStamina(a)),
+        new("Retrieving your stuff (part 1)...", (s, id) => s.GetPlayerCosmetic(id), () => SQLManager.valueSlot, (t, a) => ReadCosmetic(a)),
+        new("Retrieving your stuff (part 2)...", (s, id) => s.GetPlayerPossession1(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "eggs", p => p.GetListItemEgg(), (p, v) => p.AddItemEgg(v))),
+        new("Retrieving your stuff (part 3)...", (s, id) => s.GetPlayerPossession2(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "incubators", p => p.GetListItemIncubator(), (p, v) => p.AddItemIncubator(v))),
+        new("Retrieving your stuff (part 4)...", (s, id) => s.GetPlayerPossession3(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "food", p => p.GetListItemFood(), (p, v) => p.AddItemFood(v))),
+        new("Retrieving your stuff (part 5)...", (s, id) => s.GetPlayerPossession4(id), () => SQLManager.valueSlot, (t, a) => ReadHooks(a)),
+        new("Retrieving your stuff (part 6)...", (s, id) => s.GetPlayerPossession5(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "hats", p => p.meteorite0, (p, v) => p.AddClothesHat(v))),
+        new("Retrieving your stuff (part 7)...", (s, id) => s.GetPlayerPossession6(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "glasses", p => p.meteorite1, (p, v) => p.AddClothesGlasses(v))),
+        new("Retrieving your stuff (part 8)...", (s, id) => s.GetPlayerPossession7(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "necklaces", p => p.meteorite2, (p, v) => p.AddClothesNecklace(v))),
+        new("Retrieving your stuff (part 9)...", (s, id) => s.GetPlayerPossession8(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "body clothes", p => p.meteorite3, (p, v) => p.AddClothesBody(v))),
+        new("Retrieving your stuff (part 10)...", (s, id) => s.GetPlayerPossession9(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "hand accessories", p => p.meteorite4, (p, v) => p.AddClothesHand(v))),
+        new("Retrieving your stuff (part 11)...", (s, id) => s.GetBuildingTierCurrent(id), () => SQLManager.valueSlot, (t, a) => ReadTiers(a, best: false)),
+        new("Retrieving your stuff (part 12)...", (s, id) => s.GetBuildingTierBest(id), () => SQLManager.valueSlot, (t, a) => ReadTiers(a, best: true)),
+        new("Retrieving your stuff (part 13)...", (s, id) => s.GetBuildingUpgradeData(id), () => SQLManager.valueSlot, (t, a) => ReadUpgradeData(a)),
+        new("Retrieving your stuff (part 14)...", (s, id) => s.GetTutorial(id), () => SQLManager.valueSlot, (t, a) => TutorialFlagsText.Read(a)),
+        new("Retrieving your achievements (part 1)...", (s, id) => s.GetPlayerAchievementClaim(id), () => SQLManager.valueSlot, (t, a) => ReadClaims(a)),
+        new("Retrieving your achievements (part 2)...", (s, id) => s.GetPlayerAchievementTrack(id), () => SQLManager.valueSlot, (t, a) => ReadStatistics(a)),
+        new("Retrieving your achievements (part 3)...", (s, id) => s.GetDailyMission(id), () => SQLManager.valueSlot, (t, a) => Prefs.SetString(MissionClaimKey, a)),
+        new("Retrieving your kids (part 1)...", (s, id) => s.GetBabyFish(id), () => SQLManager.valueSlot, (t, a) => ReadBabyFish(a)),
+        new("Retrieving your kids (part 2)...", (s, id) => s.GetBabyFishCapacity(id), () => SQLManager.valueSlot, (t, a) => ReadCapacity(a)),
+        new("Retrieving your kids (part 3)...", (s, id) => s.GetBabyFishLibrary(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "species library", p => p.GetBabyFishLibrary(), (p, v) => p.AddBabyFishLibrary(v))),
+        new("Retrieving your eggs...", (s, id) => s.GetIncubationEgg(id), () => SQLManager.value2Slot, (t, a) => t.incubatorAnswer = a),
     };
 
     /// <summary>The number of requests the download makes.</summary>
     public static int DownloadRequestCount => steps.Length;
 
-    string incubatorAnswer = "";
+    /// <summary>The incubators' answer for the "IncubatorList" preference; null while none with data has come.</summary>
+    string incubatorAnswer;
 
     /// <summary>
     /// Downloads the player's state under <paramref name="id"/> and <paramref name="name"/> and
     /// changes to <see cref="nextScene"/>. A network failure repeats its request (the server
-    /// client does that); an answer that does not have its form keeps what the player had for
-    /// that field, with a log line, and the download goes on.
+    /// client does that); an answer that does not have its form, or holds no data (the refusal
+    /// "hash not match", "-1"), keeps what the player had for that field, with a log line, and
+    /// the download goes on.
     /// </summary>
     public IEnumerator GetOnlineStats(string id, string name)
     {
@@ -65,16 +67,19 @@ public partial class TitleManager
         yield return null;
 
         var sql = SQLManager.instance;
+        incubatorAnswer = null;
         foreach (var step in steps)
         {
             SetLoginText(step.text);
             step.call(sql, SQLManager.playerID);
             yield return null;
-            while (step.slot() == ServerResultSlot.Pending) yield return null;
-            step.handle(this, step.slot());
+            while (step.slot().isPending) yield return null;
+            var slot = step.slot();
+            if (slot.holdsData) step.handle(this, slot.text);
+            else Log.Warning($"login download: the answer \"{AnswerExcerpt.Of(slot.text)}\" to \"{step.text}\" holds no data; keeping what the player had");
         }
 
-        Prefs.SetString(IncubatorList.PrefsKey, incubatorAnswer);
+        if (incubatorAnswer != null) Prefs.SetString(IncubatorList.PrefsKey, incubatorAnswer);
         string counterKey = LoginCounterPrefix + SQLManager.playerName;
         int logins = Prefs.GetInt(counterKey, 0) + 1;
         Prefs.SetInt(counterKey, logins);
@@ -91,9 +96,7 @@ public partial class TitleManager
     // The answers
 
     static void Unreadable(string what, string answer)
-        => Log.Warning($"login download: the {what} answer \"{Shorten(answer)}\" is not in its form; keeping the player's {what}");
-
-    static string Shorten(string text) => text == null ? "" : text.Length <= 80 ? text : text[..80] + "...";
+        => Log.Warning($"login download: the {what} answer \"{AnswerExcerpt.Of(answer)}\" is not in its form; keeping the player's {what}");
 
     static bool TryInt(string text, out int value) => IntListText.TryParseEntry(text?.Trim(), out value);
 
@@ -102,7 +105,7 @@ public partial class TitleManager
         var info = PlayerInfo.instance;
         if (info == null) return;
         if (TryInt(answer, out int gold)) info.AdjustGold(gold);
-        else Log.Warning($"login download: the gold answer \"{Shorten(answer)}\" is not a whole number; the gold stays 0");
+        else Log.Warning($"login download: the gold answer \"{AnswerExcerpt.Of(answer)}\" is not a whole number; the gold stays 0");
     }
 
     static void ReadStamina(string answer)

@@ -9,8 +9,9 @@ namespace Quelbrin;
 /// The title scene's controller: starts the platform services, checks the installed version
 /// against the server's "version", and offers three doors: the games sign-in (the device
 /// identifier is the fallback identity), offline guest play and the portal's web page. Each
-/// door works once: after one is used the waiting cover stays up until the scene changes. A
-/// sign-in ends in the login download (<see cref="GetOnlineStats"/>).
+/// door works once: after one is used the waiting cover stays up until the scene changes, unless
+/// the server's answer to the sign-in is not a player id. A sign-in ends in the login download
+/// (<see cref="GetOnlineStats"/>).
 /// </summary>
 public partial class TitleManager : Component
 {
@@ -19,6 +20,7 @@ public partial class TitleManager : Component
     public const string RetrievingServerInfo = "Retrieving server information...";
     public const string LoggingIn = "Logging in...";
     public const string FirebaseError = "Error: Could not resolve all Firebase dependencies: ";
+    public const string SignInFailed = "Signing in did not work: the game server did not answer with a player id. Please try again later, or play as a guest.";
     /// <summary>The preferences the guest door deletes besides the stamina state.</summary>
     public static readonly IReadOnlyList<string> guestDeletedKeys = new[] { IncubatorList.PrefsKey, "mail", "babyfishinventorycapacity" };
 
@@ -109,13 +111,13 @@ public partial class TitleManager : Component
         if (sql == null) yield break;
         sql.GetServerData("version");
         yield return null;
-        yield return new WaitWhile(() => SQLManager.GetServerDataValue() == ServerResultSlot.Pending);
+        yield return SQLManager.serverDataSlot.WaitForAnswer();
         string answer = SQLManager.GetServerDataValue();
         // The server has answered: the line no longer says it is being asked.
         if (textLoginWait != null && textLoginWait.text == RetrievingServerInfo) SetLoginText("");
-        if (!TryReadVersion(answer, out double server) || !TryReadVersion(GameServices.deviceInfo.appVersion, out double app))
+        if (!SQLManager.serverDataSlot.holdsData || !TryReadVersion(answer, out double server) || !TryReadVersion(GameServices.deviceInfo.appVersion, out double app))
         {
-            Log.Warning($"version check: \"{answer}\" or the application's \"{GameServices.deviceInfo.appVersion}\" is not a decimal number");
+            Log.Warning($"version check: \"{AnswerExcerpt.Of(answer)}\" or the application's \"{GameServices.deviceInfo.appVersion}\" is not a decimal number");
             yield break;
         }
         serverVersion = server;
@@ -138,8 +140,9 @@ public partial class TitleManager : Component
         {
             if (!EngineObject.Exists(this)) return;
             var info = PlayerInfo.instance;
+            bool wasLogged = info != null && info.isLogged;
             if (info != null) info.isLogged = true;
-            if (ok) StartRoutine(LookUpSocialId(userName ?? ""));
+            if (ok) StartRoutine(LookUpSocialId(userName ?? "", wasLogged));
             else
             {
                 Log.Info("games sign-in failed; signing in with the device identifier");
@@ -148,11 +151,29 @@ public partial class TitleManager : Component
         });
     }
 
-    IEnumerator LookUpSocialId(string userName)
+    /// <summary>
+    /// The account's server id, then the download under it. An answer that is not an id the
+    /// server hands out (an error page, the refusal "hash not match", "", "-1") fails the
+    /// sign-in: the player is told, nothing saved is touched and the doors open again.
+    /// </summary>
+    IEnumerator LookUpSocialId(string userName, bool wasLogged)
     {
         SQLManager.instance.GetPlayerIdBySocialID();
-        while (string.IsNullOrEmpty(SQLManager.myRecordedUDID)) yield return null;
-        yield return GetOnlineStats(SQLManager.myRecordedUDID, userName);
+        while (SQLManager.recordedUDIDSlot.isPending) yield return null;
+        string answer = SQLManager.myRecordedUDID;
+        if (PlayerIdText.IsServerId(answer, GameServices.deviceInfo.deviceId))
+        {
+            yield return GetOnlineStats(answer, userName);
+            yield break;
+        }
+        Log.Warning(answer == ServerResultSlot.Refusal
+            ? "sign-in: the server refused the game's key (\"hash not match\"); nothing was changed"
+            : $"sign-in: the server's answer \"{AnswerExcerpt.Of(answer)}\" is not a player id; nothing was changed");
+        var info = PlayerInfo.instance;
+        if (info != null) info.isLogged = wasLogged;
+        isLogging = false;
+        SetLoginText("", always: true);
+        DisplayMessage.ShowNormal(SignInFailed);
     }
 
     /// <summary>The guest door: an empty player id, the local state wiped, and straight on to the home.</summary>

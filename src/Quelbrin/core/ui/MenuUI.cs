@@ -5,8 +5,9 @@ namespace Quelbrin;
 /// <summary>
 /// The home's currency bar: the gold and the gems, refreshed once a second of game time, and
 /// the two portal buttons: the portal login while the player is not logged in to the portal,
-/// and the event leaderboard, showing the event's downloaded banner, while an event runs.
-/// Every link is optional.
+/// and the event leaderboard, showing the event's downloaded banner, while an event runs. The
+/// banner is asked for at most until one download has ended without a picture: then not again
+/// until the scene is loaded again. Every link is optional.
 /// </summary>
 public sealed class MenuUI : Component
 {
@@ -54,8 +55,9 @@ public sealed class MenuUI : Component
         {
             var banner = SQLManager.instance?.myEventBannerImage;
             ShowBanner(myBtn_EventLeaderboard, banner);
-            isBannerDownloading = false;
-            Log.Info($"MenuUI: event banner {banner?.name}");
+            // A download that brought no picture is not asked again until the scene is loaded again.
+            isBannerDownloading = banner == null;
+            Log.Info(banner == null ? "MenuUI: no event banner; not asking again on this visit" : $"MenuUI: event banner {banner.name}");
         }));
     }
 

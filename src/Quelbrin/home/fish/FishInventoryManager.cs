@@ -127,10 +127,10 @@ public sealed class FishInventoryManager : Component
     {
         SQLManager.instance?.GetTime();
         yield return null;
-        while (SQLManager.GetTimeValue() == ServerResultSlot.Pending) yield return null;
+        while (SQLManager.timeSlot.isPending) yield return null;
         if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now))
         {
-            Log.Warning($"fish window: the server clock answered \"{SQLManager.GetTimeValue()}\"; judging growth on the device's UTC clock");
+            Log.Warning($"fish window: the server clock answered \"{AnswerExcerpt.Of(SQLManager.GetTimeValue())}\"; judging growth on the device's UTC clock");
             now = Time.UtcNow;
         }
         var info = PlayerInfo.instance;
@@ -273,11 +273,11 @@ public sealed class FishInventoryManager : Component
         string id = SQLManager.playerID;
         sql.GetBabyFishCapacity(id);
         yield return null;
-        while (SQLManager.GetValue() == ServerResultSlot.Pending) yield return null;
+        while (SQLManager.valueSlot.isPending) yield return null;
         string answer = SQLManager.GetValue();
         if (!int.TryParse(answer, NumberStyles.None, CultureInfo.InvariantCulture, out int stored))
         {
-            Log.Warning($"fish window: the capacity answered \"{answer}\"; nothing bought");
+            Log.Warning($"fish window: the capacity answered \"{AnswerExcerpt.Of(answer)}\"; nothing bought");
             Done();
             yield break;
         }

@@ -279,9 +279,10 @@ public class IncubatorList : Component
         yield return RunServerReads.Take(this);
         sql.GetIncubationThief(SQLManager.playerID);
         yield return null;
-        while (SQLManager.GetValue4() == ServerResultSlot.Pending) yield return null;
+        while (SQLManager.value4Slot.isPending) yield return null;
         string thieves = SQLManager.GetValue4();
-        if (!string.IsNullOrEmpty(thieves))
+        if (!SQLManager.value4Slot.holdsData) Log.Warning($"IncubatorList: the thief list answer \"{AnswerExcerpt.Of(thieves)}\" holds no data; no egg is taken");
+        else if (!string.IsNullOrEmpty(thieves))
         {
             foreach (var name in IncubationThiefList.Names(thieves))
             {
@@ -298,9 +299,9 @@ public class IncubatorList : Component
         {
             sql.GetIncubationShield(SQLManager.playerID);
             yield return null;
-            while (SQLManager.GetValue2() == ServerResultSlot.Pending) yield return null;
+            while (SQLManager.value2Slot.isPending) yield return null;
             if (XDateText.TryParse(SQLManager.GetValue2(), out var shield)) t.SetShieldTimer(shield);
-            else Log.Warning($"IncubatorList: the shield answer \"{SQLManager.GetValue2()}\" is not a date");
+            else Log.Warning($"IncubatorList: the shield answer \"{AnswerExcerpt.Of(SQLManager.GetValue2())}\" is not a date");
         }
         else yield return null;
         RunServerReads.Release(this);

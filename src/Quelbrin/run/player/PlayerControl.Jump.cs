@@ -25,15 +25,11 @@ public partial class PlayerControl
     public float ChargeFor(float held)
     {
         int b = characterBodyID;
-        return Maths.Clamp(held + jumpChargeMinimum[b], jumpChargeMinimum[b], jumpChargeMaximum[b]) * jumpChargeMultiplier[b];
+        return JumpRules.Charge(held, jumpChargeMinimum[b], jumpChargeMaximum[b], jumpChargeMultiplier[b]);
     }
 
     /// <summary>The launch force of a charge: horizontal to the right, vertical up.</summary>
-    public Vector2 ForceFor(float charge)
-    {
-        var e = jumpForce[characterBodyID];
-        return new Vector2(MathF.Pow(charge, e.X), MathF.Pow(charge, e.Y));
-    }
+    public Vector2 ForceFor(float charge) => JumpRules.Force(charge, jumpForce[characterBodyID]);
 
     /// <summary>Makes a new jump loop; the caller starts it as a routine on the fish.</summary>
     public IEnumerator Jumping()
@@ -45,7 +41,7 @@ public partial class PlayerControl
         while (true)
         {
             if (isDead) yield break;
-            if (isUsingHook || IsPaused || Time.timeScale < 0.1f || floatDeathTimerCurrent > Epsilon)
+            if (isUsingHook || IsPaused || Time.timeScale < JumpRules.SlowTimeScale || floatDeathTimerCurrent > Epsilon)
             {
                 yield return null;
                 continue;
@@ -96,7 +92,7 @@ public partial class PlayerControl
         return false;
     }
 
-    Vector2 RayOrigin => transform.position.XY() - new Vector2(0, 0.51f);
+    Vector2 RayOrigin => transform.position.XY() - new Vector2(0, JumpRules.GroundRayStart);
 
     /// <summary>The hits under the fish, nearest first; triggers hold nothing up.</summary>
     RayHit[] GroundHits() => Physics2D.RaycastAll(RayOrigin, -Vector2.UnitY, groundDetectDistance, includeTriggers: false);
@@ -117,7 +113,7 @@ public partial class PlayerControl
 
     void ChargeStart()
     {
-        if (jumpTrajectoryManager != null && score <= 60) jumpTrajectoryManager.showTrajectory = true;
+        if (jumpTrajectoryManager != null && score <= JumpRules.PreviewScoreLimit) jumpTrajectoryManager.showTrajectory = true;
         PlayFish("Charge");
         if (animatorLastTankLanded != null && animatorLastTankLanded.HasState("squeeze")) animatorLastTankLanded.Play("squeeze");
         if (particleSystemCharge != null) PlayAt(particleSystemCharge, particleSystemChargePosOffset);
@@ -128,7 +124,7 @@ public partial class PlayerControl
 
         int b = characterBodyID;
         timeHeld = 0f;
-        timeHeldMax = (jumpChargeMaximum[b] - jumpChargeMinimum[b]) / jumpChargeMultiplier[b] * 3f;
+        timeHeldMax = JumpRules.FullBarSeconds(jumpChargeMinimum[b], jumpChargeMaximum[b], jumpChargeMultiplier[b]);
         timeHeldStart = Time.UtcNow;
         jumpCharge = 0f;
         objectChargeBar?.SetActive(true);
@@ -166,7 +162,7 @@ public partial class PlayerControl
         audioSourceChargeLoop?.Stop();
         if (animatorLastTankLanded != null && animatorLastTankLanded.HasState("unsqueeze")) animatorLastTankLanded.Play("unsqueeze");
 
-        if (IsPaused || Time.timeScale < 0.1f || timeHeld > timeHeldMax + maxChargeResetDelay) return null;
+        if (IsPaused || Time.timeScale < JumpRules.SlowTimeScale || timeHeld > timeHeldMax + maxChargeResetDelay) return null;
         bool ground = false;
         foreach (var hit in GroundHits())
             if (hit.gameObject.tag != "Player") ground = true;
@@ -214,8 +210,8 @@ public partial class PlayerControl
     {
         var v = mRigidbody.velocity;
         if (!(v.X > 0)) return;
-        var origin = transform.position.XY() + new Vector2(0.54f, -0.4f);
-        foreach (var hit in Physics2D.RaycastAll(origin, Vector2.UnitY, 0.9f, includeTriggers: false))
+        var origin = transform.position.XY() + JumpRules.WallRayStart;
+        foreach (var hit in Physics2D.RaycastAll(origin, Vector2.UnitY, JumpRules.WallRayLength, includeTriggers: false))
         {
             var o = hit.gameObject;
             if (o.tag == "Player") continue;
@@ -241,17 +237,17 @@ public partial class PlayerControl
 
     IEnumerator PushPlatform(Transform platform)
     {
-        var target = platform.position + new Vector3(0.2f, 0, 0);
-        while (Exists(platform.gameObject) && Vector3.Distance(platform.position, target) > 0.01f)
+        var target = platform.position + new Vector3(JumpRules.WallPush, 0, 0);
+        while (Exists(platform.gameObject) && Vector3.Distance(platform.position, target) > JumpRules.WallPushDone)
         {
-            platform.position = Maths.Lerp(platform.position, target, Time.deltaTime * 8f);
+            platform.position = Maths.Lerp(platform.position, target, Time.deltaTime * JumpRules.WallPushRate);
             yield return null;
         }
     }
 
     void AirPush()
     {
-        if (!(airTime > airDownwardForceDelay) || transform.position.Y <= -1f || isDead) return;
+        if (!(airTime > airDownwardForceDelay) || transform.position.Y <= JumpRules.AirPushFloor || isDead) return;
         float push = Maths.Clamp((airTime - airDownwardForceDelay) * airDownwardForceStrengthIncrement, 0f, airDownwardForceStrengthMaximum);
         mRigidbody.AddForce(new Vector2(0, -push));
     }

@@ -26,13 +26,13 @@ public partial class PlayerControl
     public int scoreGet = 1;
     public int scoreBonus;
     public int scoreGetBonus = 1;
-    public float scoreGetBonusDistance = 1f;
-    public float incubatorTimerDropDistance = 0.1f;
+    public float scoreGetBonusDistance = LandingRules.PerfectDistance;
+    public float incubatorTimerDropDistance = LandingRules.IncubatorTimerDropDistance;
     public int scoreItem;
     public int scoreMultiplier = 1;
     public CoinBonus[] coinBonusChecks = Array.Empty<CoinBonus>();
     public int intBonusGold;
-    public float edgeLandCorrection = 0.6f;
+    public float edgeLandCorrection = LandingRules.EdgeLandCorrection;
     public bool nullFirstScore;
     public bool lastPlatformBreakable;
     public bool lastPlatformBounce;
@@ -114,7 +114,7 @@ public partial class PlayerControl
         PlayFish("Land");
         if (particleSystemSplash != null) PlayAt(particleSystemSplash, particleSystemSplashPosOffset);
         PlayPopup(animatorSplashNormal, fish + animatorSplashNormalPosOffset, "Watersplash_Normal");
-        AudioPlayer.PlaySound(o < 2f * d ? clipSplashMedium : clipSplashLight);
+        AudioPlayer.PlaySound(o < LandingRules.MediumSplashFactor * d ? clipSplashMedium : clipSplashLight);
         if (fish.X < platformAt.X) SpawnPuddle(prefabWaterPuddle, platformAt + posOffsetPuddleSpawnLeft);
         else if (fish.X > platformAt.X) SpawnPuddle(prefabWaterPuddle, platformAt + posOffsetPuddleSpawnRight);
     }
@@ -132,7 +132,7 @@ public partial class PlayerControl
         {
             info.JumpCountCurrent = Math.Max(info.JumpCountCurrent, tankCount);
             info.JumpCountTotal += 1;
-            if (MathF.Abs(posLastPlatform.X - at.X) > 0.7f) info.JumpCountLong += 1;
+            if (MathF.Abs(posLastPlatform.X - at.X) > LandingRules.LongJumpDistance) info.JumpCountLong += 1;
         }
         if (lastPlatformBreakable)
         {
@@ -156,7 +156,7 @@ public partial class PlayerControl
         if (o < d)
         {
             lastGrade = LandingGrade.Perfect;
-            points = scoreMultiplier * (5 * scoreGetBonus + 5);
+            points = scoreMultiplier * (LandingRules.PerfectPointsPerBonus * scoreGetBonus + LandingRules.PerfectPointsBase);
             scoreBonus += 1;
             if (particleSystemLanding != null) PlayAt(particleSystemLanding, particleSystemLandingPosOffset);
             if (info != null) info.ConsecutivePerfectJumps = Math.Max(info.ConsecutivePerfectJumps, scoreGetBonus);
@@ -175,10 +175,10 @@ public partial class PlayerControl
         }
         else
         {
-            bool good = o < 2.5f * d;
-            lastGrade = good ? LandingGrade.Good : LandingGrade.Normal;
+            lastGrade = LandingRules.Grade(o, d);
+            bool good = lastGrade == LandingGrade.Good;
             ShowFloater(good ? 3 : 4, "", Color.clear, fish + new Vector3(0, -1, 0), floaterScale);
-            points = (good ? 3 : 1) * scoreGet * scoreMultiplier;
+            points = (good ? LandingRules.GoodPointsFactor : 1) * scoreGet * scoreMultiplier;
             scoreGetBonus = 0;
             onegameperfectlandsafterfragileplatform = 0;
             perfectLandsConsecutive = 0;

@@ -78,11 +78,11 @@ public partial class PlayerControl
     {
         sql.GetAllEggs(victim);
         yield return null;
-        while (SQLManager.GetValue() == ServerResultSlot.Pending) yield return null;
+        while (SQLManager.valueSlot.isPending) yield return null;
         string answer = SQLManager.GetValue();
-        if (!EggSlotList.TryParse(answer, out int count, out int[] slots))
+        if (!SQLManager.valueSlot.holdsData || !EggSlotList.TryParse(answer, out int count, out int[] slots))
         {
-            Log.Warning($"egg steal: the slots answer \"{answer}\" is not a count and five slots; nothing taken");
+            Log.Warning($"egg steal: the slots answer \"{AnswerExcerpt.Of(answer)}\" is not a count and five slots; nothing taken");
             yield break;
         }
         if (!TakeOneEgg(slots, eggType))
@@ -115,7 +115,12 @@ public partial class PlayerControl
         if (sql == null) yield break;
         sql.GetIncubationThief(id);
         yield return null;
-        while (SQLManager.GetValue4() == ServerResultSlot.Pending) yield return null;
+        while (SQLManager.value4Slot.isPending) yield return null;
+        if (!SQLManager.value4Slot.holdsData)
+        {
+            Log.Warning($"egg steal: the thief list answer \"{AnswerExcerpt.Of(SQLManager.GetValue4())}\" holds no data; the list is left as it is");
+            yield break;
+        }
         yield return sql.UpdateIncubationThief(id, WithThief(SQLManager.GetValue4(), SQLManager.playerName));
     }
 

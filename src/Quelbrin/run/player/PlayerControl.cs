@@ -27,16 +27,16 @@ public partial class PlayerControl : Component
 
     // Jumping
 
-    public float[] jumpChargeMinimum = { 3f };
-    public float[] jumpChargeMaximum = { 5f };
-    public float[] jumpChargeMultiplier = { 4.5f };
+    public float[] jumpChargeMinimum = { JumpRules.ChargeMinimum };
+    public float[] jumpChargeMaximum = { JumpRules.ChargeMaximum };
+    public float[] jumpChargeMultiplier = { JumpRules.ChargeMultiplier };
     /// <summary>Exponents by body type: x for the horizontal force, y for the vertical force.</summary>
-    public Vector2[] jumpForce = { new(1.8f, 2f) };
-    public float groundDetectDistance = 0.3f;
-    public float maxChargeResetDelay = 1.5f;
-    public float airDownwardForceDelay = 5f;
-    public float airDownwardForceStrengthIncrement = 20f;
-    public float airDownwardForceStrengthMaximum = 50f;
+    public Vector2[] jumpForce = { JumpRules.ForceExponents };
+    public float groundDetectDistance = JumpRules.GroundDetectDistance;
+    public float maxChargeResetDelay = JumpRules.MaxChargeResetDelay;
+    public float airDownwardForceDelay = JumpRules.AirPushDelay;
+    public float airDownwardForceStrengthIncrement = JumpRules.AirPushIncrement;
+    public float airDownwardForceStrengthMaximum = JumpRules.AirPushMaximum;
     public SceneObject[] arrayObjectDoNotJumpIfExist = Array.Empty<SceneObject>();
     public bool canJump;
     public bool isCharging;

@@ -191,7 +191,7 @@ public class ResultMenu : Component
     static IEnumerator ReadAnswer()
     {
         yield return null;
-        yield return new WaitWhile(() => SQLManager.GetValue() == ServerResultSlot.Pending);
+        yield return SQLManager.valueSlot.WaitForAnswer();
     }
 
     /// <summary>

@@ -32,12 +32,6 @@ public sealed class RunAutopilot
     float lastY = float.NaN;
     DateTime pressedAt;
 
-    /// <summary>
-    /// How high above the top the fish is when its landing is noticed: the ray reaches 0.51 plus
-    /// its 0.3 below the fish, checked once a frame, so on average about half a frame's fall sooner.
-    /// </summary>
-    const float NoticedAbove = 0.51f + 0.3f - 0.05f;
-
     /// <summary>An input source that is the given one with the space bar held whenever the pilot holds the jump.</summary>
     public IInputSource Wrap(IInputSource inner) => new Pilot(inner, this);
 
@@ -153,16 +147,7 @@ public sealed class RunAutopilot
     static (float x, float seconds) Fly(PlayerControl fish, float hold, float top)
     {
         var body = fish.mRigidbody;
-        float dt = Time.fixedDeltaTime;
-        var p = fish.transform.position.XY() + new Vector2(0, fish.groundDetectDistance);
-        var v = fish.ForceFor(fish.ChargeFor(hold)) * (dt / body.mass);
-        var g = Physics2D.gravity * body.gravityScale;
-        for (int i = 0; i < 5000; i++)
-        {
-            v += g * dt;
-            p += v * dt;
-            if (v.Y < 0 && p.Y <= top + NoticedAbove) return (p.X, (i + 1) * dt);
-        }
-        return (p.X, 5000 * dt);
+        return JumpRules.Fly(fish.transform.position.XY(), fish.groundDetectDistance, fish.ForceFor(fish.ChargeFor(hold)), body.mass,
+            Physics2D.gravity * body.gravityScale, Time.fixedDeltaTime, top);
     }
 }

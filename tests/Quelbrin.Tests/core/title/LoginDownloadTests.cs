@@ -176,6 +176,91 @@ public class LoginDownloadTests
         Assert.NotEmpty(log.With(LogLevel.Warning, "the building upgrade data answer"));
     }
 
+    [Theory]
+    [InlineData("-1")]              // reads as the slot's own waiting text
+    [InlineData("hash not match")]  // the server's refusal
+    public void Answers_that_hold_no_data_end_their_wait_and_keep_what_the_player_had(string answer)
+    {
+        using var backend = Answering();
+        foreach (var script in new[] { "GetPlayerGold.php", "GetStamina.php", "GetPlayerPossession1.php", "GetPlayerPossession4.php",
+            "GetBuildingTierCurrent.php", "GetTutorial.php", "GetPlayerDailyMission.php", "GetBabyFish.php", "GetBabyFishCapacity.php", "GetIncubationEgg.php" })
+            backend.answers[script] = answer;
+        using var log = new LogCapture();
+        var prefs = new PrefsStore();
+        var rig = SignIn(backend, prefs, before: info =>
+        {
+            info.core0.AddRange(new[] { 9, 9 });
+            info.core3 = 2;
+            info.flock.Add("4x1");
+            TutorialManager.listTutorialFlags.Add("FarmIntro");
+            Prefs.SetInt("buildingcurrent-Home", 3);
+            Prefs.SetInt(TitleManager.BabyFishCapacityKey, 8);
+            Prefs.SetInt(StaminaPrefs.Current, 11);
+            Prefs.SetString(TitleManager.MissionClaimKey, "1x1x0");
+            Prefs.SetString(IncubatorList.PrefsKey, Incubators);
+        });
+        var p = PlayerInfo.instance;
+
+        // The download went on to the home: every such answer ended its wait.
+        Assert.Equal(1, rig.homeBuilds);
+        Assert.Equal(0, p.mercury);
+        Assert.Equal(new[] { 9, 9 }, p.core0);
+        Assert.Equal(2, p.core3);
+        Assert.Equal(new[] { "4x1" }, p.flock);
+        Assert.Equal(new[] { "FarmIntro" }, TutorialManager.listTutorialFlags);
+        Assert.Equal(3, BuildingTierPrefs.GetCurrent("Home"));
+        Assert.Equal((8, 11), (Prefs.GetInt(TitleManager.BabyFishCapacityKey, -1), Prefs.GetInt(StaminaPrefs.Current, -1)));
+        Assert.Equal("1x1x0", Prefs.GetString(TitleManager.MissionClaimKey));
+        Assert.Equal(Incubators, Prefs.GetString(IncubatorList.PrefsKey));
+        Assert.NotEmpty(log.With(LogLevel.Warning, "\"Retrieving your coins...\" holds no data"));
+        // Each was asked once: an answer that holds no data is not a failure to repeat.
+        Assert.Equal(1, backend.Count("GetPlayerGold.php"));
+    }
+
+    [Theory]
+    [InlineData("<html><body><h1>502 Bad Gateway</h1></body></html>")]
+    [InlineData("hash not match")]
+    [InlineData("")]
+    [InlineData("-1")]
+    [InlineData("12 34")]
+    public void A_sign_in_answer_that_is_not_a_player_id_fails_the_sign_in_and_touches_nothing(string answer)
+    {
+        using var backend = Answering();
+        backend.AnswerInTurn("GetUser2.php", answer, "123456789");
+        var prefs = new PrefsStore();
+        prefs.SetString(IncubatorList.PrefsKey, Incubators);
+        prefs.SetString(TitleManager.MissionClaimKey, "1x1x0");
+        var rig = new TitleRig(backend.root, prefs);
+        var title = rig.Load();
+        SQLManager.playerID = "";
+        title.GooglePlayLogin();
+        rig.Until(() => rig.MessageShown() != null, "the sign-in's message");
+
+        Assert.Equal(TitleManager.SignInFailed, rig.MessageShown());
+        Assert.Equal("", SQLManager.playerID);
+        Assert.False(PlayerInfo.instance.isLogged);
+        Assert.DoesNotContain("AddPlayerData.php", backend.asked);
+        Assert.Equal((Incubators, "1x1x0"), (prefs.GetString(IncubatorList.PrefsKey), prefs.GetString(TitleManager.MissionClaimKey)));
+        Assert.Equal(0, rig.homeBuilds);
+
+        // The doors are open again: a second try that gets an id goes through.
+        title.GooglePlayLogin();
+        rig.UntilHome();
+        Assert.Equal("123456789", SQLManager.playerID);
+    }
+
+    [Fact]
+    public void A_sign_in_answered_with_the_device_identifier_goes_on_under_it()
+    {
+        using var backend = Answering();
+        var rig = new TitleRig(backend.root);
+        var title = rig.Load();
+        backend.answers["GetUser2.php"] = GameServices.deviceInfo.deviceId;
+        title.GooglePlayLogin();
+        rig.UntilHome();
+        Assert.Equal(GameServices.deviceInfo.deviceId, SQLManager.playerID);
+    }
+
     [Fact]
     public void The_portal_credentials_never_reach_the_log_or_the_screen()
     {

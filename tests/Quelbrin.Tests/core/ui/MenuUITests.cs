@@ -140,6 +140,29 @@ public class MenuUITests
     }
 
     [Fact]
+    public void A_banner_that_cannot_be_downloaded_is_asked_for_once_per_visit()
+    {
+        using var web = new LoopbackServer(_ => new LoopbackServer.Reply(404, "no such banner"));
+        var bar = new Bar(before: p => { p.currentEventId = "reef-week"; p.eventBannerUrl = web.root + "/event.png"; });
+        bar.portal.LogIn("p-1", "t0k3n");
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!(web.received.Count > 0 && SQLManager.requestsInFlight == 0) && DateTime.UtcNow < until)
+        {
+            bar.h.Step(1 / 60.0);
+            Thread.Sleep(2);
+        }
+        Assert.Single(web.received);
+
+        // A second of frames after the failed download: the bar does not ask again.
+        bar.h.RunFor(1);
+        Assert.True(bar.eventShown);
+        Assert.Null(bar.eventPicture);
+        Assert.Equal(1, bar.refreshes);
+        Assert.Equal(0, SQLManager.requestsInFlight);
+        Assert.Single(web.received);
+    }
+
+    [Fact]
     public void A_bar_without_a_login_button_asks_the_portal_nothing()
     {
         var bar = new Bar(linkButtons: false);

@@ -1,5 +1,6 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
+using Quelbrin.Engine.Tests.Storage;
 using Quelbrin.Tests.Title;
 
 namespace Quelbrin.Tests.Incubation;
@@ -188,4 +189,26 @@ public class IncubatorListTests
         Assert.Equal(new[] { "Ann", "Bob" }, list.listThiefName);
         Assert.Contains("\"listThiefName\":[\"Ann\",\"Bob\"]", Prefs.GetString(IncubatorList.PrefsKey));
     }
+    [Theory]
+    [InlineData("hash not match")]
+    [InlineData("-1")]
+    public void A_thief_list_answer_that_holds_no_data_takes_no_egg(string answer)
+    {
+        using var backend = new ScriptedServer();
+        backend.answers["GetIncubationThief.php"] = answer;
+        backend.answers["GetTime.php"] = "2024/5/10/12/0/0";
+        using var log = new LogCapture();
+        var rig = new TitleRig(backend.root);
+        SQLManager.playerID = "42";
+        GameHosts.PlacePlayerInfo();
+        SQLManager.Create();
+        Prefs.SetString(IncubatorList.PrefsKey, "{\"listEggType\":[1,2],\"listIncubatorType\":[0,0],\"listEggHatch\":[\"2024|6|1|0|0|0\",\"2024|6|2|0|0|0\"],\"listThiefName\":[]}");
+        var list = new SceneObject("IncubatorList").AddComponent<IncubatorList>();
+        rig.Until(() => log.With(LogLevel.Warning, "thief list answer").Length > 0, "the thief list's answer");
+        rig.Until(() => SQLManager.requestsInFlight == 0, "the requests to end");
+        Assert.Equal(new[] { 1, 2 }, list.listEggType);
+        Assert.Empty(list.listThiefName);
+        Assert.DoesNotContain("UpdateIncubationThief.php", backend.asked);
+    }
 }
+

@@ -138,8 +138,8 @@ public class RunSceneTests
     public void The_mass_makes_the_flight_the_preview_curve()
     {
         // One preview step is 1 / sqrt(800) s of flight when the mass is step x sqrt(800).
-        Assert.Equal(0.02f * MathF.Sqrt(800f), RunFish.MassFor(0.02f, 800f), 5);
+        Assert.Equal(0.02f * MathF.Sqrt(800f), JumpRules.BodyMass(0.02f, 800f), 5);
         var h = Run(null);
-        Assert.Equal(RunFish.MassFor(Time.fixedDeltaTime, 800f), PlayerControl.instance.mRigidbody.mass, 5);
+        Assert.Equal(JumpRules.BodyMass(Time.fixedDeltaTime, 800f), PlayerControl.instance.mRigidbody.mass, 5);
     }
 }

@@ -282,10 +282,10 @@ public sealed class MenuBuildingV2 : Component
         var sql = SQLManager.instance;
         sql.GetTime();
         yield return null;
-        while (SQLManager.GetTimeValue() == ServerResultSlot.Pending) yield return null;
+        while (SQLManager.timeSlot.isPending) yield return null;
         if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now))
         {
-            Log.Warning($"upkeep payment: the server clock answered \"{SQLManager.GetTimeValue()}\"");
+            Log.Warning($"upkeep payment: the server clock answered \"{AnswerExcerpt.Of(SQLManager.GetTimeValue())}\"");
             End();
             DisplayMessage.ShowWarning(BuildingCustom.MessageUnknownError);
             yield break;

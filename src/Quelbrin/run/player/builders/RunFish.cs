@@ -12,14 +12,6 @@ public static class RunFish
     public const string ObjectName = "Player";
     public const float Radius = 0.5f;
 
-    /// <summary>
-    /// The arc preview's points are steps of the force divided by its divisor, with the scaled
-    /// gravity added at each step. A body of mass fixedStep * sqrt(divisor) flies the same curve:
-    /// the force gives it force * step / mass per second, and one preview step is then
-    /// 1 / sqrt(divisor) seconds of flight. With the 0.02 s step and the divisor 800: 0.566 kg.
-    /// </summary>
-    public static float MassFor(float fixedStep, float trajectoryDivisor) => fixedStep * MathF.Sqrt(trajectoryDivisor);
-
     /// <summary>Under the fish's root: the current body variant's picture layers, in drawing order.</summary>
     public static readonly string[] Layers = { "Tail", "Body", "BodyClothes", "Necklace", "Fin", "Eye", "Glasses", "Hat", "HandAccessory" };
 
@@ -31,7 +23,7 @@ public static class RunFish
         var body = root.AddComponent<Rigidbody>();
         var fish = root.AddComponent<PlayerControl>();
         var preview = AddPreview(root, fish, layer);
-        body.mass = MassFor(Time.fixedDeltaTime, preview.trajectoryDivisor);
+        body.mass = JumpRules.BodyMass(Time.fixedDeltaTime, preview.trajectoryDivisor);
         root.AddComponent<CircleCollider>().radius = Radius;
         fish.mRigidbody = body;
         fish.characterInfo = catalogue;
@@ -45,10 +37,11 @@ public static class RunFish
         fish.spriteRendererCharacterNecklace = new SpriteRenderer[n];
         fish.spriteRendererCharacterBodyClothes = new SpriteRenderer[n];
         fish.spriteRendererCharacterHandAccessory = new SpriteRenderer[n];
-        fish.jumpChargeMinimum = Enumerable.Repeat(3f, n).ToArray();
-        fish.jumpChargeMaximum = Enumerable.Repeat(5f, n).ToArray();
-        fish.jumpChargeMultiplier = Enumerable.Repeat(4.5f, n).ToArray();
-        fish.jumpForce = Enumerable.Repeat(new Vector2(1.8f, 2f), n).ToArray();
+        // Every body type jumps alike.
+        fish.jumpChargeMinimum = Enumerable.Repeat(JumpRules.ChargeMinimum, n).ToArray();
+        fish.jumpChargeMaximum = Enumerable.Repeat(JumpRules.ChargeMaximum, n).ToArray();
+        fish.jumpChargeMultiplier = Enumerable.Repeat(JumpRules.ChargeMultiplier, n).ToArray();
+        fish.jumpForce = Enumerable.Repeat(JumpRules.ForceExponents, n).ToArray();
         for (int i = 0; i < n; i++)
         {
             var variant = new SceneObject("Body" + i, root);
