@@ -22,6 +22,7 @@ public static class GameServer
         LeaderboardScripts.Map(table);
         ProgressScripts.Map(table);
         EggScripts.Map(table);
+        ClaimScripts.Map(table);
         return table;
     }
 

@@ -24,6 +24,8 @@ public static class GameBoot
         HomeBuildingsBoot.RegisterChecks();
         BreedingCheckWindows.Register();
         EconomyCheckWindows.Register();
+        LeaderboardCheckWindows.Register();
+        MetaCheckWindows.Register();
     }
 
     /// <summary>

@@ -9,10 +9,36 @@ public static class EconomyCheckWindows
     public static void Register()
     {
         CheckWindows.Add(Shop, () => ShopWindow.Open());
+        for (int tab = 0; tab < InventoryWindow.Tabs.Count; tab++)
+        {
+            int t = tab;
+            CheckWindows.Add("inventory-" + InventoryWindow.Tabs[tab].ToLowerInvariant(), () =>
+            {
+                OfflineClient();
+                InventoryWindow.Open(t);
+            });
+        }
+        CheckWindows.Add("seaweed-confirm", () =>
+        {
+            OfflineClient();
+            InventoryWindow.OpenSeaweed();
+        });
         for (int page = 0; page < ShopWindow.Pages.Count; page++)
         {
             int p = page;
             CheckWindows.Add("shop-" + ShopWindow.Pages[page].ToLowerInvariant(), () => ShopWindow.Open(p));
         }
+    }
+
+    /// <summary>
+    /// A home opened straight from the desktop has had no sign-in: the check plays it as the
+    /// offline guest, with a server client whose clock is the device's, so that the grown fish,
+    /// the farm and the stamina read a time.
+    /// </summary>
+    static void OfflineClient()
+    {
+        if (SQLManager.instance != null) return;
+        SQLManager.playerID = "";
+        SQLManager.Create();
     }
 }

@@ -7,16 +7,19 @@ namespace Quelbrin;
 /// The search for other players' tanks: while the run goes on, one visited tank is kept prepared
 /// for the next "friend" row. Each candidate is a random player of the game server, read in turn
 /// (name, server clock against the player's shield, egg slots); one that cannot be visited is
-/// dropped. The search pauses between candidates, gives up after a number of unusable ones in a
-/// row, and stops at game over without leaving a read behind in a shared result slot.
+/// dropped. The search pauses between candidates; after a number of unusable ones in a row it
+/// rests until the next "friend" row has been placed (as a plain platform), then tries again for
+/// the row after, so each row gets the same number of tries. It stops at game over without
+/// leaving a read behind in a shared result slot.
 /// </summary>
 public partial class ObjectSpawner
 {
-    /// <summary>Unusable candidates in a row after which the run goes on without visited tanks.</summary>
+    /// <summary>Unusable candidates in a row after which the search rests until the next "friend" row has passed.</summary>
     public const int SearchMisses = 6;
     /// <summary>Seconds of run time between an unusable candidate and the next.</summary>
     public const float SearchPause = 1.5f;
 
+    /// <summary>GaveUp: resting after too many unusable candidates, until the next "friend" row has passed.</summary>
     public enum SearchState { NotStarted, Ended, Waiting, Searching, GaveUp }
 
     public SearchState searchState { get; private set; } = SearchState.NotStarted;
@@ -34,7 +37,7 @@ public partial class ObjectSpawner
             searchState = SearchState.Ended;
             yield break;
         }
-        int misses = 0;
+        int misses = 0, row = friendRows;
         while (true)
         {
             searchState = SearchState.Waiting;
@@ -43,6 +46,8 @@ public partial class ObjectSpawner
                 if (RunOver()) { searchState = SearchState.Ended; yield break; }
                 yield return null;
             }
+            // Each "friend" row has its own tries.
+            if (friendRows != row) { row = friendRows; misses = 0; }
             searchState = SearchState.Searching;
             yield return RunServerReads.Take(this);
             var found = new PlayerTank[1];
@@ -57,9 +62,14 @@ public partial class ObjectSpawner
             }
             if (++misses >= SearchMisses)
             {
-                Log.Info($"visited tanks: no player to visit after {misses} tries; this run goes on without them");
+                Log.Info($"visited tanks: no player to visit after {misses} tries; the next friend row is a plain platform, the search tries again after it");
                 searchState = SearchState.GaveUp;
-                yield break;
+                while (friendRows == row)
+                {
+                    if (RunOver()) { searchState = SearchState.Ended; yield break; }
+                    yield return null;
+                }
+                continue;
             }
             float until = Time.time + SearchPause;
             while (Time.time < until)

@@ -92,6 +92,9 @@ public partial class ObjectSpawner : Component
     /// <summary>The rows in use; the static table when not set.</summary>
     public JumpInfo[] jumpInfo;
 
+    /// <summary>"friend" rows placed so far, with a visited tank or as plain platforms.</summary>
+    public int friendRows { get; private set; }
+
     /// <summary>The last platform placed (null before the first).</summary>
     public Transform lastPlatform { get; private set; }
 
@@ -219,6 +222,7 @@ public partial class ObjectSpawner : Component
     /// <summary>A visited player's tank when the row asks for one and one is ready; otherwise a plain platform.</summary>
     void DressTank(Transform platform, string special)
     {
+        if (special == "friend") friendRows += 1;
         var tank = platform.gameObject.GetComponentInChildren<OtherPlayerTank>();
         var pictures = platform.gameObject.GetComponentInChildren<SpriteRandomize>();
         if (tank == null) { pictures?.Randomize(false); return; }

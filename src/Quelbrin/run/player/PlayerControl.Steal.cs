@@ -18,7 +18,11 @@ public partial class PlayerControl
     /// <summary>The draw of a steal, uniform in [0, 1); tests may replace it.</summary>
     public Func<float> stealRoll;
 
-    /// <summary>Steals when the landing is perfect and the landed object is a visited tank with an egg.</summary>
+    /// <summary>
+    /// Steals when the landing is perfect and the landed object is a visited tank with an egg. What
+    /// the fish wins is drawn at once; it is won (the eggs, the coin, the picture and the message)
+    /// only once the robbed player's slots, read again, show an egg to take.
+    /// </summary>
     void StealCheck(SceneObject landed, float o)
     {
         var tank = landed.GetComponentInChildren<OtherPlayerTank>();
@@ -28,22 +32,30 @@ public partial class PlayerControl
 
         int owned = PlayerInfo.instance?.EggsCollected ?? 0;
         int e = owned == 0 ? 0 : owned == 1 ? 1 : tank.eggType;
-        stealsPending += 1;
-        StartRoutine(TakeEgg(tank.playerID, tank.eggType));
-        tank.ShowStolen(tank.eggType);
-        scoreItem += 1;
-
         float r = stealRoll?.Invoke() ?? (float)random.NextDouble();
         if (e < 3 && r < GetBabyFishEffectValue("fishrarefind")) e += 1;
-        listIntEgg.Add(e);
-        if (r < GetBabyFishEffectValue("fishchance") * 0.01f) listIntEgg.Add(e);
+        var eggs = new List<int> { e };
+        if (r < GetBabyFishEffectValue("fishchance") * 0.01f) eggs.Add(e);
 
+        stealsPending += 1;
+        stealsUndecided += 1;
+        StartRoutine(TakeEgg(tank, eggs));
+    }
+
+    /// <summary>The robbed player had an egg to take: the fish wins the eggs drawn and a coin.</summary>
+    void WinSteal(OtherPlayerTank tank, List<int> eggs)
+    {
+        if (Exists(tank)) tank.ShowStolen(tank.eggType);
+        scoreItem += 1;
+        listIntEgg.AddRange(eggs);
+        int e = eggs[0];
         PlayFish("GetItem");
         ShowPickup(e >= 0 && e < spriteArrayItem.Length ? spriteArrayItem[e] : null);
         if (particleSystemCollected != null) PlayAt(particleSystemCollected, particleSystemCollectedPosOffset);
         AudioPlayer.PlaySound(clipCollect1);
         Notify(string.Format(StolenText, tank.playerName));
         GameEvents.EggStolen(SQLManager.playerName, tank.playerName);
+        RefreshHud();
     }
 
     /// <summary>
@@ -51,19 +63,22 @@ public partial class PlayerControl
     /// reads the robbed player's slots as they are now and takes one egg of the type seen on the
     /// tank (or, when that one is gone, the first egg left), then adds the fish to the thief
     /// list. Each write is answered before the next read, so a second steal from the same player
-    /// sees the first. A player with no egg left loses nothing and gets no thief.
+    /// sees the first. A player with no egg left loses nothing, gets no thief and gives no egg.
     /// </summary>
-    IEnumerator TakeEgg(string victim, int eggType)
+    IEnumerator TakeEgg(OtherPlayerTank tank, List<int> eggs)
     {
         var sql = SQLManager.instance;
+        string victim = tank.playerID, name = tank.playerName;
+        int eggType = tank.eggType;
         if (sql != null)
         {
             while (robbing) yield return null;
             robbing = true;
             yield return RunServerReads.Take(this);
-            yield return Rob(sql, victim, eggType);
+            yield return Rob(sql, victim, eggType, tank, eggs);
             robbing = false;
         }
+        else Decided();
         // The turn stays with the fish while another steal waits, so the booking comes after all of them.
         stealsPending -= 1;
         if (stealsPending == 0) RunServerReads.Release(this);
@@ -73,13 +88,26 @@ public partial class PlayerControl
     bool robbing;
     /// <summary>Steals whose server side has not ended yet.</summary>
     public int stealsPending { get; private set; }
+    /// <summary>Steals whose robbed player's slots have not been read yet, so it is not known whether the fish wins.</summary>
+    public int stealsUndecided { get; private set; }
+    /// <summary>Set when the run ended before the steals still undecided could be decided: they take nothing and give nothing.</summary>
+    bool stealsAbandoned;
 
-    IEnumerator Rob(SQLManager sql, string victim, int eggType)
+    void Decided() => stealsUndecided -= 1;
+
+    IEnumerator Rob(SQLManager sql, string victim, int eggType, OtherPlayerTank tank, List<int> eggs)
     {
+        if (stealsAbandoned) { Decided(); yield break; }
         sql.GetAllEggs(victim);
         yield return null;
         while (SQLManager.valueSlot.isPending) yield return null;
         string answer = SQLManager.GetValue();
+        Decided();
+        if (stealsAbandoned)
+        {
+            Log.Info("egg steal: the run ended before the robbed player's slots were read; nothing taken");
+            yield break;
+        }
         if (!SQLManager.valueSlot.holdsData || !EggSlotList.TryParse(answer, out int count, out int[] slots))
         {
             Log.Warning($"egg steal: the slots answer \"{AnswerExcerpt.Of(answer)}\" is not a count and five slots; nothing taken");
@@ -87,9 +115,10 @@ public partial class PlayerControl
         }
         if (!TakeOneEgg(slots, eggType))
         {
-            Log.Info("egg steal: the robbed player has no egg left; nothing taken");
+            Log.Info("egg steal: the robbed player has no egg left; nothing taken and nothing won");
             yield break;
         }
+        WinSteal(tank, eggs);
         yield return sql.UpdateAllEggs(victim, Math.Max(0, count - 1), slots.ToList());
         yield return AddThief(victim);
     }

@@ -43,8 +43,8 @@ internal sealed class ClientGame
 
     public static string Hash(string key = Key) => Md5.Hex(key);
 
-    /// <summary>Runs frames (no time passing) until the condition holds; fails after 15 s of waiting.</summary>
-    public void Pump(Func<bool> until, string what = "the condition")
+    /// <summary>Runs frames (of frameSeconds each, no time passing by default) until the condition holds; fails after 15 s of waiting.</summary>
+    public void Pump(Func<bool> until, string what = "the condition", double frameSeconds = 0)
     {
         var deadline = DateTime.UtcNow.AddSeconds(15);
         while (true)
@@ -52,7 +52,7 @@ internal sealed class ClientGame
             h.host.MakeCurrent();
             if (until()) return;
             if (DateTime.UtcNow > deadline) Assert.Fail($"timed out waiting for {what}");
-            h.Step(0);
+            h.Step(frameSeconds);
             Thread.Sleep(1);
         }
     }
@@ -89,6 +89,11 @@ public sealed class RelayedServer : IAsyncLifetime
     string folder;
     readonly HttpClient forward = new();
 
+    /// <summary>The server's clock (set before the server starts); the system's when null.</summary>
+    public TimeProvider clock;
+    /// <summary>Sees every request first; a reply it gives goes back instead of the server's (set before the server starts).</summary>
+    public Func<LoopbackServer.Received, LoopbackServer.Reply> intercept;
+
     /// <summary>The root the client is given: the relay's.</summary>
     public string root => relay.root + "/";
 
@@ -99,12 +104,15 @@ public sealed class RelayedServer : IAsyncLifetime
         {
             DatabasePath = Path.Combine(folder, "server.db"),
             SecretKey = ClientGame.Key,
+            Clock = clock ?? TimeProvider.System,
         });
         relay = new LoopbackServer(Forward);
     }
 
     LoopbackServer.Reply Forward(LoopbackServer.Received r)
     {
+        var instead = intercept?.Invoke(r);
+        if (instead != null) return instead;
         using var message = new HttpRequestMessage(new HttpMethod(r.method), server.BaseUrl.TrimEnd('/') + r.target);
         if (r.body.Length > 0 || r.method == "POST")
         {

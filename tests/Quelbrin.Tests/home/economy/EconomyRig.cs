@@ -56,8 +56,8 @@ internal sealed class EconomyRig
         box?.objectWindowMessageNormal.SetActive(false);
     }
 
-    /// <summary>Runs frames until the condition holds, the network included; fails after 15 s.</summary>
-    public void Until(Func<bool> condition, string what) => game.Pump(condition, what);
+    /// <summary>Runs frames of 1/50 s until the condition holds, waiting for the network in between; fails after 15 s of waiting.</summary>
+    public void Until(Func<bool> condition, string what) => game.Pump(condition, what, 0.02);
 
     /// <summary>The server's answer to a read for this player, as a sign-in would see it.</summary>
     public string ServerRead(Action<SQLManager> read, Func<string> slot)

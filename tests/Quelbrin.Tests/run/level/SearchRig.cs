@@ -51,5 +51,16 @@ internal sealed class SearchRig
         for (int i = 0; i < 4; i++) h.Step(0);
     }
 
+    /// <summary>Lets the search ask for as many candidates as it may in a row, with its pauses between them.</summary>
+    public void TryAll()
+    {
+        for (int i = 0; i < ObjectSpawner.SearchMisses && spawner.searchState != ObjectSpawner.SearchState.GaveUp; i++)
+        {
+            Settle();
+            Advance(ObjectSpawner.SearchPause + 0.125);
+        }
+        Settle();
+    }
+
     public void Advance(double seconds) => game.Advance(seconds);
 }

@@ -61,12 +61,7 @@ public class SearchTests
     {
         using var server = Server(randomIds: answer);
         var rig = new SearchRig(server.root);
-        for (int i = 0; i < ObjectSpawner.SearchMisses && rig.spawner.searchState != ObjectSpawner.SearchState.GaveUp; i++)
-        {
-            rig.Settle();
-            rig.Advance(ObjectSpawner.SearchPause + 0.125);
-        }
-        rig.Settle();
+        rig.TryAll();
 
         Assert.Equal(ObjectSpawner.SearchState.GaveUp, rig.spawner.searchState);
         Assert.Equal(ObjectSpawner.SearchMisses, server.Count("GetRandomPlayer.php"));
@@ -74,6 +69,26 @@ public class SearchTests
         rig.spawner.spawnNew = true;
         rig.h.Step(0);
         Assert.False(rig.spawner.lastPlatform.gameObject.GetComponentInChildren<OtherPlayerTank>().isVisitedTank);
+    }
+
+    [Fact]
+    public void A_search_that_gave_up_for_one_friend_row_tries_again_for_the_next()
+    {
+        var answers = Enumerable.Repeat("12", ObjectSpawner.SearchMisses).Append("77").ToArray();
+        using var server = Server(randomIds: answers);
+        var rig = new SearchRig(server.root);
+        rig.TryAll();
+        Assert.Equal(ObjectSpawner.SearchState.GaveUp, rig.spawner.searchState);
+
+        // The friend row comes while nobody is ready: a plain platform, and the search starts again for the next row.
+        rig.spawner.spawnNew = true;
+        rig.h.Step(0);
+        Assert.False(rig.spawner.lastPlatform.gameObject.GetComponentInChildren<OtherPlayerTank>().isVisitedTank);
+        rig.Pump(() => rig.spawner.nextPlayerTank != null, "a tank for the next friend row");
+        Assert.Equal("77", rig.spawner.nextPlayerTank.playerID);
+        rig.spawner.spawnNew = true;
+        rig.h.Step(0);
+        Assert.Equal("Coralie", rig.spawner.lastPlatform.gameObject.GetComponentInChildren<OtherPlayerTank>().playerName);
     }
 
     [Fact]

@@ -41,6 +41,18 @@ internal sealed class StealRig
     /// <summary>Runs frames until the scripted server was asked for the script.</summary>
     public void AwaitAsked(string script) => game.Pump(() => server.Count(script) > 0, script);
 
+    /// <summary>A perfect landing on the tank, and the run's end while the server holds back the robbed player's slots.</summary>
+    public static StealRig EndedDuringTheSlotsRead(ScriptedServer server)
+    {
+        server.Hold("GetAllEggs.php");
+        var rig = new StealRig(server, new[] { 3, -1, -1, -1, -1 }, 3);
+        rig.Land(0f);
+        rig.AwaitAsked("GetAllEggs.php");
+        rig.fish.GameOver();
+        rig.run.h.Steps(10);
+        return rig;
+    }
+
     /// <summary>The requests for the script about the robbed player (the run's own incubators ask about the fish's player).</summary>
     public LoopbackServer.Received[] ToVictim(string script) => server.Requests(script).Where(r => Form(r)["playerID"] == "77").ToArray();
 
@@ -77,6 +89,8 @@ public class StealTests
         rig.fish.stealRoll = () => roll;
         int coins = rig.fish.scoreItem;
         rig.Land(0f);
+        // Won once the robbed player's slots, read again, hold the egg.
+        rig.game.Pump(() => rig.fish.stealsUndecided == 0, "the robbed player's slots");
 
         Assert.Equal(won, rig.fish.listIntEgg);
         Assert.True(rig.fish.scoreItem >= coins + 1);
@@ -121,18 +135,40 @@ public class StealTests
     }
 
     [Fact]
-    public void A_robbed_player_with_no_egg_left_loses_nothing_and_gets_no_thief()
+    public void A_robbed_player_with_no_egg_left_loses_nothing_gets_no_thief_and_gives_no_egg()
     {
         using var server = Server("0,-1,-1,-1,-1,-1");
         var rig = new StealRig(server, new[] { 3, -1, -1, -1, -1 }, 3);
+        int coins = rig.fish.scoreItem;
         rig.Land(0f);
+        int landingCoins = rig.fish.scoreItem - coins;
         rig.AwaitAsked("GetAllEggs.php");
         rig.game.Settle();
         rig.run.h.Steps(5);
         rig.game.Settle();
         Assert.Empty(rig.ToVictim("UpdateAllEggs.php"));
         Assert.Empty(rig.ToVictim("GetIncubationThief.php"));
-        Assert.Equal(new[] { 0 }, rig.fish.listIntEgg); // the thief keeps the egg won
+        Assert.Empty(rig.fish.listIntEgg);
+        Assert.Equal(landingCoins, rig.fish.scoreItem - coins); // the tank's own coin pickup, no coin for a steal
+        Assert.NotEqual("You stole an egg from Coralie's tank!", rig.fish.textWindowMessage.text);
+        Assert.True(rig.visited.eggRenderers[0].enabled);
+    }
+
+    [Fact]
+    public void A_run_ending_while_the_robbed_players_slots_go_unanswered_shows_its_result_without_that_steal()
+    {
+        using var server = Server();
+        var rig = StealRig.EndedDuringTheSlotsRead(server);
+        Assert.False(rig.fish.mResultMenu.gameObject.activeSelf);
+        for (int i = 0; i < PlayerControl.StealDecisionSeconds * 10 + 1; i++) rig.run.h.Step(0.1);
+        Assert.True(rig.fish.mResultMenu.gameObject.activeSelf);
+
+        server.Release("GetAllEggs.php");
+        rig.game.Pump(() => rig.fish.stealsPending == 0, "the steal to end");
+        rig.game.Settle();
+        Assert.Empty(rig.fish.listIntEgg);
+        Assert.Empty(rig.ToVictim("UpdateAllEggs.php"));
+        Assert.Empty(rig.ToVictim("UpdateIncubationThief.php"));
     }
 
     /// <summary>The result screen books the run through the slot the steal reads: it waits for the steal's read to be answered.</summary>
@@ -140,12 +176,7 @@ public class StealTests
     public void A_run_ending_during_a_steal_books_its_scores_after_the_steals_read()
     {
         using var server = Server().Answer("GetPlayerScore.php", "900");
-        server.Hold("GetAllEggs.php");
-        var rig = new StealRig(server, new[] { 3, -1, -1, -1, -1 }, 3);
-        rig.Land(0f);
-        rig.AwaitAsked("GetAllEggs.php");
-        rig.fish.GameOver();
-        rig.run.h.Steps(10);
+        var rig = StealRig.EndedDuringTheSlotsRead(server);
         Assert.Equal(0, server.Count("GetPlayerScore.php"));
 
         server.Release("GetAllEggs.php");
@@ -154,6 +185,8 @@ public class StealTests
         rig.game.Settle();
         Assert.Equal("3", StealRig.Form(Assert.Single(server.Requests("UpdateAllEggs.php")))["fisheggscount"]);
         Assert.Equal("900", rig.run.h.TextOf(ResultMenuBuilder.RecordText));
+        // The result screen waited for the read, so the egg won is on it.
+        Assert.Equal(new[] { 0 }, rig.fish.mResultMenu.listIntEggs);
     }
 
     /// <summary>Steals queued behind one another keep the turn, so the booking waits for all of their writes.</summary>

@@ -96,6 +96,7 @@ public sealed class TwoPlayersTests : IAsyncLifetime
         Assert.Equal("Anemone", tanks[0].textMeshPlayerLabel.text);
 
         foreach (var t in tanks) run.DropOnto(t.transform.parent.parent.gameObject, 0f);
+        b.Pump(() => run.fish.stealsUndecided == 0, "both steals to read Anemone's slots");
         Assert.Equal(new[] { 0, 0 }, run.fish.listIntEgg);
         b.Pump(() => ThievesOf(anemone) == "Bream|Bream", "both thefts");
         // The second steal read the slots again: the egg the first took is not given back.
