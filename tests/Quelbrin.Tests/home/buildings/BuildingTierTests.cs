@@ -44,7 +44,8 @@ public class BuildingTierTests
     {
         var home = Home(1000, owned: 1, current: 1);
         home.info.PlayCount = 1;
-        home.h.PressButton("Breeder");
+        // The Breeder itself opens the breeding scene; its tier menu is the one a building without a row opens.
+        home.OpenOwnMenu("Breeder");
         Assert.Equal(["OWNED", "OWNED", Tier2 + " coins"], home.tiers.listButton.Select(r => r.textCost.text));
         Assert.Equal([false, true, false], home.tiers.listButton.Select(r => r.objectHighlight.activeSelf));
 
@@ -63,7 +64,8 @@ public class BuildingTierTests
     public void A_tier_row_not_owned_asks_before_buying_and_waits_for_a_first_run()
     {
         var home = Home(1000);
-        home.h.PressButton("Breeder");
+        // The Breeder itself opens the breeding scene; its tier menu is the one a building without a row opens.
+        home.OpenOwnMenu("Breeder");
         home.h.PressButton(BuildingMenusBuilder.TierRow + 1);
         Assert.Equal(MenuBuilding.MessageNotYet, home.h.TextOf(BuildingMenusBuilder.MessageText));
         Assert.False(home.Shows(BuildingMenusBuilder.ConfirmWindow));
@@ -84,7 +86,8 @@ public class BuildingTierTests
     {
         var home = Home(5000, owned: 2, current: 2);
         home.info.PlayCount = 3;
-        home.h.PressButton("Breeder");
+        // The Breeder itself opens the breeding scene; its tier menu is the one a building without a row opens.
+        home.OpenOwnMenu("Breeder");
         home.h.PressButton(BuildingMenusBuilder.UpgradeButton);
         Assert.Equal("The Breeder is at the highest possible level and cannot be upgraded further.", home.h.TextOf(BuildingMenusBuilder.MessageText));
         Assert.Equal(5000, home.info.GetGold());

@@ -26,7 +26,8 @@ public class StaffingMenuTests
             info.AdjustGold(1000);
             BuildingTierPrefs.SetOwned("Mailbox", 1);
         });
-        home.h.PressButton("Breeder");
+        // The Breeder itself opens the breeding scene; its tier menu is the one a building without a row opens.
+        home.OpenOwnMenu("Breeder");
         home.h.PressButton(BuildingMenusBuilder.TierMenuClose);
         Assert.Same(home.Building("Breeder"), home.tiers.selectedBuilding);
 

@@ -117,7 +117,8 @@ public class BoatTests : IClassFixture<RelayedServer>
         var form = System.Text.Encoding.UTF8.GetString(server.relay.received.Single(r => r.target.StartsWith("/SendFishColony.php")).body);
         Assert.Contains("colonyname=Reef+Riders&", form);
         Assert.Contains("fishids=14%2C0%2C0%2C3%2C1%2C2%2C2%2C0%2C5%2C1%2C1", form);
-        rig.info.GetBabyFishInfo();
+        // The fish list's upload is answered before the server is asked for it.
+        rig.Pump(() => SQLManager.requestsInFlight == 0, "the uploads");
         SQLManager.instance.GetBabyFish(id);
         rig.Pump(() => SQLManager.GetValue() != ServerResultSlot.Pending, "the baby fish");
         Assert.Equal(BreedingRig.Fish(7, Long.AddSeconds(60)), SQLManager.GetValue());
