@@ -68,9 +68,6 @@ internal sealed class HomeRig
     public MenuBuilding tiers => HomeBuildingsBoot.set.menus.tiers;
     public MenuBuildingV2 staffing => HomeBuildingsBoot.set.menus.staffing;
 
-    /// <summary>Opens a building's own menu, as a tap does for a building without a row in the routing table.</summary>
-    public void OpenOwnMenu(string id) => BuildingRoutes.OpenOwnMenu(Building(id), HomeBuildingsBoot.set.menus);
-
     /// <summary>An object by name, also when it is switched off.</summary>
     public SceneObject Any(string name) => h.host.FindObjects(o => o.name == name, includeInactive: true).First();
     public bool Shows(string name) => h.host.FindObjects(o => o.name == name).Any();
