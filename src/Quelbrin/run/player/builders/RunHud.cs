@@ -10,7 +10,8 @@ namespace Quelbrin;
 /// </summary>
 public static class RunHud
 {
-    public const int HudOrder = 10, PauseOrder = 40;
+    /// <summary>Canvas orders: the HUD, the hook button (HudOrder + 1), the continue offer over both, the pause overlay.</summary>
+    public const int HudOrder = 10, ContinueOrder = 20, PauseOrder = 40;
     static readonly Color Panel = UiColors.ink.WithAlpha(0.55f);
     static readonly Color Gold = Color.FromBytes(0xFF, 0xD8, 0x5A);
 
@@ -51,7 +52,7 @@ public static class RunHud
         Banner(canvas, fish);
         var bar = ChargeBar(canvas, fish, camera);
         var hints = Hints(canvas, fish);
-        fish.objectContinueConfirm = ContinueOffer(canvas, fish);
+        fish.objectContinueConfirm = ContinueOffer(Ui.CreateCanvas("CanvasContinue", ContinueOrder), fish);
         fish.objectDisableOnDeath = new[] { pause.gameObject, bar, hints };
         Pause();
     }
