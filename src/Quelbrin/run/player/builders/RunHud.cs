@@ -234,7 +234,7 @@ public sealed class JumpKey : Component
     }
 }
 
-/// <summary>Keeps the charge bar over the fish on screen.</summary>
+/// <summary>Keeps the charge bar over the fish on screen, and wholly on the canvas.</summary>
 public sealed class ChargeBarFollow : Component
 {
     public Transform fish;
@@ -246,10 +246,16 @@ public sealed class ChargeBarFollow : Component
     protected override void OnEnable() => Place();
     protected override void LateUpdate() => Place();
 
+    /// <summary>Canvas pixels the bar keeps from the canvas's sides when the fish is near one.</summary>
+    public float margin = 16f;
+
     void Place()
     {
         if (fish == null || view == null) return;
-        GetComponent<UiRect>().anchoredPosition = view.WorldToScreen(fish.position + new Vector3(0, height, 0));
+        var rect = GetComponent<UiRect>();
+        var at = view.WorldToScreen(fish.position + new Vector3(0, height, 0));
+        float half = rect.sizeDelta.X / 2f + margin, width = view.canvasSize.X;
+        rect.anchoredPosition = at with { X = Maths.Clamp(at.X, half, MathF.Max(half, width - half)) };
     }
 }
 
