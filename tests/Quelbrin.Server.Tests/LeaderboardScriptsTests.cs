@@ -31,7 +31,7 @@ public class LeaderboardScriptsTests
         var clock = new ManualTime(Wednesday);
         await using var server = await TestServer.StartAsync(clock);
         var ann = await server.Register("Ann");
-        var bo = await server.Register("Bo, the|Great");
+        var bo = await server.Register("Bo the Great");
         var cy = await server.Register("Cy");
         var nil = await server.Register("Nil");
         await server.Get("UpdatePlayerJumpCount.php", ("playerID", ann), ("data", "40"));
@@ -41,13 +41,13 @@ public class LeaderboardScriptsTests
         await server.Get("UpdatePlayerJumpCount.php", ("playerID", nil), ("data", "0"));
         await server.Get("UpdatePlayerScore.php", ("playerID", cy), ("highscore", "1200"));
 
-        Assert.Equal($"Bo  the Great,75,{bo}|Ann,40,{ann}|Cy,40,{cy}", await server.Get("GetHighJumpList.php"));
+        Assert.Equal($"Bo the Great,75,{bo}|Ann,40,{ann}|Cy,40,{cy}", await server.Get("GetHighJumpList.php"));
         Assert.Equal($"Cy,1200,{cy}", await server.Get("GetHighScoreList.php"));
         Assert.Equal("", await server.Get("GetHighJumpPerfectList.php"));
     }
 
     [Fact]
-    public async Task A_new_week_starts_the_lists_from_zero_the_players_keep_their_best_and_the_last_weeks_best_get_a_reward_mail()
+    public async Task A_new_week_starts_the_lists_and_the_players_bests_from_zero_and_the_last_weeks_board_gets_reward_mails()
     {
         var clock = new ManualTime(Wednesday);
         await using var server = await TestServer.StartAsync(clock);
@@ -60,14 +60,15 @@ public class LeaderboardScriptsTests
 
         clock.now = new DateTime(2024, 5, 4, 15, 59, 59, DateTimeKind.Utc);
         Assert.Equal("", await server.Get("GetMailbox.php", ("playerID", ann)));
-        clock.now = new DateTime(2024, 5, 4, 16, 0, 0, DateTimeKind.Utc);
         Assert.Equal("900", await server.Get("GetPlayerScore.php", ("playerID", ann)));
-        Assert.Equal("12", await server.Get("GetPlayerJumpPerfectCount.php", ("playerID", bo)));
+        clock.now = new DateTime(2024, 5, 4, 16, 0, 0, DateTimeKind.Utc);
+        // The bests a run is measured against are the week's, as the lists are.
+        Assert.Equal("0", await server.Get("GetPlayerScore.php", ("playerID", ann)));
+        Assert.Equal("0", await server.Get("GetPlayerJumpPerfectCount.php", ("playerID", bo)));
         Assert.Equal("", await server.Get("GetHighScoreList.php"));
-        // A lower score this week heads the week's list but is not the player's best.
         await server.Get("UpdatePlayerScore.php", ("playerID", ann), ("highscore", "100"));
         Assert.Equal($"Ann,100,{ann}", await server.Get("GetHighScoreList.php"));
-        Assert.Equal("900", await server.Get("GetPlayerScore.php", ("playerID", ann)));
+        Assert.Equal("100", await server.Get("GetPlayerScore.php", ("playerID", ann)));
         Assert.Equal("100000000x0", await server.Get("GetMailbox.php", ("playerID", ann)));
         Assert.Equal("0x1y100000001x0y300000000x0", await server.Get("GetMailbox.php", ("playerID", bo)));
         Assert.Equal("100000000x0", await server.Get("GetMailbox.php", ("playerID", ann))); // sent once
@@ -94,25 +95,34 @@ public class LeaderboardScriptsTests
     }
 
     [Fact]
-    public async Task A_database_kept_before_the_all_time_bests_finds_them_in_its_weekly_values()
+    public async Task Everyone_on_a_weeks_board_gets_a_reward_mail_by_place_past_the_first_ten_too()
     {
-        var folder = TestServer.NewFolder();
-        var first = await TestServer.StartAsync(folder);
-        var id = await first.Register("Old");
-        await first.Get("UpdatePlayerScore.php", ("playerID", id), ("highscore", "700"));
-        await first.server.StopAsync(); // keeps the folder
-        // As the older server left it: weekly values, no all-time table.
-        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(folder, "server.db") + ";Pooling=False"))
+        var clock = new ManualTime(Wednesday);
+        await using var server = await TestServer.StartAsync(clock);
+        var ids = new List<string>();
+        for (int i = 0; i < 12; i++)
         {
-            db.Open();
-            using var drop = db.CreateCommand();
-            drop.CommandText = "DROP TABLE bests; DELETE FROM meta WHERE key = 'bests_filled'; " +
-                "INSERT INTO scores(week, kind, player_id, value, reached) VALUES('2020-01-04', 1, $p, 950, '2020-01-01T00:00:00.0000000Z')";
-            drop.Parameters.AddWithValue("$p", id);
-            drop.ExecuteNonQuery();
+            ids.Add(await server.Register("P" + i));
+            await server.Get("UpdatePlayerScore.php", ("playerID", ids[i]), ("highscore", (1000 - i).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
-        await using var reopened = await TestServer.StartAsync(folder);
-        Assert.Equal("950", await reopened.Get("GetPlayerScore.php", ("playerID", id)));
+        clock.now = new DateTime(2024, 5, 5, 9, 0, 0, DateTimeKind.Utc);
+        Assert.Equal("100000000x0", await server.Get("GetMailbox.php", ("playerID", ids[0])));
+        Assert.Equal("100000009x0", await server.Get("GetMailbox.php", ("playerID", ids[9])));
+        // Places from the eleventh on are paid by the reward table's last row, "everyone else on the board".
+        Assert.Equal("100000010x0", await server.Get("GetMailbox.php", ("playerID", ids[10])));
+        Assert.Equal("100000011x0", await server.Get("GetMailbox.php", ("playerID", ids[11])));
+    }
+
+    [Theory]
+    [InlineData("Bo, the Great")]
+    [InlineData("Bo|Great")]
+    public async Task A_name_holding_a_list_separator_is_refused(string name)
+    {
+        await using var server = await TestServer.StartAsync();
+        Assert.Equal("invalid name", await server.Get("GetUser2.php", ("deviceID", "dev-sep"), ("socialID", ""), ("playername", name), ("fisheggscount", "0")));
+        var id = await server.Register("Plain");
+        Assert.Equal("invalid name", await server.Get("AddPlayerData.php", ("playerID", id), ("playername", name), ("fisheggscount", "0")));
+        Assert.Equal("Plain", await server.Get("GetPlayerName.php", ("playerID", id)));
     }
 
     [Theory]

@@ -23,7 +23,6 @@ public class ProgressScriptsTests(ServerFixture fixture) : IClassFixture<ServerF
     [InlineData("UpdatePlayerAchievementTrack.php", "data", "1x2x3x4x5x6x7x8x9x10x11x12x13x14x15x16x17x18", "GetPlayerAchievementTrack.php")]
     [InlineData("UpdatePlayerDailyMission.php", "data", "4|0`11|7`2|30", "GetPlayerDailyMission.php")]
     [InlineData("UpdateMailbox.php", "data", "0x1y1x50y100000002x0", "GetMailbox.php")]
-    [InlineData("UpdatePlayerDailyReward.php", "data", "3x2019x3x8x14x5x9", "GetPlayerDailyReward.php")]
     public async Task A_record_written_reads_back_unchanged(string update, string parameter, string value, string read)
     {
         var id = await server.Register();

@@ -286,13 +286,28 @@ public sealed partial class GameHost
         AdvanceSceneLoads();
     }
 
+    /// <summary>The most fixed steps one frame runs; a larger backlog is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 50;
+
+    /// <summary>The latest frame had more fixed steps due than it runs and dropped the rest: the game runs slower than its clock.</summary>
+    public bool isRunningSlowly { get; private set; }
+    /// <summary>Frames that dropped a fixed-step backlog since the host started.</summary>
+    public int slowFrames { get; private set; }
+
     void FixedSteps()
     {
+        isRunningSlowly = false;
         if (time.timeScale <= 0f) return;
         time.fixedAccumulator += time.frameDeltaTime;
-        int guard = 0;
-        while (time.fixedAccumulator >= time.fixedDeltaTime - 1e-7 && guard++ < 50)
+        int steps = 0;
+        while (time.fixedAccumulator >= time.fixedDeltaTime - 1e-7)
         {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                DropBacklog();
+                break;
+            }
+            steps++;
             time.fixedAccumulator -= time.fixedDeltaTime;
             time.inFixedStep = true;
             try
@@ -305,7 +320,16 @@ public sealed partial class GameHost
             finally { time.inFixedStep = false; }
             routines.RunAfterFixedStep();
         }
-        if (guard >= 50) time.fixedAccumulator = 0;
+    }
+
+    void DropBacklog()
+    {
+        if (slowFrames == 0)
+            Log.Warning($"the game runs slower than its clock: a frame was due more than {MaxFixedStepsPerFrame} fixed steps; " +
+                $"{time.fixedAccumulator.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)} s of physics are dropped (later drops are counted in slowFrames, not logged)");
+        slowFrames++;
+        isRunningSlowly = true;
+        time.fixedAccumulator = 0;
     }
 
     void RunPendingStarts()

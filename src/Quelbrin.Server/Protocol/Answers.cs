@@ -18,7 +18,13 @@ internal static class Answers
     public const string InvalidDate = "invalid date";
     public const string InvalidFishList = "invalid fish list";
     public const string EmptyName = "empty name";
+    /// <summary>Refusal: a display name holding a separator of the top lists ("," or "|").</summary>
+    public const string InvalidName = "invalid name";
     public const string UnknownBuilding = "unknown building";
+    public const string InvalidMail = "invalid mail";
+
+    /// <summary>Refusal: a daily reward written before its next collection time has come.</summary>
+    public const string NotDue = "not due";
 
     /// <summary>Body of a 400 answer (malformed or oversized parameter).</summary>
     public const string BadRequest = "bad request";

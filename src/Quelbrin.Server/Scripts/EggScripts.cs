@@ -52,8 +52,9 @@ internal static class EggScripts
             var colony = c.Id("colonyid");
             var id = c.Id("playerid");
             c.Text("lastclaimtime"); // the server books the claim at its own clock
+            var token = ClaimScripts.Token(c);
             if (!WireText.TryWhole(colony, out var colonyId)) return Answers.InvalidNumber;
-            return c.store.colonies.Claim(id, colonyId, c.now) ? "1" : "0";
+            return c.store.colonies.Claim(id, colonyId, c.now, token);
         });
     }
 

@@ -3,7 +3,7 @@ using Quelbrin.Server.Storage;
 
 namespace Quelbrin.Server.Scripts;
 
-/// <summary>The best values of a run (the better one is kept; a player reads their best ever) and the three weekly top lists.</summary>
+/// <summary>The best values of a run (the better one is kept; a player reads the best of the running week, which the lists rank) and the three weekly top lists.</summary>
 internal static class LeaderboardScripts
 {
     public static void Map(ScriptTable t)
@@ -18,7 +18,7 @@ internal static class LeaderboardScripts
 
     static void Best(ScriptTable t, Board board, string get, string update, string parameter)
     {
-        t.Get(get, c => WireText.Number(c.store.boards.Best(c.Id("playerID"), board)));
+        t.Get(get, c => WireText.Number(c.store.boards.Best(c.Id("playerID"), board, c.now)));
         t.Get(update, c => PlayerScripts.WholeWrite(c, parameter, (id, value) => c.store.boards.Offer(id, board, value, c.now)));
     }
 

@@ -15,6 +15,7 @@ internal static class PlayerScripts
             var device = c.Text("deviceID");
             var social = c.Text("socialID");
             var name = c.Text("playername");
+            if (!ListableName(name)) return Answers.InvalidName;
             // The egg count only seeds a new player's slots; a count that is not a whole number is not kept.
             WireText.TryWhole(c.Text("fisheggscount"), out var eggs);
             return c.store.players.SignIn(device, social, name, eggs, c.now);
@@ -22,6 +23,7 @@ internal static class PlayerScripts
         t.Get("AddPlayerData.php", c =>
         {
             var name = c.Text("playername");
+            if (!ListableName(name)) return Answers.InvalidName;
             var id = c.Id("playerID");
             if (!WireText.TryWhole(c.Text("fisheggscount"), out var eggs)) return Answers.InvalidNumber;
             c.store.players.Register(id, name, eggs, c.now);
@@ -56,6 +58,9 @@ internal static class PlayerScripts
         // The client sends only the hash; a caller that adds its own "playerID" is never offered itself.
         t.Get("GetRandomPlayer.php", c => c.store.eggs.PickVisit(c.Optional("playerID"), c.now));
     }
+
+    /// <summary>Whether a display name can stand in a top list, whose entries are joined by "|" and fields by ",".</summary>
+    internal static bool ListableName(string name) => name == null || name.IndexOfAny([',', '|']) < 0;
 
     /// <summary>A write of one whole number for "playerID": refused, and stored nowhere, when it is not one.</summary>
     public static string WholeWrite(ScriptCall c, string parameter, Action<string, int> store)

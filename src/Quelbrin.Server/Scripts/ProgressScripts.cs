@@ -28,7 +28,7 @@ internal static class ProgressScripts
         Record(t, "achievementclaim", "GetPlayerAchievementClaim.php", "UpdatePlayerAchievementClaim.php");
         Record(t, "achievementtrack", "GetPlayerAchievementTrack.php", "UpdatePlayerAchievementTrack.php");
         Record(t, "dailymission", "GetPlayerDailyMission.php", "UpdatePlayerDailyMission.php");
-        Record(t, "dailyreward", "GetPlayerDailyReward.php", "UpdatePlayerDailyReward.php");
+        t.Get("GetPlayerDailyReward.php", c => c.store.records.Get(c.Id("playerID"), "dailyreward"));
         t.Get("GetMailbox.php", c =>
         {
             var id = c.Id("playerID");

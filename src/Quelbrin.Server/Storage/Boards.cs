@@ -11,15 +11,13 @@ internal enum Board
 }
 
 /// <summary>
-/// Best values: a player's best ever (what the game shows as the player's best) and the best of each week (the
-/// top lists). A week ends on Saturday at 16:00 UTC, when the game's leaderboard countdown runs out; the top lists
+/// Best values: the best of each week (the top lists, and what the game shows as the player's best). A week ends on Saturday at 16:00 UTC, when the game's leaderboard countdown runs out; the top lists
 /// are those of the running week. When a week is over, its best players find a leaderboard reward mail in their
 /// mailbox.
 /// </summary>
 internal sealed class Boards
 {
     public const int ListLength = 100;
-    public const int RewardedPlaces = 10;
     const int RewardCodeBase = 100000000;
     readonly Database db;
     // The end (ticks) of the week that was running at the last settling: until then every ended week is settled.
@@ -28,11 +26,11 @@ internal sealed class Boards
 
     public Boards(Database db) => this.db = db;
 
-    /// <summary>The player's best value ever.</summary>
-    public long Best(string playerId, Board board) => db.Read(sql => sql.Scalar<long>(
-        "SELECT value FROM bests WHERE kind = $k AND player_id = $p", ("$k", (int)board), ("$p", playerId)));
+    /// <summary>The player's best value of the running week, the one its top list ranks (0 before a run this week).</summary>
+    public long Best(string playerId, Board board, DateTime now) => db.Read(sql => sql.Scalar<long>(
+        "SELECT value FROM scores WHERE week = $w AND kind = $k AND player_id = $p", ("$w", WeekKey(now)), ("$k", (int)board), ("$p", playerId)));
 
-    /// <summary>Keeps the better of the stored and the offered value, for the running week and for all time.</summary>
+    /// <summary>Keeps the better of the stored and the offered value for the running week.</summary>
     public void Offer(string playerId, Board board, int value, DateTime now) => db.Write(sql =>
     {
         Players.Create(sql, playerId, "", 0, now);
@@ -41,10 +39,6 @@ internal sealed class Boards
             ON CONFLICT(week, kind, player_id) DO UPDATE SET value = excluded.value, reached = excluded.reached
             WHERE excluded.value > scores.value
             """, ("$w", WeekKey(now)), ("$k", (int)board), ("$p", playerId), ("$v", value), ("$t", WireText.Moment(now)));
-        sql.Exec("""
-            INSERT INTO bests(kind, player_id, value) VALUES($k, $p, $v)
-            ON CONFLICT(kind, player_id) DO UPDATE SET value = excluded.value WHERE excluded.value > bests.value
-            """, ("$k", (int)board), ("$p", playerId), ("$v", value));
     });
 
     /// <summary>"name,value,id" entries joined by "|", best first (earlier first among equals).</summary>
@@ -56,8 +50,9 @@ internal sealed class Boards
         ("$w", WeekKey(now)), ("$k", (int)board), ("$n", ListLength))));
 
     /// <summary>
-    /// Sends the reward mails of every week that ended before <paramref name="now"/> and has not been settled:
-    /// code board × 100000000 + place (0 for the best), value 0 extra coins. Within a week this costs a comparison;
+    /// Sends the reward mails of every week that ended before <paramref name="now"/> and has not been settled,
+    /// to everyone on each top list: code board × 100000000 + place (0 for the best), value 0 extra coins; the
+    /// game pays places past its reward table's rows by the table's last row, the one for everyone else on the board. Within a week this costs a comparison;
     /// the writer is asked only once a week has ended since the last settling (at the server's start and then by
     /// the first mailbox read after each week's end). The top lists never need it: they show the running week.
     /// </summary>
@@ -80,7 +75,7 @@ internal sealed class Boards
                 var best = sql.Rows("""
                     SELECT player_id FROM scores WHERE week = $w AND kind = $k AND value > 0
                     ORDER BY value DESC, reached, player_id LIMIT $n
-                    """, r => r.GetString(0), ("$w", week), ("$k", (int)board), ("$n", RewardedPlaces));
+                    """, r => r.GetString(0), ("$w", week), ("$k", (int)board), ("$n", ListLength));
                 for (var place = 0; place < best.Count; place++)
                     Records.AppendMail(sql, best[place], (int)board * RewardCodeBase + place, 0);
             }

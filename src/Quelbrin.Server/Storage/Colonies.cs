@@ -42,15 +42,19 @@ internal sealed class Colonies
         return System.Text.Json.JsonSerializer.Serialize(rows);
     });
 
-    /// <summary>Books a payout when the colony is the player's and its timer has run out.</summary>
-    public bool Claim(string playerId, long colonyId, DateTime now) => db.Write(sql =>
-    {
-        var last = sql.Scalar<string>("SELECT last_claim FROM colonies WHERE id = $id AND player_id = $p",
-            ("$id", colonyId), ("$p", playerId));
-        if (last == null || SecondsLeft(WireText.ParseMoment(last), now) > 0) return false;
-        sql.Exec("UPDATE colonies SET last_claim = $t WHERE id = $id", ("$t", WireText.Moment(now)), ("$id", colonyId));
-        return true;
-    });
+    /// <summary>
+    /// Books a payout when the colony is the player's and its timer has run out: "1", else "0". A claim sent again
+    /// under the same token answers as the first did and books nothing more.
+    /// </summary>
+    public string Claim(string playerId, long colonyId, DateTime now, string token = null) => db.Write(sql =>
+        Claims.Once(sql, playerId, token, now, () =>
+        {
+            var last = sql.Scalar<string>("SELECT last_claim FROM colonies WHERE id = $id AND player_id = $p",
+                ("$id", colonyId), ("$p", playerId));
+            if (last == null || SecondsLeft(WireText.ParseMoment(last), now) > 0) return "0";
+            sql.Exec("UPDATE colonies SET last_claim = $t WHERE id = $id", ("$t", WireText.Moment(now)), ("$id", colonyId));
+            return "1";
+        }));
 
     int SecondsLeft(DateTime lastClaim, DateTime now) =>
         (int)Math.Max(0, Math.Ceiling((lastClaim + payoutInterval - now).TotalSeconds));

@@ -77,6 +77,56 @@ internal sealed class Records
         Put(sql, playerId, "mailbox", mails.Length == 0 ? entry : mails + "y" + entry);
     }
 
+    /// <summary>Removes the given mails once per token (see <see cref="RemoveMails"/>); the answer lists those removed.</summary>
+    public string ClaimMails(string playerId, IReadOnlyList<string> entries, string token, DateTime now) =>
+        db.Write(sql => Claims.Once(sql, playerId, token, now, () => RemoveMails(sql, playerId, entries)));
+
+    /// <summary>Appends one mail once per token.</summary>
+    public string AddMail(string playerId, int code, int value, string token, DateTime now) =>
+        db.Write(sql => Claims.Once(sql, playerId, token, now, () =>
+        {
+            AppendMail(sql, playerId, code, value);
+            return Answers.Stored;
+        }));
+
+    /// <summary>
+    /// Books a daily-reward collection when it is due by the server's clock: the day counter as the game sent it and
+    /// the next collection one day from now. Refused when the stored next time has not come yet.
+    /// </summary>
+    public string CollectDailyReward(string playerId, int counter, string token, DateTime now) =>
+        db.Write(sql => Claims.Once(sql, playerId, token, now, () =>
+        {
+            if (NextDailyReward(sql, playerId) > now) return Answers.NotDue;
+            Put(sql, playerId, "dailyreward", WireText.Number(counter) + "x" + WireText.XDate(now.AddDays(1)));
+            return Answers.Stored;
+        }));
+
+    /// <summary>
+    /// Takes the given mails out of the player's list: for each entry, in order, the first equal mail still in the
+    /// list is removed. Answers the entries removed, joined as the list is ("" when none was there).
+    /// </summary>
+    static string RemoveMails(Sql sql, string playerId, IReadOnlyList<string> entries)
+    {
+        var mails = Get(sql, playerId, "mailbox");
+        var list = mails.Length == 0 ? new List<string>() : mails.Split('y').ToList();
+        var removed = new List<string>();
+        foreach (var entry in entries)
+        {
+            if (!list.Remove(entry)) continue;
+            removed.Add(entry);
+        }
+        if (removed.Count > 0) Put(sql, playerId, "mailbox", string.Join("y", list));
+        return string.Join("y", removed);
+    }
+
+    /// <summary>The earliest next daily-reward collection of a stored record; a record without a readable time is due.</summary>
+    static DateTime NextDailyReward(Sql sql, string playerId)
+    {
+        var stored = Get(sql, playerId, "dailyreward");
+        var x = stored.IndexOf('x');
+        return x >= 0 && WireText.TryParseXDate(stored[(x + 1)..], out var next) ? next : Answers.LongAgo;
+    }
+
     public string BuildingUpgrades(string playerId) => db.Read(sql =>
     {
         var rows = sql.Rows("SELECT building, fishes, maintenance_end FROM buildings WHERE player_id = $p",

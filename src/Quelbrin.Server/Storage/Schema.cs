@@ -61,11 +61,12 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS visit_pool(
             slot INTEGER PRIMARY KEY,
             player_id TEXT NOT NULL UNIQUE);
-        CREATE TABLE IF NOT EXISTS bests(
-            kind INTEGER NOT NULL,
+        CREATE TABLE IF NOT EXISTS claims(
             player_id TEXT NOT NULL,
-            value INTEGER NOT NULL,
-            PRIMARY KEY(kind, player_id)) WITHOUT ROWID;
+            token TEXT NOT NULL,
+            answer TEXT NOT NULL,
+            made TEXT NOT NULL,
+            PRIMARY KEY(player_id, token)) WITHOUT ROWID;
         """;
 
     public static void Create(Sql sql)
@@ -77,13 +78,6 @@ internal static class Schema
             sql.Exec($"INSERT OR IGNORE INTO visit_pool(player_id) SELECT player_id FROM eggs WHERE {VisitPool.Visitable} ORDER BY player_id");
             SetMeta(sql, "visit_pool_filled", "1");
         }
-        // A database from before the all-time bests were kept gets them from its weekly values, once.
-        if (Meta(sql, "bests_filled") != null) return;
-        sql.Exec("""
-            INSERT INTO bests(kind, player_id, value) SELECT kind, player_id, MAX(value) FROM scores WHERE true GROUP BY kind, player_id
-            ON CONFLICT(kind, player_id) DO UPDATE SET value = excluded.value WHERE excluded.value > bests.value
-            """);
-        SetMeta(sql, "bests_filled", "1");
     }
 
     public static string Meta(Sql sql, string key) =>

@@ -23,6 +23,8 @@ public static class GameBoot
         HomeBuildingsBoot.RegisterChecks();
         BreedingCheckWindows.Register();
         EconomyCheckWindows.Register();
+        LeaderboardCheckWindows.Register();
+        MetaCheckWindows.Register();
     }
 
     /// <summary>

@@ -53,6 +53,7 @@ public static class HomeSceneBuilder
         HomeEconomyWiring.Build(canvas);
         // The player's incubators: thefts reported by the server take their eggs when the home opens.
         new SceneObject("IncubatorList").AddComponent<IncubatorList>();
+        HomeMetaWiring.Build(canvas);
     }
 
     /// <summary>What the scene's stamina shows on: the count, the countdown and its box.</summary>

@@ -27,6 +27,29 @@ public class TimeAndSceneTests
     }
 
     [Fact]
+    public void A_frame_due_more_than_fifty_fixed_steps_runs_fifty_drops_the_rest_and_says_so_once()
+    {
+        using var log = new Quelbrin.Engine.Tests.Storage.LogCapture();
+        var h = new HeadlessHost { frameSeconds = 0.01 };
+        var c = new SceneObject("c").AddComponent<FixedCounter>();
+        h.Step();
+        c.steps = 0;
+        h.time.timeScale = 10f;
+        h.Step(0.3); // 3 s of scaled time: 150 steps due
+        Assert.Equal(50, c.steps);
+        Assert.True(h.host.isRunningSlowly);
+        h.Step(0.3);
+        Assert.Equal(100, c.steps);
+        Assert.Equal(2, h.host.slowFrames);
+        Assert.Single(log.With(LogLevel.Warning, "slower than its clock"));
+
+        h.time.timeScale = 1f;
+        h.Step(0.1); // 5 steps due
+        Assert.Equal(105, c.steps);
+        Assert.False(h.host.isRunningSlowly);
+    }
+
+    [Fact]
     public void TimeValuesAdvance()
     {
         var h = new HeadlessHost();

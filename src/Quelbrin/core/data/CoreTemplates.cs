@@ -13,5 +13,6 @@ public static class CoreTemplates
             o.AddComponent<GoogleSheetData>();
             return o;
         });
+        MetaTemplates.Register();
     }
 }

@@ -117,6 +117,8 @@ public class GoogleSheetData : Component
         var missions = JsonArray<DailyMissionInfo>.GetJsonArray("JsonData/dailyMission");
         var maintenance = JsonArray<BuildingMaintenance>.GetJsonArray("JsonData/buildingMaintenance");
         var weekly = JsonArray<LeaderboardWeeklyReward>.GetJsonArray("JsonData/leaderboardWeeklyRewards");
+        RewardWords.SettleAchievements(achievements, "JsonData/achievementInfo");
+        RewardWords.SettleMissions(missions, "JsonData/dailyMission");
 
         itemEgg = egg;
         itemIncubator = incubator;

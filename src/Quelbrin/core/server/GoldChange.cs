@@ -15,6 +15,25 @@ public enum GoldChangeStatus
     NotEnoughGold,
     /// <summary>The server did not store the total (it answered something other than "1"): the local gold is unchanged.</summary>
     Refused,
+    /// <summary>The record of what the change pays for was not stored (<see cref="GoldRecord"/>): nothing was written.</summary>
+    NotRecorded,
+}
+
+/// <summary>
+/// What a gold change pays for, stored by the caller's step (a claimed mail, a collected day)
+/// after the server's gold has been read as a whole number and before the new total is
+/// written, so a change whose gold cannot be read stores no claim, and a claim that is not
+/// stored pays nothing. The step may lower or raise <see cref="delta"/> to what the stored
+/// claim is worth. A guest's step must end without waiting for a frame.
+/// </summary>
+public sealed class GoldRecord
+{
+    /// <summary>The change to pay, as asked for; the step may change it.</summary>
+    public int delta;
+    /// <summary>Set by the step once the record is stored.</summary>
+    public bool stored;
+    /// <summary>Why it was not stored (the server's answer), for the result.</summary>
+    public string answer;
 }
 
 /// <summary>What became of one gold change.</summary>
@@ -48,7 +67,7 @@ public static class GoldChange
 {
     sealed class Queue
     {
-        public readonly Queue<(int delta, Action<GoldChangeResult> callback)> changes = new();
+        public readonly Queue<(int delta, Func<GoldRecord, IEnumerator> record, Action<GoldChangeResult> callback)> changes = new();
         public Routine runner;
         /// <summary>Set while a runner works through the queue (also during its first, synchronous step).</summary>
         public bool busy;
@@ -64,10 +83,16 @@ public static class GoldChange
     /// runs on the game thread once it has ended. A guest's change with nothing queued before it
     /// ends before this returns.
     /// </summary>
-    public static void Apply(int delta, Action<GoldChangeResult> callback = null)
+    public static void Apply(int delta, Action<GoldChangeResult> callback = null) => Apply(delta, null, callback);
+
+    /// <summary>
+    /// As <see cref="Apply(int, Action{GoldChangeResult})"/>, with a step that stores what the
+    /// change pays for once the gold has been read and before the total is written (see <see cref="GoldRecord"/>).
+    /// </summary>
+    public static void Apply(int delta, Func<GoldRecord, IEnumerator> record, Action<GoldChangeResult> callback)
     {
         var q = queues.value;
-        q.changes.Enqueue((delta, callback));
+        q.changes.Enqueue((delta, record, callback));
         // A runner whose object went away mid-change leaves the queue to a new one.
         if (q.busy && (q.runner == null || q.runner.isRunning)) return;
         var client = SQLManager.instance;
@@ -93,14 +118,10 @@ public static class GoldChange
     {
         while (q.changes.Count > 0)
         {
-            var (delta, callback) = q.changes.Peek();
+            var (delta, record, callback) = q.changes.Peek();
             var result = new GoldChangeResult { delta = delta };
-            if (string.IsNullOrEmpty(SQLManager.playerID)) ApplyLocal(result, Local());
-            else
-            {
-                var steps = Online(result);
-                while (steps.MoveNext()) yield return steps.Current;
-            }
+            var steps = string.IsNullOrEmpty(SQLManager.playerID) ? Offline(result, record) : Online(result, record);
+            while (steps.MoveNext()) yield return steps.Current;
             q.changes.Dequeue();
             if (result.status != GoldChangeStatus.Done) Log.Warning(result.ToString());
             try { callback?.Invoke(result); }
@@ -111,7 +132,32 @@ public static class GoldChange
 
     static int Local() => PlayerInfo.instance?.GetGold() ?? 0;
 
-    static IEnumerator Online(GoldChangeResult result)
+    static IEnumerator Offline(GoldChangeResult result, Func<GoldRecord, IEnumerator> record)
+    {
+        int gold = Local();
+        if (record != null)
+        {
+            var steps = Record(result, gold, record);
+            while (steps.MoveNext()) yield return steps.Current;
+            if (result.status == GoldChangeStatus.NotRecorded) yield break;
+        }
+        ApplyLocal(result, gold);
+    }
+
+    /// <summary>Runs the caller's record step; a record not stored ends the change with nothing written.</summary>
+    static IEnumerator Record(GoldChangeResult result, int gold, Func<GoldRecord, IEnumerator> step)
+    {
+        var record = new GoldRecord { delta = result.delta };
+        var steps = step(record);
+        while (steps != null && steps.MoveNext()) yield return steps.Current;
+        result.delta = record.delta;
+        if (record.stored) yield break;
+        result.status = GoldChangeStatus.NotRecorded;
+        result.answer = record.answer;
+        result.before = result.total = gold;
+    }
+
+    static IEnumerator Online(GoldChangeResult result, Func<GoldRecord, IEnumerator> record)
     {
         var client = SQLManager.instance;
         string id = SQLManager.playerID;
@@ -124,6 +170,12 @@ public static class GoldChange
             result.answer = answer;
             result.before = result.total = Local();
             yield break;
+        }
+        if (record != null)
+        {
+            var steps = Record(result, read, record);
+            while (steps.MoveNext()) yield return steps.Current;
+            if (result.status == GoldChangeStatus.NotRecorded) yield break;
         }
         if (!Sum(result, read, out int total))
         {

@@ -11,9 +11,7 @@ public partial class SQLManager
     // Sign-in, registration and server settings
 
     /// <summary>Reads a server setting into getServerData ("version" answers a decimal number). Tests no id: it works before sign-in.</summary>
-    public void GetServerData(string name) => Begin(S.serverData, _GetServerData(name));
-    IEnumerator _GetServerData(string name)
-        => Read(S.serverData, ServerScriptRequest.Read("GetServerData.php").Param("name", name).Hash(), () => GetServerData(name));
+    public void GetServerData(string name) => StartRead(S.serverData, ServerScriptRequest.Read("GetServerData.php").Param("name", name).Hash(KeyHash), null);
 
     /// <summary>
     /// Asks for the player's server id by device id, games-service account and name (the eggs held
@@ -31,7 +29,7 @@ public partial class SQLManager
         .Param("socialID", GameServices.signIn.userId)
         .Param("playername", GameServices.signIn.displayName)
         .Param("fisheggscount", PlayerInfo.instance?.EggsCollected ?? 0)
-        .Hash(), GetPlayerIdBySocialID);
+        .Hash(KeyHash), GetPlayerIdBySocialID);
 
     /// <summary>Registers the signed-in player; getValue reads "-1" until the request has finished, then "1", error or not.</summary>
     public void AddPlayerData()
@@ -48,10 +46,10 @@ public partial class SQLManager
     }
 
     IEnumerator CoAddPlayerData(string id) => Reported(id, ServerScriptRequest.Write("AddPlayerData.php")
-        .Param("playername", playerName).Param("playerID", id).Param("fisheggscount", "0").Hash());
+        .Param("playername", playerName).Param("playerID", id).Param("fisheggscount", "0").Hash(KeyHash));
 
     public void UpdateLastLogin() => StartRoutine(_UpdateLastLogin());
-    IEnumerator _UpdateLastLogin() => Write(playerID, ServerScriptRequest.Write("UpdateLastLogin.php").Param("playerID", playerID).Hash());
+    IEnumerator _UpdateLastLogin() => Write(playerID, ServerScriptRequest.Write("UpdateLastLogin.php").Param("playerID", playerID).Hash(KeyHash));
 
     /// <summary>Links the player's social-network id; getValue reads "-1" until the request has finished, then "1".</summary>
     public void UpdatePlayerFBID(string _fbid)
@@ -61,7 +59,7 @@ public partial class SQLManager
     }
 
     IEnumerator CoUpdatePlayerFBID(string _fbid)
-        => Reported(playerID, ServerScriptRequest.Write("UpdatePlayerFBID.php").Param("playerID", playerID).Param("fbid", _fbid).Hash());
+        => Reported(playerID, ServerScriptRequest.Write("UpdatePlayerFBID.php").Param("playerID", playerID).Param("fbid", _fbid).Hash(KeyHash));
 
     /// <summary>Posts one "fbid[]" field per id; getValue receives whatever the finished request yields, also after an error. No retry.</summary>
     public void GetPlayersByFBID(string[] _fbids)
@@ -76,7 +74,7 @@ public partial class SQLManager
         var fields = new FormFields();
         foreach (var id in _fbids ?? Array.Empty<string>()) fields.Add("fbid[]", id ?? "");
         int turn = S.value.generation;
-        var call = Send(ServerScriptRequest.Write("GetPlayersByFBID.php").Hash().Post(fields));
+        var call = Send(ServerScriptRequest.Write("GetPlayersByFBID.php").Hash(KeyHash).Post(fields));
         yield return call;
         if (S.value.Owns(turn)) S.value.Answer(call.text);
     }
@@ -85,11 +83,8 @@ public partial class SQLManager
     public void GetPlayerData()
     {
         string id = playerID;
-        Begin(S.value, _GetPlayerData(id));
+        StartRead(S.value, ServerScriptRequest.Write("GetPlayerData.php").Param("playerID", id).Hash(KeyHash), id);
     }
-
-    IEnumerator _GetPlayerData(string id)
-        => ReadFor(id, S.value, ServerScriptRequest.Write("GetPlayerData.php").Param("playerID", id).Hash(), GetPlayerData);
 
     // The player's single values
 
@@ -101,11 +96,8 @@ public partial class SQLManager
             S.gold.text = d_gold;
             return;
         }
-        Begin(S.gold, _GetPlayerGold(playerID, d_gold));
+        ReadPlayer(S.gold, "GetPlayerGold.php", playerID);
     }
-
-    IEnumerator _GetPlayerGold(string playerID, string d_gold)
-        => PlayerRead(S.gold, "GetPlayerGold.php", playerID, () => GetPlayerGold(playerID, d_gold));
 
     /// <summary>Writes the signed-in player's new absolute coin total. A gold change goes through <see cref="GoldChange.Apply"/>.</summary>
     public void UpdatePlayerGold(int newGoldAmt) => UpdatePlayerGold(playerID, newGoldAmt);
@@ -114,21 +106,19 @@ public partial class SQLManager
     IEnumerator _UpdatePlayerGold(string playerID, int newGoldAmt) => Write(playerID, GoldWrite(playerID, newGoldAmt));
 
     static ServerScriptRequest GoldWrite(string id, int total)
-        => ServerScriptRequest.Write("UpdatePlayerGold.php").Param("playerID", id).Param("goldcount", total).Hash();
+        => ServerScriptRequest.Write("UpdatePlayerGold.php").Param("playerID", id).Param("goldcount", total).Hash(KeyHash);
 
     /// <summary>The gold write of <see cref="GoldChange"/>: repeated until a request gets through, its answer in <paramref name="answer"/>.</summary>
     internal IEnumerator SendGoldTotal(string id, int total, ServerResultSlot answer) => Persistent(id, GoldWrite(id, total), answer);
 
-    public void GetPlayerGems(string playerID) => Begin(S.value, _GetPlayerGems(playerID));
-    IEnumerator _GetPlayerGems(string playerID) => PlayerRead(S.value, "GetPlayerGems.php", playerID, () => GetPlayerGems(playerID));
+    public void GetPlayerGems(string playerID) => ReadPlayer(S.value, "GetPlayerGems.php", playerID);
 
     public void UpdatePlayerGems(int newGemAmt) => StartRoutine(_UpdatePlayerGems(newGemAmt));
     IEnumerator _UpdatePlayerGems(int newGemAmt)
-        => Write(playerID, ServerScriptRequest.Write("UpdatePlayerGems.php").Param("playerID", playerID).Param("gemcount", newGemAmt).Hash());
+        => Write(playerID, ServerScriptRequest.Write("UpdatePlayerGems.php").Param("playerID", playerID).Param("gemcount", newGemAmt).Hash(KeyHash));
 
     /// <summary>Reads the player's best score into getValue.</summary>
-    public void GetPlayerScore(string playerID) => Begin(S.value, _GetPlayerScore(playerID));
-    IEnumerator _GetPlayerScore(string playerID) => PlayerRead(S.value, "GetPlayerScore.php", playerID, () => GetPlayerScore(playerID));
+    public void GetPlayerScore(string playerID) => ReadPlayer(S.value, "GetPlayerScore.php", playerID);
 
     /// <summary>Offers a score for the signed-in player; sends nothing while the display name is empty.</summary>
     public void UpdatePlayerScore(int playerScore)
@@ -138,48 +128,38 @@ public partial class SQLManager
     }
 
     IEnumerator _UpdatePlayerScore(int playerScore)
-        => Write(playerID, ServerScriptRequest.Write("UpdatePlayerScore.php").Param("playerID", playerID).Param("highscore", playerScore).Hash());
+        => Write(playerID, ServerScriptRequest.Write("UpdatePlayerScore.php").Param("playerID", playerID).Param("highscore", playerScore).Hash(KeyHash));
 
     /// <summary>Reads the player's best jump count of a run into getValue.</summary>
-    public void GetPlayerJump(string playerID) => Begin(S.value, _GetPlayerJump(playerID));
-    IEnumerator _GetPlayerJump(string playerID) => PlayerRead(S.value, "GetPlayerJumpCount.php", playerID, () => GetPlayerJump(playerID));
+    public void GetPlayerJump(string playerID) => ReadPlayer(S.value, "GetPlayerJumpCount.php", playerID);
 
     public void UpdatePlayerJump(string data) => StartRoutine(_UpdatePlayerJump(data));
     IEnumerator _UpdatePlayerJump(string data) => DataWrite("UpdatePlayerJumpCount.php", playerID, data);
 
     /// <summary>Reads the player's best count of perfect landings in a run into getValue.</summary>
-    public void GetPlayerJumpPerfect(string playerID) => Begin(S.value, _GetPlayerJumpPerfect(playerID));
-    IEnumerator _GetPlayerJumpPerfect(string playerID)
-        => PlayerRead(S.value, "GetPlayerJumpPerfectCount.php", playerID, () => GetPlayerJumpPerfect(playerID));
+    public void GetPlayerJumpPerfect(string playerID) => ReadPlayer(S.value, "GetPlayerJumpPerfectCount.php", playerID);
 
     public void UpdatePlayerJumpPerfect(string data) => StartRoutine(_UpdatePlayerJumpPerfect(data));
     IEnumerator _UpdatePlayerJumpPerfect(string data) => DataWrite("UpdatePlayerJumpPerfectCount.php", playerID, data);
 
-    public void GetPlayerName(string playerID) => Begin(S.value, _GetPlayerName(playerID));
-    IEnumerator _GetPlayerName(string playerID) => PlayerRead(S.value, "GetPlayerName.php", playerID, () => GetPlayerName(playerID));
+    public void GetPlayerName(string playerID) => ReadPlayer(S.value, "GetPlayerName.php", playerID);
 
     /// <summary>The display name of the player with this social-network id; a retry asks the same script again.</summary>
-    public void GetPlayerNameFB(string playerID) => Begin(S.value, _GetPlayerNameFB(playerID));
-    IEnumerator _GetPlayerNameFB(string playerID) => PlayerRead(S.value, "GetPlayerNameFB.php", playerID, () => GetPlayerNameFB(playerID));
+    public void GetPlayerNameFB(string playerID) => ReadPlayer(S.value, "GetPlayerNameFB.php", playerID);
 
     // Other players and leaderboards: reads with the class-wide id whose only parameter is the hash.
 
-    public void GetRandomPlayerID() => Begin(S.value, _GetRandomPlayerID());
-    IEnumerator _GetRandomPlayerID() => HashOnlyRead("GetRandomPlayer.php", GetRandomPlayerID);
+    public void GetRandomPlayerID() => HashOnlyRead("GetRandomPlayer.php");
 
-    public void GetPlayerCount() => Begin(S.value, _GetPlayerCount());
-    IEnumerator _GetPlayerCount() => HashOnlyRead("GetPlayerCount.php", GetPlayerCount);
+    public void GetPlayerCount() => HashOnlyRead("GetPlayerCount.php");
 
-    public void GetHighScoreList() => Begin(S.value, _GetHighScoreList());
-    IEnumerator _GetHighScoreList() => HashOnlyRead("GetHighScoreList.php", GetHighScoreList);
+    public void GetHighScoreList() => HashOnlyRead("GetHighScoreList.php");
 
-    public void GetHighJumpList() => Begin(S.value, _GetHighJumpList());
-    IEnumerator _GetHighJumpList() => HashOnlyRead("GetHighJumpList.php", GetHighJumpList);
+    public void GetHighJumpList() => HashOnlyRead("GetHighJumpList.php");
 
-    public void GetHighJumpPerfectList() => Begin(S.value, _GetHighJumpPerfectList());
-    IEnumerator _GetHighJumpPerfectList() => HashOnlyRead("GetHighJumpPerfectList.php", GetHighJumpPerfectList);
+    public void GetHighJumpPerfectList() => HashOnlyRead("GetHighJumpPerfectList.php");
 
-    IEnumerator HashOnlyRead(string script, Action retry) => ReadFor(playerID, S.value, ServerScriptRequest.Read(script).Hash(), retry);
+    void HashOnlyRead(string script) => StartRead(S.value, ServerScriptRequest.Read(script).Hash(KeyHash), playerID);
 
     // Developer seeding
 
@@ -196,7 +176,7 @@ public partial class SQLManager
         string id = random.Next(0, 999999999).ToString("000000000", System.Globalization.CultureInfo.InvariantCulture);
         int eggs = random.Next(10, 999999999);
         yield return Send(ServerScriptRequest.Write("AddPlayerData.php")
-            .Param("playername", name).Param("playerID", id).Param("fisheggscount", eggs).Hash());
+            .Param("playername", name).Param("playerID", id).Param("fisheggscount", eggs).Hash(KeyHash));
         var types = new List<int> { random.Next(0, 2), random.Next(0, 2), random.Next(0, 2), random.Next(0, 2), 0 };
         UpdateAllEggs(id, eggs, types);
     }

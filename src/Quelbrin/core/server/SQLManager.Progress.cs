@@ -9,30 +9,25 @@ public partial class SQLManager
 {
     // Cosmetics
 
-    public void GetPlayerCosmetic(string playerID) => Begin(S.value, _GetPlayerCosmetic(playerID));
-    IEnumerator _GetPlayerCosmetic(string playerID) => PlayerRead(S.value, "GetPlayerCosmetic.php", playerID, () => GetPlayerCosmetic(playerID));
+    public void GetPlayerCosmetic(string playerID) => ReadPlayer(S.value, "GetPlayerCosmetic.php", playerID);
 
     /// <summary>A friend's cosmetics by social-network id; a retry asks the same script again.</summary>
-    public void GetPlayerCosmeticFB(string playerID) => Begin(S.value, _GetPlayerCosmeticFB(playerID));
-    IEnumerator _GetPlayerCosmeticFB(string playerID) => PlayerRead(S.value, "GetPlayerCosmeticFB.php", playerID, () => GetPlayerCosmeticFB(playerID));
+    public void GetPlayerCosmeticFB(string playerID) => ReadPlayer(S.value, "GetPlayerCosmeticFB.php", playerID);
 
     /// <summary>Writes the signed-in player's worn clothes and follower.</summary>
     public void UpdatePlayerCosmetic(string info)
-        => WriteRecord(playerID, ServerScriptRequest.Write("UpdatePlayerCosmetic.php").Param("playerID", playerID).Param("cosmetic", info).Hash());
+        => WriteRecord(playerID, ServerScriptRequest.Write("UpdatePlayerCosmetic.php").Param("playerID", playerID).Param("cosmetic", info).Hash(KeyHash));
 
     // Stamina
 
-    public void GetStamina(string playerID) => Begin(S.valueStamina, _GetStamina(playerID));
-    IEnumerator _GetStamina(string playerID) => PlayerRead(S.valueStamina, "GetStamina.php", playerID, () => GetStamina(playerID));
+    public void GetStamina(string playerID) => ReadPlayer(S.valueStamina, "GetStamina.php", playerID);
 
     public void UpdateStamina(string playerID, string data) => StartRoutine(DataWrite("UpdateStamina.php", playerID, data));
 
     // The nine possession lists
 
     /// <summary>Reads possession list 1 to 9 into getValue.</summary>
-    public void GetPlayerPossession(int list, string playerID) => Begin(S.value, _GetPlayerPossession(list, playerID));
-    IEnumerator _GetPlayerPossession(int list, string playerID)
-        => PlayerRead(S.value, PossessionScript("Get", list), playerID, () => GetPlayerPossession(list, playerID));
+    public void GetPlayerPossession(int list, string playerID) => ReadPlayer(S.value, PossessionScript("Get", list), playerID);
 
     /// <summary>Writes possession list 1 to 9.</summary>
     public void UpdatePlayerPossession(int list, string playerID, string data) => WriteRecord(playerID, DataRequest(PossessionScript("Update", list), playerID, data));
@@ -61,23 +56,15 @@ public partial class SQLManager
 
     // Building tiers and upgrades
 
-    public void GetBuildingTierCurrent(string playerID) => Begin(S.value, _GetBuildingTierCurrent(playerID));
-    IEnumerator _GetBuildingTierCurrent(string playerID)
-        => PlayerRead(S.value, "GetBuildingTierCurrent.php", playerID, () => GetBuildingTierCurrent(playerID));
+    public void GetBuildingTierCurrent(string playerID) => ReadPlayer(S.value, "GetBuildingTierCurrent.php", playerID);
 
-    public void GetBuildingTierBest(string playerID) => Begin(S.value, _GetBuildingTierBest(playerID));
-    IEnumerator _GetBuildingTierBest(string playerID)
-        => PlayerRead(S.value, "GetBuildingTierBest.php", playerID, () => GetBuildingTierBest(playerID));
+    public void GetBuildingTierBest(string playerID) => ReadPlayer(S.value, "GetBuildingTierBest.php", playerID);
 
     /// <summary>A friend's current tiers by social-network id.</summary>
-    public void GetBuildingTierCurrentFB(string playerID) => Begin(S.value, _GetBuildingTierCurrentFB(playerID));
-    IEnumerator _GetBuildingTierCurrentFB(string playerID)
-        => PlayerRead(S.value, "GetBuildingTierCurrentFB.php", playerID, () => GetBuildingTierCurrentFB(playerID));
+    public void GetBuildingTierCurrentFB(string playerID) => ReadPlayer(S.value, "GetBuildingTierCurrentFB.php", playerID);
 
     /// <summary>A friend's best tiers by social-network id.</summary>
-    public void GetBuildingTierBestFB(string playerID) => Begin(S.value, _GetBuildingTierBestFB(playerID));
-    IEnumerator _GetBuildingTierBestFB(string playerID)
-        => PlayerRead(S.value, "GetBuildingTierBestFB.php", playerID, () => GetBuildingTierBestFB(playerID));
+    public void GetBuildingTierBestFB(string playerID) => ReadPlayer(S.value, "GetBuildingTierBestFB.php", playerID);
 
     /// <summary>Writes the current tiers from the preferences, as they are when the call is made.</summary>
     public void UpdateBuildingTierCurrent(string playerID) => UpdateBuildingTier("UpdateBuildingTierCurrent.php", playerID, best: false);
@@ -89,14 +76,12 @@ public partial class SQLManager
     void UpdateBuildingTier(string script, string playerID, bool best)
     {
         if (string.IsNullOrEmpty(playerID)) return;
-        var request = ServerScriptRequest.Write(script).Param("playerID", playerID).Hash()
+        var request = ServerScriptRequest.Write(script).Param("playerID", playerID).Hash(KeyHash)
             .Plain("building", BuildingTierListText.ForQuery(BuildingTierListText.FromPrefs(best)));
         StartRoutine(Write(playerID, request));
     }
 
-    public void GetBuildingUpgradeData(string playerID) => Begin(S.value, _GetBuildingUpgradeData(playerID));
-    IEnumerator _GetBuildingUpgradeData(string playerID)
-        => PlayerRead(S.value, "GetBuildingUpgradeData.php", playerID, () => GetBuildingUpgradeData(playerID));
+    public void GetBuildingUpgradeData(string playerID) => ReadPlayer(S.value, "GetBuildingUpgradeData.php", playerID);
 
     /// <summary>
     /// Posts one building's fish slots and maintenance end, repeating every
@@ -108,7 +93,7 @@ public partial class SQLManager
         => StartRoutine(_UpdateBuildingUpgradeData(playerID, buildingId, fishAssigned, maintenanceEnd));
 
     IEnumerator _UpdateBuildingUpgradeData(string playerID, string buildingId, string fishAssigned, DateTime maintenanceEnd)
-        => Persistent(playerID, ServerScriptRequest.Read("UpdateBuildingUpgradeData.php").Hash().Post(new FormFields()
+        => Persistent(playerID, ServerScriptRequest.Read("UpdateBuildingUpgradeData.php").Hash(KeyHash).Post(new FormFields()
             .Add("playerid", playerID)
             .Add("buildingid", buildingId)
             .Add("fishesassigned", fishAssigned)
@@ -116,29 +101,24 @@ public partial class SQLManager
 
     // Tutorials
 
-    public void GetTutorial(string playerID) => Begin(S.value, _GetTutorial(playerID));
-    IEnumerator _GetTutorial(string playerID) => PlayerRead(S.value, "GetTutorial.php", playerID, () => GetTutorial(playerID));
+    public void GetTutorial(string playerID) => ReadPlayer(S.value, "GetTutorial.php", playerID);
 
     public void UpdateTutorial(string playerID, string data) => StartRoutine(DataWrite("UpdateTutorial.php", playerID, data));
 
     // Achievements
 
-    public void GetPlayerAchievementClaim(string playerID) => Begin(S.value, _GetPlayerAchievementClaim(playerID));
-    IEnumerator _GetPlayerAchievementClaim(string playerID)
-        => PlayerRead(S.value, "GetPlayerAchievementClaim.php", playerID, () => GetPlayerAchievementClaim(playerID));
+    public void GetPlayerAchievementClaim(string playerID) => ReadPlayer(S.value, "GetPlayerAchievementClaim.php", playerID);
 
     /// <summary>Writes the claim level of every achievement row, in row order, as they are when the call is made.</summary>
-    public void UpdatePlayerAchievementClaim(string playerID)
+    public ServerWrite UpdatePlayerAchievementClaim(string playerID)
     {
         var info = PlayerInfo.instance;
         int rows = GoogleSheetData.instance.achievementInfo.Length;
         string data = IntListText.Format(Enumerable.Range(0, rows).Select(i => info == null ? 0 : info.GetAchievementClaimLevel(i)));
-        StartRoutine(DataWrite("UpdatePlayerAchievementClaim.php", playerID, data));
+        return WriteRecord(playerID, DataRequest(AchievementClaimScript, playerID, data));
     }
 
-    public void GetPlayerAchievementTrack(string playerID) => Begin(S.value, _GetPlayerAchievementTrack(playerID));
-    IEnumerator _GetPlayerAchievementTrack(string playerID)
-        => PlayerRead(S.value, "GetPlayerAchievementTrack.php", playerID, () => GetPlayerAchievementTrack(playerID));
+    public void GetPlayerAchievementTrack(string playerID) => ReadPlayer(S.value, "GetPlayerAchievementTrack.php", playerID);
 
     /// <summary>Writes the 18 statistics as they stand in the player record when the call is made.</summary>
     public void UpdatePlayerAchievementTrack(string playerID)
@@ -146,19 +126,22 @@ public partial class SQLManager
 
     // Daily missions, mailbox, daily reward
 
-    public void GetDailyMission(string playerID) => Begin(S.value, _GetDailyMission(playerID));
-    IEnumerator _GetDailyMission(string playerID) => PlayerRead(S.value, "GetPlayerDailyMission.php", playerID, () => GetDailyMission(playerID));
+    public void GetDailyMission(string playerID) => ReadPlayer(S.value, "GetPlayerDailyMission.php", playerID);
 
-    public void UpdateDailyMission(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyMission.php", playerID, data));
+    /// <summary>Writes the missions as a record (<see cref="WriteRecord"/>); the write's answer says when they are stored.</summary>
+    public ServerWrite UpdateDailyMission(string playerID, string data) => WriteRecord(playerID, DataRequest(DailyMissionScript, playerID, data));
 
-    public void GetMailbox(string playerID) => Begin(S.mail, _GetMailbox(playerID));
-    IEnumerator _GetMailbox(string playerID) => PlayerRead(S.mail, "GetMailbox.php", playerID, () => GetMailbox(playerID));
+    public void GetMailbox(string playerID) => ReadPlayer(S.mail, "GetMailbox.php", playerID);
 
     public void UpdateMailbox(string playerID, string data) => StartRoutine(DataWrite("UpdateMailbox.php", playerID, data));
 
-    public void GetPlayerDailyReward(string playerID) => Begin(S.value3, _GetPlayerDailyReward(playerID));
-    IEnumerator _GetPlayerDailyReward(string playerID)
-        => PlayerRead(S.value3, "GetPlayerDailyReward.php", playerID, () => GetPlayerDailyReward(playerID));
+    public void GetPlayerDailyReward(string playerID) => ReadPlayer(S.value3, "GetPlayerDailyReward.php", playerID);
 
-    public void UpdatePlayerDailyReward(string playerID, string data) => StartRoutine(DataWrite("UpdatePlayerDailyReward.php", playerID, data));
+    /// <summary>
+    /// Books a collection: the day counter of <paramref name="data"/>, the next time by the
+    /// server's clock. Answered "1" when booked and "not due" when the stored time has not come;
+    /// repeated until answered, under the claim token when one is given.
+    /// </summary>
+    public ServerWrite UpdatePlayerDailyReward(string playerID, string data, string claim = null)
+        => Confirmed(playerID, Claimed(ServerScriptRequest.Write("UpdatePlayerDailyReward.php").Param("playerID", playerID).Param("data", data), claim).Hash(KeyHash));
 }

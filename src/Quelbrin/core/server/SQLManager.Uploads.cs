@@ -7,11 +7,14 @@ namespace Quelbrin;
 // waits until the record's previous one has got through, so the server stores them in the
 // order they were made and the newest wins; writes made while one is out collapse into the
 // newest. A write that fails is repeated every RetrySeconds of real time until it gets through.
+// Each call gets a ServerWrite that ends with the answer of the first write to get through
+// after it (its own, or a newer one that carries its change too).
 public partial class SQLManager
 {
     sealed class RecordLine
     {
         public ServerScriptRequest next;
+        public List<ServerWrite> waiting = new();
         public bool sending;
     }
 
@@ -21,16 +24,19 @@ public partial class SQLManager
     public int recordWritesPending => recordLines.Values.Count(l => l.sending || l.next != null);
 
     /// <summary>Queues the newest write of a record; nothing is sent for an empty player id.</summary>
-    void WriteRecord(string id, ServerScriptRequest request)
+    ServerWrite WriteRecord(string id, ServerScriptRequest request)
     {
-        if (string.IsNullOrEmpty(id)) return;
+        if (string.IsNullOrEmpty(id)) return ServerWrite.Local();
+        var write = new ServerWrite();
         // The record is the script and the player: another player's write never replaces this one.
         string key = request.script + "\n" + id;
         if (!recordLines.TryGetValue(key, out var line)) recordLines[key] = line = new RecordLine();
         line.next = request;
-        if (line.sending) return;
+        line.waiting.Add(write);
+        if (line.sending) return write;
         line.sending = true;
         StartRoutine(SendRecordLine(line));
+        return write;
     }
 
     IEnumerator SendRecordLine(RecordLine line)
@@ -38,17 +44,24 @@ public partial class SQLManager
         while (line.next != null)
         {
             var request = line.next;
+            var waiting = line.waiting;
             line.next = null;
+            line.waiting = new List<ServerWrite>();
             while (true)
             {
                 var call = Send(request);
                 yield return call;
-                if (!call.failed) break;
-                // A newer write replaces the one that failed.
+                if (!call.failed)
+                {
+                    foreach (var w in waiting) w.End(call.text);
+                    break;
+                }
+                // A newer write replaces the one that failed, and answers its callers.
                 if (line.next != null) break;
                 yield return new Engine.WaitRealSeconds(RetrySeconds);
                 if (line.next != null) break;
             }
+            if (waiting.Count > 0 && !waiting[0].done) line.waiting.InsertRange(0, waiting);
         }
         line.sending = false;
     }

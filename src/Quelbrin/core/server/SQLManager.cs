@@ -57,6 +57,8 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     public static string URL_PREFIX => GameSettings.current?.serverRoot ?? "";
     /// <summary>The shared key whose MD5 digest is the "hash" of every request. Never logged or shown.</summary>
     public static string secretKey => GameSettings.current?.secretKey ?? "";
+    /// <summary>The key's MD5 digest: the "hash" every request carries.</summary>
+    static string KeyHash => MD5(secretKey);
     /// <summary>Where the three start-up banner pictures are stored, ending in "/".</summary>
     public static string BANNER_URL_PREFIX => GameSettings.current?.bannerRoot ?? "";
 
@@ -183,10 +185,8 @@ public partial class SQLManager : Component, IPlayerInfoUploads
             S.time.text = ServerClockText.Format(Time.UtcNow);
             return;
         }
-        Begin(S.time, _GetTime());
+        StartRead(S.time, ServerScriptRequest.Read("GetTime.php"), null);
     }
-
-    IEnumerator _GetTime() => Read(S.time, ServerScriptRequest.Read("GetTime.php"), GetTime);
 
     // Banners
 
@@ -276,13 +276,17 @@ public partial class SQLManager : Component, IPlayerInfoUploads
         then?.Invoke(call.text);
     }
 
-    /// <summary>A read that sends nothing for an empty id (its slot keeps "-1").</summary>
-    IEnumerator ReadFor(string id, ServerResultSlot slot, ServerScriptRequest request, Action retry, Action<string> then = null)
-        => string.IsNullOrEmpty(id) ? Nothing() : Read(slot, request, retry, then);
+    /// <summary>
+    /// The one read operation: marks the slot pending and runs <see cref="Read"/> with the
+    /// request (its script and parameters), which on a failure starts this again. Given a tested
+    /// id that is empty it sends nothing (the slot keeps "-1"); null tests no id.
+    /// </summary>
+    void StartRead(ServerResultSlot slot, ServerScriptRequest request, string testedId, Action<string> then = null)
+        => Begin(slot, testedId is { Length: 0 } ? Nothing() : Read(slot, request, () => StartRead(slot, request, testedId, then), then));
 
-    /// <summary>The common read: "&amp;playerID=" the escaped id and "&amp;hash=" the hash.</summary>
-    IEnumerator PlayerRead(ServerResultSlot slot, string script, string id, Action retry)
-        => ReadFor(id, slot, ServerScriptRequest.Read(script).Param("playerID", id).Hash(), retry);
+    /// <summary>The common read: "&amp;playerID=" the escaped id and "&amp;hash=" the hash, for a non-empty id.</summary>
+    void ReadPlayer(ServerResultSlot slot, string script, string id)
+        => StartRead(slot, ServerScriptRequest.Read(script).Param("playerID", id).Hash(KeyHash), id);
 
     /// <summary>A write: sent once for a non-empty id; the answer and any failure are ignored.</summary>
     IEnumerator Write(string id, ServerScriptRequest request)
@@ -295,7 +299,7 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     IEnumerator DataWrite(string script, string id, string data) => Write(id, DataRequest(script, id, data));
 
     static ServerScriptRequest DataRequest(string script, string id, string data)
-        => ServerScriptRequest.Write(script).Param("playerID", id).Param("data", data).Hash();
+        => ServerScriptRequest.Write(script).Param("playerID", id).Param("data", data).Hash(KeyHash);
 
     /// <summary>A write whose finish, error or not, sets the shared slot to "1" (its starter marked it pending), unless a newer request has taken the slot.</summary>
     IEnumerator Reported(string id, ServerScriptRequest request)
@@ -308,8 +312,11 @@ public partial class SQLManager : Component, IPlayerInfoUploads
 
     /// <summary>A write that repeats every <see cref="RetrySeconds"/> of real time until a request gets through; the answer goes into the slot.</summary>
     IEnumerator Persistent(string id, ServerScriptRequest request, ServerResultSlot answer)
+        => string.IsNullOrEmpty(id) ? Nothing() : SendUntilAnswered(request, answer);
+
+    /// <summary>Sends the request until an answer arrives, every <see cref="RetrySeconds"/> of real time; the answer goes into the slot.</summary>
+    internal IEnumerator SendUntilAnswered(ServerScriptRequest request, ServerResultSlot answer)
     {
-        if (string.IsNullOrEmpty(id)) yield break;
         while (true)
         {
             var call = Send(request);

@@ -57,7 +57,7 @@ public sealed class ServerScriptRequest
     }
 
     /// <summary>The "hash" parameter: the digest of the shared key.</summary>
-    public ServerScriptRequest Hash() => Plain("hash", SQLManager.MD5(SQLManager.secretKey));
+    public ServerScriptRequest Hash(string keyHash) => Plain("hash", keyHash);
 
     /// <summary>What follows the "?".</summary>
     public string Query => query.ToString();

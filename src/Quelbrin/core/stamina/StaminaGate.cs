@@ -102,7 +102,7 @@ public class StaminaGate : Component, IStaminaSpender
         staminaCurrent--;
         Play(MinusState);
         SaveStamina();
-        EventTracker.Track("STAMINA_USAGE", "Used stamina point, left:", staminaCurrent.ToString(CultureInfo.InvariantCulture));
+        GameEvents.StaminaUsed(staminaCurrent);
         return true;
     }
 

@@ -9,7 +9,7 @@ namespace Quelbrin;
 public partial class TitleManager
 {
     public const string LoginCounterPrefix = "login-";
-    public const string MissionClaimKey = "listMissionClaim";
+    public const string MissionClaimKey = DailyMissionManager.PrefsKey;
     public const string BabyFishCapacityKey = "babyfishinventorycapacity";
 
     /// <summary>One request of the download: its progress text, the call, the slot it answers in, and what the answer does.</summary>
@@ -36,7 +36,7 @@ public partial class TitleManager
         new("Retrieving your stuff (part 14)...", (s, id) => s.GetTutorial(id), () => SQLManager.valueSlot, (t, a) => TutorialFlagsText.Read(a)),
         new("Retrieving your achievements (part 1)...", (s, id) => s.GetPlayerAchievementClaim(id), () => SQLManager.valueSlot, (t, a) => ReadClaims(a)),
         new("Retrieving your achievements (part 2)...", (s, id) => s.GetPlayerAchievementTrack(id), () => SQLManager.valueSlot, (t, a) => ReadStatistics(a)),
-        new("Retrieving your achievements (part 3)...", (s, id) => s.GetDailyMission(id), () => SQLManager.valueSlot, (t, a) => Prefs.SetString(MissionClaimKey, a)),
+        new("Retrieving your achievements (part 3)...", (s, id) => s.GetDailyMission(id), () => SQLManager.valueSlot, (t, a) => ReadMissions(a)),
         new("Retrieving your kids (part 1)...", (s, id) => s.GetBabyFish(id), () => SQLManager.valueSlot, (t, a) => ReadBabyFish(a)),
         new("Retrieving your kids (part 2)...", (s, id) => s.GetBabyFishCapacity(id), () => SQLManager.valueSlot, (t, a) => ReadCapacity(a)),
         new("Retrieving your kids (part 3)...", (s, id) => s.GetBabyFishLibrary(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "species library", p => p.GetBabyFishLibrary(), (p, v) => p.AddBabyFishLibrary(v))),
@@ -86,8 +86,8 @@ public partial class TitleManager
         Prefs.Save();
         SetLoginText("");
         if (TutorialManager.listTutorialFlags.Count == 0)
-            EventTracker.Track("LOGIN_MENU", "Player First Login " + SQLManager.playerName, Time.UtcNow.ToString("F", CultureInfo.InvariantCulture));
-        EventTracker.Track("LOGIN_MENU", "Player Login Count " + SQLManager.playerName, logins.ToString(CultureInfo.InvariantCulture));
+            GameEvents.PlayerFirstLogin(SQLManager.playerName);
+        GameEvents.PlayerLoginCount(SQLManager.playerName, logins);
         Transition.showGameIntro = true;
         yield return null;
         Transition.LoadScene(nextScene);
@@ -243,6 +243,13 @@ public partial class TitleManager
             }
             info.SetStatistic(i, value);
         }
+    }
+
+    /// <summary>The server's missions go into the preference unchanged; a mission manager already running takes them up.</summary>
+    static void ReadMissions(string answer)
+    {
+        Prefs.SetString(MissionClaimKey, answer);
+        DailyMissionManager.ServerListWritten();
     }
 
     static void ReadBabyFish(string answer)

@@ -135,7 +135,7 @@ public partial class TitleManager : Component
         if (isLogging) return;
         isLogging = true;
         SetLoginText(LoggingIn);
-        EventTracker.Track("LOGIN_MENU", "Login button", "Google Play (Android)");
+        GameEvents.LoginGooglePlay();
         GameServices.signIn.SignIn((ok, userId, userName) =>
         {
             if (!EngineObject.Exists(this)) return;
@@ -181,7 +181,7 @@ public partial class TitleManager : Component
     {
         if (isLogging) return;
         isLogging = true;
-        EventTracker.Track("LOGIN_MENU", "Login button", "Guest");
+        GameEvents.LoginGuest();
         Transition.showGameIntro = true;
         SetLoginText("");
         if (alwaysLoginAsGuest)
@@ -234,6 +234,7 @@ public partial class TitleManager : Component
         }
         StaminaPrefs.DeleteAll();
         foreach (var key in guestDeletedKeys) Prefs.DeleteKey(key);
+        DailyMissionManager.ClearForGuest();
         if (info != null)
         {
             int rows = GoogleSheetData.instance.achievementInfo.Length;

@@ -197,12 +197,12 @@ public class IncubatorList : Component
             var table = GoogleSheetData.instance.babyFishHatchInfo;
             string fishName = species < table.Length ? table[species].fishName : species.ToString(CultureInfo.InvariantCulture);
             t.DisplayReward(string.Format(CultureInfo.InvariantCulture, HatchedText, fishName), species, isNew);
-            EventTracker.Track("BREEDING_SCENE", "Fish Hatched From Egg", fishName);
+            GameEvents.FishHatched(fishName);
             if (isNew && info != null)
             {
                 if (!info.GetBabyFishLibrary().Contains(species)) info.AddBabyFishLibrary(species);
-                EventTracker.Track("FISH_LIBRARY", "New Baby Fish Unlocked", fishName);
-                EventTracker.Track("FISH_LIBRARY", "Baby Fish Unlocked Total", info.GetBabyFishLibrary().Count.ToString(CultureInfo.InvariantCulture));
+                GameEvents.NewBabyFishUnlocked(fishName);
+                GameEvents.BabyFishUnlockedTotal(info.GetBabyFishLibrary().Count);
             }
         }
         RemoveEgg(item);

@@ -133,7 +133,7 @@ public static class RunLevelBuilder
     static void BuildBackdrop(RunLevel level)
     {
         var water = new SceneObject("Water");
-        water.AddComponent<FollowCamera>();
+        water.AddComponent<PinnedToCamera>();
         TankPlatform.Renderer(water, RunSeaArt.waterPicture, RunSortingLayers.Backdrop, -10);
         var motes = water.AddComponent<ParticleEffect>();
         motes.rateOverTime = 4f;

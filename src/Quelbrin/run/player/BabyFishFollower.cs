@@ -54,7 +54,7 @@ public class BabyFishFollower : Component
         }
         StartRoutine(Cry());
         var species = GoogleSheetData.instance.babyFishHatchInfo;
-        EventTracker.Track(PlayerControl.EventName, "Brought baby fish along", id < species.Length ? species[id].fishName : "");
+        GameEvents.BroughtBabyFish(id < species.Length ? species[id].fishName : "");
     }
 
     protected override void Update()

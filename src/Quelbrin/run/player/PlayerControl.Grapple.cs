@@ -46,7 +46,7 @@ public partial class PlayerControl
         {
             if (isUsingHook || isDead || buttonHook == null || !buttonHook.activeSelf || canJump || floatDeathTimerCurrent > 0 || timePlay < 1f) return;
             isUsingHook = true;
-            EventTracker.Track(EventName, "Grappling hook", "Player used grappling hook manually.");
+            GameEvents.GrapplingHookUsed();
             buttonHook.SetActive(false);
         }
         floatDeathTimerCurrent = -1f;

@@ -206,7 +206,7 @@ public partial class PlayerControl
         {
             int coins = coinBonusChecks[tier].coins + intBonusGold;
             scoreItem += coins;
-            EventTracker.Track(EventName, "Collected coins.", Invariant(coins));
+            GameEvents.CoinsCollected(coins);
             SetCurrentStat("totalcoincollect", SetValueType.Add, 1);
             SetCurrentStat("onegamecoincollect", SetValueType.EqualHighest, scoreItem);
             ShowFloater(1, "+" + Invariant(coins), colorFloaterTextGoldGain, transform.position + positionFloaterOffsetGoldGain, 1f);
@@ -231,7 +231,7 @@ public partial class PlayerControl
         if (anim != null && anim.HasState("ReduceTime")) anim.Play("ReduceTime");
         if (clipIncubatorButton.Length > 0) AudioPlayer.PlaySound(clipIncubatorButton[random.Next(clipIncubatorButton.Length)]);
         Notify("Your egg will hatch 5 minutes sooner than expected!");
-        EventTracker.Track(EventName, "Landed on incubator button.", null);
+        GameEvents.LandedOnIncubator();
         mIncubatorList?.DecreaseHatchTime(5);
     }
 

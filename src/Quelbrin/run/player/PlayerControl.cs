@@ -15,7 +15,6 @@ public partial class PlayerControl : Component
 {
     /// <summary>Smallest positive single: the threshold just above zero the run compares against.</summary>
     public const float Epsilon = float.Epsilon;
-    public const string EventName = "JUMP_GAME_SCENE";
 
     static readonly HostLocal<PlayerControl> registered = new();
 
@@ -128,7 +127,7 @@ public partial class PlayerControl : Component
 
     protected override void Start()
     {
-        EventTracker.Track(EventName, "Scene start", "Player started the game.");
+        GameEvents.RunStarted();
         mRigidbody = GetComponent<Rigidbody>();
         if (mRigidbody != null) gravityScaleInitial = mRigidbody.gravityScale;
         objectContinueConfirm?.SetActive(false);
@@ -300,7 +299,7 @@ public partial class PlayerControl : Component
         {
             if (!Exists(item) || Vector3.Distance(item.transform.position, pos) >= radiusItemCollection) continue;
             scoreMultiplier += 1;
-            EventTracker.Track(EventName, "Score multiplier increment collected.", Invariant(scoreMultiplier));
+            GameEvents.ScoreMultiplierCollected(scoreMultiplier);
             SetCurrentStat("totalmultipliercollect", SetValueType.Add, 1);
             SetCurrentStat("onegamemultipliercollect", SetValueType.EqualHighest, scoreMultiplier - 1);
             AudioPlayer.PlaySound(clipCollect2);
@@ -421,7 +420,7 @@ public partial class PlayerControl : Component
     public void WatchAdAndContinue()
     {
         watchedAd = true;
-        EventTracker.Track(EventName, "Watch advertisement to continue", "Player watched advertisement to resume playing.");
+        GameEvents.ContinueByAdvertisement();
         AdsManager.instance.ShowVideoAds(AdvertisementResult);
     }
 

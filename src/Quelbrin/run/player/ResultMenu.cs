@@ -13,7 +13,6 @@ namespace Quelbrin;
 /// </summary>
 public class ResultMenu : Component
 {
-    public const string EventName = "JUMP_GAME_SCENE";
     public const string NormalState = "normal", ItemState = "item", ItemToNormalState = "itemtonormal";
 
     static readonly HostLocal<ResultMenu> current = new();
@@ -56,16 +55,7 @@ public class ResultMenu : Component
     public void DisplayResults(int score, int tankCount, int bonus, int item, float time, DateTime timed, List<int> listEggs)
     {
         listEggs ??= new List<int>();
-        string started = timed.ToString(CultureInfo.InvariantCulture);
-        EventTracker.Track(EventName, "End game overall result",
-            $"score {score}, tanks {tankCount}, perfect {bonus}, coins {item}, time {time.ToString("0.0", CultureInfo.InvariantCulture)}, started {started}, eggs {listEggs.Count}");
-        EventTracker.Track(EventName, "End game score", Decimal(score));
-        EventTracker.Track(EventName, "End game tank count", Decimal(tankCount));
-        EventTracker.Track(EventName, "End game perfect jumps", Decimal(bonus));
-        EventTracker.Track(EventName, "End game coins", Decimal(item));
-        EventTracker.Track(EventName, "End game time spent", time.ToString(CultureInfo.InvariantCulture));
-        EventTracker.Track(EventName, "End game time started", started);
-        EventTracker.Track(EventName, "End game egg count", Decimal(listEggs.Count));
+        GameEvents.RunEnded(score, tankCount, bonus, item, time, timed, listEggs.Count);
 
         objectNewHighscore?.SetActive(false);
         SetUsable(buttonRetry, false);
@@ -96,11 +86,11 @@ public class ResultMenu : Component
         else if (info != null)
         {
             info.ScoreTotal += score;
-            EventTracker.Track(EventName, "Total score", Decimal(info.ScoreTotal));
+            GameEvents.TotalScore(info.ScoreTotal);
             if (score > info.ScoreCurrent)
             {
                 info.ScoreCurrent = score;
-                EventTracker.Track(EventName, "Highest score", Decimal(info.ScoreCurrent));
+                GameEvents.HighestScore(info.ScoreCurrent);
             }
             if (item > info.CoinGameCurrent) info.CoinGameCurrent = item;
             if (score > record) BestRunRecord.Write(score, bonus, item, time, timed);

@@ -89,6 +89,11 @@ public sealed class RelayedServer : IAsyncLifetime
     string folder;
     readonly HttpClient forward = new();
 
+    /// <summary>The server's clock (set before the server starts); the system's when null.</summary>
+    public TimeProvider clock;
+    /// <summary>Sees every request first; a reply it gives goes back instead of the server's (set before the server starts).</summary>
+    public Func<LoopbackServer.Received, LoopbackServer.Reply> intercept;
+
     /// <summary>The root the client is given: the relay's.</summary>
     public string root => relay.root + "/";
 
@@ -99,12 +104,15 @@ public sealed class RelayedServer : IAsyncLifetime
         {
             DatabasePath = Path.Combine(folder, "server.db"),
             SecretKey = ClientGame.Key,
+            Clock = clock ?? TimeProvider.System,
         });
         relay = new LoopbackServer(Forward);
     }
 
     LoopbackServer.Reply Forward(LoopbackServer.Received r)
     {
+        var instead = intercept?.Invoke(r);
+        if (instead != null) return instead;
         using var message = new HttpRequestMessage(new HttpMethod(r.method), server.BaseUrl.TrimEnd('/') + r.target);
         if (r.body.Length > 0 || r.method == "POST")
         {

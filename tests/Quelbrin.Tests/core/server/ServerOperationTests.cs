@@ -172,6 +172,19 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
                     Assert.Equal(new DateTime(2020, 1, 5, 8, 3, 0), end);
                 }),
         ],
+        ["building upgrade record with no upkeep"] =
+        [
+            new(c => c.sql.UpdateBuildingUpgradeData(c.id, "Shop", "y", DateTime.MinValue), "POST /UpdateBuildingUpgradeData.php?&hash={hash}",
+                SQLManager.GetBuildingUpgradeValue, "1", body: "playerid={p}+a%26b&buildingid=Shop&fishesassigned=y&maintenanceend=1-1-1+0%3A0%3A0"),
+            Read(c => c.sql.GetBuildingUpgradeData(c.id), $"GET /GetBuildingUpgradeData.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue,
+                "{\"data\":[{\"buildingid\":\"Shop\",\"fishesassigned\":\"y\",\"maintenanceend\":\"1-1-1 0:0:0\"}]}",
+                c =>
+                {
+                    var record = Assert.Single(WWWResultData<D_BuildingUpgradeData[]>.FromJson(c.last).data);
+                    Assert.True(SQLDateText.TryParse(record.maintenanceend, out var end));
+                    Assert.Equal(DateTime.MinValue, end);
+                }),
+        ],
         ["tutorials"] = RoundTrip("UpdateTutorial.php", "GetTutorial.php", c => c.sql.UpdateTutorial(c.id, "Intro|Farm"),
             c => c.sql.GetTutorial(c.id), SQLManager.GetValue, "Intro%7cFarm", "Intro|Farm"),
         ["achievement claim levels"] =
@@ -195,8 +208,12 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
             c => c.sql.GetDailyMission(c.id), SQLManager.GetValue, "1x0x5y2x1x3", "1x0x5y2x1x3"),
         ["mailbox"] = RoundTrip("UpdateMailbox.php", "GetMailbox.php", c => c.sql.UpdateMailbox(c.id, "0x1y3x50"),
             c => c.sql.GetMailbox(c.id), SQLManager.GetMail, "0x1y3x50", "0x1y3x50"),
-        ["daily reward"] = RoundTrip("UpdatePlayerDailyReward.php", "GetPlayerDailyReward.php", c => c.sql.UpdatePlayerDailyReward(c.id, "3x2026x1x2x0x0x0"),
-            c => c.sql.GetPlayerDailyReward(c.id), SQLManager.GetValue3, "3x2026x1x2x0x0x0", "3x2026x1x2x0x0x0"),
+        // The server keeps the day counter and sets the next collection one day from its own clock.
+        ["daily reward"] =
+        [
+            Write(c => c.sql.UpdatePlayerDailyReward(c.id, "3x2026x1x2x0x0x0"), $"GET /UpdatePlayerDailyReward.php?playerID={E}&data=3x2026x1x2x0x0x0&hash={{hash}}"),
+            Read(c => c.sql.GetPlayerDailyReward(c.id), $"GET /GetPlayerDailyReward.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue3, @"~^3x20\d\dx\d+x\d+x\d+x\d+x\d+$"),
+        ],
     }.Concat(Enumerable.Range(1, 9).Select(n => KeyValuePair.Create($"possession list {n}",
         RoundTrip($"UpdatePlayerPossession{n}.php", $"GetPlayerPossession{n}.php",
             c => typeof(SQLManager).GetMethod($"UpdatePlayerPossession{n}").Invoke(c.sql, [c.id, n == 4 ? "3" : "3x3x5"]),

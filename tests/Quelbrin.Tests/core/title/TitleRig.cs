@@ -36,27 +36,8 @@ internal sealed class TitleRig
 
     public FakeAnalytics analytics => (FakeAnalytics)GameServices.analytics;
 
-    /// <summary>
-    /// Runs frames until the condition holds; fails after 60 s of waiting. Frames are 0.05 s of
-    /// game time, but while a server request is out the game's clock moves no faster than the
-    /// wall clock, so a loaded machine cannot make a request look timed out.
-    /// </summary>
-    public void Until(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        var last = DateTime.UtcNow;
-        while (true)
-        {
-            h.host.MakeCurrent();
-            if (condition()) return;
-            var now = DateTime.UtcNow;
-            if (now > deadline) Assert.Fail("timed out waiting for " + what);
-            double wall = (now - last).TotalSeconds;
-            last = now;
-            h.Step(SQLManager.requestsInFlight > 0 ? Math.Clamp(wall, 0.001, 0.05) : 0.05);
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Runs frames of 0.05 s until the condition holds; fails after 60 s of waiting (<see cref="GameHosts.Until"/>).</summary>
+    public void Until(Func<bool> condition, string what) => GameHosts.Until(h, condition, what, 60);
 
     public void UntilHome() => Until(() => Scenes.activeScene == "mainscreen", "the home scene");
 

@@ -7,7 +7,7 @@ namespace Quelbrin.Tests.Run.Grapple;
 
 public class GrappleTests
 {
-    static readonly FakeAnalytics.Event HookEvent = new(PlayerControl.EventName, "Grappling hook", "Player used grappling hook manually.");
+    static readonly FakeAnalytics.Event HookEvent = new(GameEvents.JumpGameScene, "Grappling hook", "Player used grappling hook manually.");
 
     /// <summary>The run scene with the start tank at the origin (landed on); the fish is then put in the air at a point.</summary>
     static RunRig InTheAir(Vector2 at, float timePlay = 2f)

@@ -111,7 +111,7 @@ public class LifecycleTests
         fish.GameOver();
         fish.VideoFailCallBack();
         rig.h.Step();
-        Assert.Single(log.With(LogLevel.Info, "End game overall result | score 4321,"));
+        Assert.Single(log.With(LogLevel.Info, "End game overall result | Score 4321,"));
         Assert.True(menu.gameObject.activeSelf);
         Assert.Null(rig.h.Find("ButtonPause"));
     }

@@ -85,6 +85,21 @@ public class ResultMenuGuestTests
     }
 
     [Fact]
+    public void Opening_the_screen_reports_the_run_in_the_analytics_wording()
+    {
+        var rig = new ResultRig(ResultRig.Closed, "");
+        var analytics = (FakeAnalytics)GameServices.analytics;
+        rig.GameOver(score: 16, tanks: 5, bonus: 2, coins: 7, time: 81f);
+
+        var sent = analytics.events.SkipWhile(e => e.paramName != "End game overall result").Take(8).ToArray();
+        Assert.Equal(new FakeAnalytics.Event("JUMP_GAME_SCENE", "End game overall result",
+            "Score 16, Tank Count 5, Perfect Lands 2, Coins 7, Play time 81.0, Time start 05/10/2024 14:03:07 Eggs 0"), sent[0]);
+        Assert.Equal(new[] { "End game score", "End game tank count", "End game perfect jumps", "End game coins", "End game time spent", "End game time started", "End game egg count" },
+            sent.Skip(1).Select(e => e.paramName));
+        Assert.Equal(new object[] { 16, 5, 2, 7, 81, "05/10/2024 14:03:07", 0 }, sent.Skip(1).Select(e => e.value));
+    }
+
+    [Fact]
     public void The_figures_count_up_from_zero_after_their_delays()
     {
         var rig = new ResultRig(ResultRig.Closed, "");

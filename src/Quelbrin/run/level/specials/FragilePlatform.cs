@@ -52,7 +52,7 @@ public class FragilePlatform : Component
         if (breakTrigger) return;
         var fish = collision.gameObject.GetComponent<PlayerControl>();
         if (fish == null) return;
-        EventTracker.Track("JUMP_GAME_SCENE", "Landed on fragile/breakable platform", "");
+        GameEvents.LandedOnBreakable();
         breakTrigger = true;
         fish.lastPlatformBreakable = true;
         PlayerControl.instance?.animatorSplashBreakable?.gameObject.SetActive(false);

@@ -58,7 +58,7 @@ public class PlatformBouncer : Component
         mAnimator?.Play("bounce");
         AudioPlayer.PlaySound(clipBounce);
         SetCurrentStat("totalbounceplatform", SetValueType.Add, 1);
-        EventTracker.Track("JUMP_GAME_SCENE", "Bounced off a bouncy platform", "");
+        GameEvents.BouncedOffPlatform();
         return Bounced(bounceType, bounceMultiplier, v, p.X - transform.position.X);
     }
 

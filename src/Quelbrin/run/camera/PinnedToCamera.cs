@@ -4,7 +4,7 @@ using Quelbrin.Engine;
 namespace Quelbrin;
 
 /// <summary>Keeps its object in front of the main camera after the camera has moved, so the water behind everything always fills the view.</summary>
-public class FollowCamera : Component
+public class PinnedToCamera : Component
 {
     protected override void LateUpdate()
     {
