@@ -75,26 +75,20 @@ public static unsafe class DesktopWindow
     }
 
     /// <summary>
-    /// Raylib saves its own screenshot on F12 into the folder that was current when the window
-    /// opened. The window is opened from a scratch folder that is removed straight after, so those
-    /// files have nowhere to go; the game's own F12 capture saves into the player's data folder.
+    /// Raylib saves a screenshot of its own on F12 into the folder that was current when the
+    /// window opened: it keeps that folder's name in the buffer that its GetWorkingDirectory
+    /// fills and returns. The game's own F12 capture saves into the player's data folder, so once
+    /// the window is open that name is replaced by a path under which no file can be made, and
+    /// Raylib's copy has nowhere to go. The process's current folder is never changed.
     /// </summary>
     static void InitWindowWithoutOwnCapture(int width, int height, string title)
     {
-        string previous = Directory.GetCurrentDirectory();
-        string scratch = Path.Combine(Path.GetTempPath(), "quelbrin-window-" + Environment.ProcessId);
-        try
-        {
-            Directory.CreateDirectory(scratch);
-            Directory.SetCurrentDirectory(scratch);
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { scratch = null; }
-        try { Raylib.InitWindow(width, height, title); }
-        finally
-        {
-            Directory.SetCurrentDirectory(previous);
-            if (scratch != null) try { Directory.Delete(scratch); } catch (IOException) { }
-        }
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady() || OperatingSystem.IsWindows()) return;
+        sbyte* folder = Raylib.GetWorkingDirectory();
+        if (folder == null) return;
+        var nowhere = "/dev/null\0"u8;
+        nowhere.CopyTo(new Span<byte>(folder, nowhere.Length));
     }
 
     public static void Close()

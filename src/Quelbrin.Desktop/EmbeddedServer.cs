@@ -29,15 +29,35 @@ public sealed class EmbeddedServer : IDisposable
         if (!settings.useEmbeddedServer) return new EmbeddedServer(settings, null);
         var version = ServerVersionSetting.Read(Environment.GetEnvironmentVariable, settings.filePath, out var error);
         if (version == null) Log.Warning($"the game's own server answers version {ServerVersionSetting.Default}: {error}");
+        string database = Path.Combine(App.DataFolder, DatabaseFileName);
+        KeepPrivate(database);
         var options = new ServerOptions
         {
-            DatabasePath = Path.Combine(App.DataFolder, DatabaseFileName),
+            DatabasePath = database,
             SecretKey = settings.secretKey,
             ServerVersion = version ?? ServerVersionSetting.Default,
             Url = "http://127.0.0.1:0",
             Log = line => Log.Info("game server: " + line),
         };
         return new EmbeddedServer(settings, Task.Run(() => GameServer.StartAsync(options)));
+    }
+
+    /// <summary>
+    /// The database is the player's alone: an empty file is a database SQLite takes as new, so a
+    /// missing one is made private before the server opens it, and the journal files it makes
+    /// beside it take the database's mode. Files left readable by others are made private.
+    /// </summary>
+    static void KeepPrivate(string database)
+    {
+        try
+        {
+            PrivateFiles.Open(database, FileMode.OpenOrCreate).Dispose();
+            foreach (var journal in new[] { "-wal", "-shm", "-journal" }) PrivateFiles.Restrict(database + journal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the game server's database {database} could not be made private: {e.Message}");
+        }
     }
 
     /// <summary>The settings, pointed at the game's own server once it listens. A server that cannot start leaves the game to play offline.</summary>

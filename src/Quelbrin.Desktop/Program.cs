@@ -6,7 +6,7 @@ namespace Quelbrin.Desktop;
 /// <summary>The game's executable: opens the window, builds the host on the Raylib back end and runs frames.</summary>
 public static class Program
 {
-    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2, ExitNoDisplay = 3, ExitNoData = 4;
+    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2, ExitNoDisplay = 3, ExitNoData = 4, ExitAlreadyRunning = 5;
     public const string FirstScene = "title";
 
     public static int Main(string[] args)
@@ -26,6 +26,15 @@ public static class Program
             Console.Error.WriteLine($"quelbrin: {e.Message}\n{DesktopOptions.Usage} [{GameSettings.ServerRootFlag} URL] [{GameSettings.DeveloperModeFlag}]");
             return ExitUsage;
         }
+        // From here on SIGTERM, Ctrl+C and SIGHUP quit the game as a closed window does.
+        using var signals = QuitSignals.Listen();
+        using var folderLock = DataFolderLock.Take(App.DataFolder, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"quelbrin: another Quelbrin game is already running with the data folder {App.DataFolder}; "
+                + "close it first, or start this one with its own folder (QUELBRIN_DATA_DIR)");
+            return ExitAlreadyRunning;
+        }
         GameBoot.StartPainting();
         RaylibRenderer.PrepareFontsAhead();
         using var server = EmbeddedServer.Start(settings);
@@ -38,11 +47,11 @@ public static class Program
             Console.Error.WriteLine("quelbrin: " + error);
             return ExitNoDisplay;
         }
-        try { return Run(options, server); }
+        try { return Run(options, server, signals); }
         finally { DesktopWindow.Close(); }
     }
 
-    static int Run(DesktopOptions options, EmbeddedServer server)
+    static int Run(DesktopOptions options, EmbeddedServer server, QuitSignals signals)
     {
         using var renderer = new RaylibRenderer();
         using var audio = new RaylibAudio(open: options.audio);
@@ -71,18 +80,19 @@ public static class Program
                 renderer.RequestCapture((w, h, rgba) => { if (Save(path, w, h, rgba) != null) shots.failures++; }));
             host.inputSource = shots.Wrap(host.inputSource);
         }
+        if (options.friend != null) FriendsUIManager.visitHomeFriendID = options.friend;
         host.LoadSceneNow(first);
         if (options.open != null) CheckWindows.Open(options.open);
-        try { return Loop(options, host, renderer, shots); }
+        try { return Loop(options, host, renderer, shots, signals); }
         finally { host.prefs.Save(); }
     }
 
-    static int Loop(DesktopOptions options, GameHost host, RaylibRenderer renderer, AutoplayShots shots)
+    static int Loop(DesktopOptions options, GameHost host, RaylibRenderer renderer, AutoplayShots shots, QuitSignals signals)
     {
         int frame = 0;
         Exception saveError = null;
         bool exitAfterCapture = false;
-        while (!Raylib.WindowShouldClose() && !host.quitRequested)
+        while (!Raylib.WindowShouldClose() && !host.quitRequested && !signals.requested)
         {
             frame++;
             if (frame == options.screenshotAfter)
@@ -102,6 +112,7 @@ public static class Program
             if (shots != null && shots.done) return shots.failures == 0 ? ExitOk : ExitFailed;
             if (options.frames > 0 && frame >= options.frames) break;
         }
+        if (signals.signal is { } signal) Log.Info($"{signal} received: saving and quitting");
         return ExitOk;
     }
 

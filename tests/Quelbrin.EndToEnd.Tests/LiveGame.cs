@@ -27,6 +27,10 @@ sealed class LiveGame : IDisposable
     int width, height;
 
     public LiveGame(string dataDir, string configDir, string screenshotFolder, params string[] extraArgs)
+        : this(dataDir, configDir, screenshotFolder, null, extraArgs) { }
+
+    /// <summary>As the other, with <paramref name="started"/> told the game's process id as soon as it runs, before its window shows.</summary>
+    public LiveGame(string dataDir, string configDir, string screenshotFolder, Action<int> started, params string[] extraArgs)
     {
         screenshots = screenshotFolder;
         Directory.CreateDirectory(screenshots);
@@ -53,6 +57,7 @@ sealed class LiveGame : IDisposable
                 ["QUELBRIN_DATA_DIR"] = dataDir,
                 ["QUELBRIN_CONFIG_DIR"] = configDir,
             }, line => { lock (lines) { lines.Add(line); arrivals.Add(clock.Elapsed); } });
+            started?.Invoke(game.Id);
             // Visible only: the window is named before it is mapped, and focusing an unmapped one fails.
             window = Xdotool("search", "--sync", "--onlyvisible", "--name", "Quelbrin").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
             var geometry = Xdotool("getwindowgeometry", "--shell", window);
@@ -100,6 +105,24 @@ sealed class LiveGame : IDisposable
             return found >= 0;
         }, TimeSpan.FromSeconds(seconds), $"\"{text}\" in the game's log");
         return found;
+    }
+
+    /// <summary>The folder the game is started in.</summary>
+    public static string StartFolder => Path.GetTempPath();
+
+    /// <summary>Sends the game a signal by name ("TERM", "INT", "HUP"), as kill(1) does.</summary>
+    public void Signal(string name)
+    {
+        var p = Start("kill", new[] { "-s", name, game.Id.ToString(CultureInfo.InvariantCulture) }, new Dictionary<string, string>(), null, capture: true);
+        if (!p.WaitForExit(10000) || p.ExitCode != 0) throw new InvalidOperationException($"kill -s {name} failed: {p.StandardError.ReadToEnd()}");
+    }
+
+    /// <summary>Waits for the game to end by itself: its exit code, or null when it still runs after that long.</summary>
+    public int? WaitForExit(TimeSpan timeout)
+    {
+        if (!game.WaitForExit(timeout)) return null;
+        game.WaitForExit(); // drains the log
+        return game.ExitCode;
     }
 
     public bool SeesLog(string text, int from = 0)
@@ -161,7 +184,7 @@ sealed class LiveGame : IDisposable
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = Path.GetTempPath(),
+            WorkingDirectory = StartFolder,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in env) psi.Environment[k] = v;

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Quelbrin.Server.Banners;
 using Quelbrin.Server.Protocol;
@@ -54,8 +55,13 @@ public static class GameServer
 
     static WebApplication Build(ServerOptions options, Store store)
     {
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        // The server serves no files: its content root is its own folder, whatever the process's
+        // current folder is (or whether that folder still exists).
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
+        // The process that runs the server owns its signals (the game quits on them, Program stops
+        // the server alone on them): no console lifetime takes them first.
+        builder.Services.AddSingleton<IHostLifetime, ProcessOwnedLifetime>();
         builder.WebHost.UseKestrelCore().UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

@@ -9,11 +9,35 @@ namespace Quelbrin;
 /// </summary>
 public static class MetaCheckWindows
 {
-    public const string Missions = "missions";
+    public const string Missions = "missions", Mailbox = "mailbox", MailboxWithMail = "mailbox-mail";
 
     public static void Register()
     {
         CheckWindows.Add(Missions, OpenMissions);
+        // The Mailbox building's tap: the player's own mailbox.
+        CheckWindows.Add(Mailbox, () => MailboxManager.instance?.Display());
+        CheckWindows.Add(MailboxWithMail, OpenMailboxWithMail);
+        CheckWindows.Add(Calendar, () => OpenCalendar(0));
+        for (int day = 1; day <= CalendarDays; day++)
+        {
+            int index = day - 1;
+            CheckWindows.Add(Calendar + "-day" + day, () => OpenCalendar(index));
+        }
+    }
+
+    public const string Calendar = "calendar";
+    /// <summary>The days of the calendar table, each with a check name of its own.</summary>
+    const int CalendarDays = 7;
+
+    /// <summary>The calendar panel on the day of that index: the days before it taken, that day lit and due.</summary>
+    static void OpenCalendar(int index)
+    {
+        SampleStore();
+        var m = DailyRewardManager.instance;
+        if (m == null) return;
+        m.loginDay = Math.Min(index, m.GetDailyRewardsCount() - 1);
+        m.isCollected = false;
+        m.OpenDailyRewardPanel();
     }
 
     /// <summary>A store in memory for the sample's saves.</summary>
@@ -31,5 +55,21 @@ public static class MetaCheckWindows
         // The sample's complete missions are not announced over the window.
         m.listNotifyMissionID.AddRange(Enumerable.Range(0, rows.Length));
         m.OpenList();
+    }
+
+    /// <summary>The mailbox with a mail of every kind and two colonies, one ready and one 90 minutes from paying.</summary>
+    static void OpenMailboxWithMail()
+    {
+        SampleStore();
+        var m = MailboxManager.instance;
+        if (m == null) return;
+        m.listMailGeneral.Clear();
+        m.listMailGeneral.AddRange(new[] { "0x2", "1x150", "100000000x0", "200000003x0", "1002x25" });
+        m.ShowGeneral();
+        m.DisplayColonies(new[]
+        {
+            new D_FishColonyData { colonyid = "7", colonyname = "The Bubble Rovers", leadfish = 3, timetonextclaim = 0 },
+            new D_FishColonyData { colonyid = "9", colonyname = "Reef Wanderers", leadfish = 1, timetonextclaim = 90 * 60 },
+        });
     }
 }

@@ -76,6 +76,19 @@ public sealed class MetaServer : IAsyncLifetime
         return direct.GetStringAsync(server.BaseUrl + script + "?" + query + "&hash=" + ClientGame.Hash()).GetAwaiter().GetResult();
     }
 
+    /// <summary>Posts a form to a script on the server directly (the hash in the query).</summary>
+    public string Post(string script, params (string name, string value)[] fields)
+    {
+        using var form = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.name, f.value)));
+        var answer = direct.PostAsync(server.BaseUrl + script + "?&hash=" + ClientGame.Hash(), form).GetAwaiter().GetResult();
+        return answer.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+    }
+
+    /// <summary>A colony of the player founded now, led by a fish of the species; its id.</summary>
+    public string Colony(string id, int leadFish, string name = "Ark")
+        => Post("SendFishColony.php", ("playerid", id), ("leadfish", leadFish.ToString()), ("colonyname", name), ("fishids", leadFish + ",0"),
+            ("creationdate", $"{clock.now.Year}-{clock.now.Month}-{clock.now.Day} {clock.now.Hour}:{clock.now.Minute}:{clock.now.Second}"));
+
     /// <summary>A player registered on the server, with its gold.</summary>
     public string NewPlayer(int gold = 0, string name = "Tester")
     {

@@ -33,6 +33,33 @@ public static class BuildingArt
     static readonly object gate = new();
     static readonly Dictionary<(string, int), Sprite> painted = new();
 
+    /// <summary>The point the designs grow from: the middle of the ground line's shadow.</summary>
+    const float Foot = 98f, MaxZoom = 1.35f, Margin = 1.5f;
+    static readonly Dictionary<string, float> zooms = new();
+
+    /// <summary>
+    /// How much a building's designs are enlarged to fill the picture: its richest tier, painted
+    /// small, is measured, and every tier of the building takes the zoom that fits that one, so a
+    /// richer tier stays bigger.
+    /// </summary>
+    static float ZoomOf(string building, Action<Sketch, int> paint)
+    {
+        if (zooms.TryGetValue(building, out float z)) return z;
+        const int probe = 100;
+        var t = Painter.Paint(probe, probe, p => paint(new Sketch(p), Tiers - 1));
+        int x0 = probe, y0 = probe, x1 = 0;
+        for (int y = 0; y < probe; y++)
+            for (int x = 0; x < probe; x++)
+                if (t.pixels[(y * probe + x) * 4 + 3] > 8) { x0 = Math.Min(x0, x); x1 = Math.Max(x1, x + 1); y0 = Math.Min(y0, y); }
+        z = MaxZoom;
+        if (x0 < 50) z = MathF.Min(z, (50f - Margin) / (50f - x0));
+        if (x1 > 50) z = MathF.Min(z, (50f - Margin) / (x1 - 50f));
+        if (y0 < Foot) z = MathF.Min(z, (Foot - Margin) / (Foot - y0));
+        z = MathF.Max(1f, z);
+        zooms[building] = z;
+        return z;
+    }
+
     /// <summary>The buildings that have pictures.</summary>
     public static IEnumerable<string> buildings => painters.Keys;
 
@@ -45,7 +72,8 @@ public static class BuildingArt
         {
             if (painted.TryGetValue((building, tier), out var sprite)) return sprite;
             var name = $"building {building} {tier + 1}";
-            sprite = new Sprite(Painter.Paint(Size, Size, p => paint(new Sketch(p), tier), name), name: name);
+            float zoom = ZoomOf(building, paint);
+            sprite = new Sprite(Painter.Paint(Size, Size, p => paint(new Sketch(p, zoom, Foot), tier), name), name: name);
             painted[(building, tier)] = sprite;
             return sprite;
         }

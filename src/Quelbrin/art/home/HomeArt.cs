@@ -29,31 +29,55 @@ public static class HomeArt
     static readonly Color gemPink = Color.FromBytes(0xE8, 0x5A, 0xB8);
 
     /// <summary>
-    /// The home at half the canvas size: water with light from the surface, a far reef, a row of
-    /// kelp and bubbles on the sand. The floor is left open for the buildings.
+    /// The home at half the canvas size: water with light from the surface over a far reef, and
+    /// the sea floor the village stands on from under the top bar down: sand that is bluer far
+    /// away and bright close by, two soft ledges where the rows of buildings stand, a winding path
+    /// down the middle to the play button, pebbles, coral and kelp at the edges.
     /// </summary>
     public static Texture PaintBackdrop() => Painter.Paint(540, 960, p =>
     {
         SeaArt.Water(p, 380);
-        // A far reef, faded into the water.
+        // A far reef, faded into the water, behind the first row's roofs.
         var far = Color.Lerp(SeaArt.middle, SeaArt.deep, 0.35f);
-        p.FillEllipse(90, 640, 170, 90, far);
-        p.FillEllipse(300, 660, 200, 80, far);
-        p.FillEllipse(500, 630, 150, 95, far);
-        SeaArt.Kelp(p, 30, 900, 380, 22, SeaArt.darkKelp, 0.3f);
-        SeaArt.Kelp(p, 515, 900, 420, 24, SeaArt.darkKelp, 1.9f);
-        SeaArt.Sand(p, 700);
+        p.FillEllipse(80, 300, 160, 90, far);
+        p.FillEllipse(300, 315, 200, 70, far);
+        p.FillEllipse(505, 290, 150, 95, far);
+        SeaArt.Kelp(p, 14, 420, 300, 18, SeaArt.darkKelp, 0.3f);
+        SeaArt.Kelp(p, 528, 430, 320, 20, SeaArt.darkKelp, 1.9f);
 
-        SeaArt.CoralHead(p, 390, 800, 22, UiColors.coral);
+        // The floor: a wavy top edge, blue with distance, bright in front.
+        float Top(float x) => 318 + 9 * MathF.Sin(x / 60f) + 5 * MathF.Sin(x / 23f + 1f);
+        var farSand = Color.Lerp(UiColors.sand, SeaArt.middle, 0.38f);
+        var midSand = Color.Lerp(UiColors.sand, SeaArt.middle, 0.16f);
+        p.FillShape(0, 290, 540, 960, (x, y) => Top(x) - y, (x, y) =>
+        {
+            float t = Maths.Clamp01((y - 310) / 560f);
+            return t < 0.5f ? Color.Lerp(farSand, midSand, t * 2f) : Color.Lerp(midSand, UiColors.sand, (t - 0.5f) * 2f);
+        });
+        // Ledges under the second and third rows of buildings.
+        foreach (float y in new[] { 508f, 656f })
+        {
+            p.FillShape(0, y - 8, 540, y + 14, (x, py) => MathF.Abs(py - (y + 3 * MathF.Sin(x / 40f))) - 5f, SeaArt.darkSand.WithAlpha(0.35f));
+            p.FillShape(0, y - 12, 540, y, (x, py) => MathF.Abs(py - (y - 6 + 3 * MathF.Sin(x / 40f))) - 1.5f, Color.white.WithAlpha(0.25f));
+        }
+        // The winding path from the first row down to the play button.
+        for (float y = 330; y < 960; y += 2)
+        {
+            float x = 270 + 34 * MathF.Sin((y - 330) / 95f), r = 12 + (y - 330) * 0.075f;
+            p.FillEllipse(x, y, r, r * 0.5f, Color.Lerp(UiColors.sand, Color.white, 0.22f).WithAlpha(0.3f));
+        }
+        var random = new Random(7);
+        p.Pebbles(random, 10, 530, 350, 940, 3.5f, 60, SeaArt.darkSand, Color.Lerp(SeaArt.darkSand, UiColors.coral, 0.3f), Color.Lerp(UiColors.sand, Color.white, 0.3f));
+
+        SeaArt.CoralHead(p, 482, 800, 16, UiColors.coral);
         SeaArt.CoralHead(p, 40, 930, 20, Color.Lerp(UiColors.coral, SeaArt.fishYellow, 0.4f));
         SeaArt.Kelp(p, 505, 940, 150, 14, SeaArt.kelp, 0.8f);
-        SeaArt.Kelp(p, 320, 930, 110, 12, SeaArt.kelp, 2.4f);
+        SeaArt.Kelp(p, 8, 700, 130, 12, SeaArt.kelp, 2.4f);
 
-        // Friendly fish passing high in the water.
-        SeaArt.Fish(p, 120, 300, 26, SeaArt.fishYellow);
-        SeaArt.Fish(p, 420, 410, 20, Color.Lerp(SeaArt.fishOrange, UiColors.coral, 0.5f), faceRight: false);
-        SeaArt.BubbleTrail(p, 470, 640, 9, 6);
-        SeaArt.BubbleTrail(p, 60, 560, 7, 5);
+        // A friendly fish passing high in the water, and bubbles.
+        SeaArt.Fish(p, 452, 158, 16, SeaArt.fishYellow, faceRight: false);
+        SeaArt.BubbleTrail(p, 530, 560, 6, 6);
+        SeaArt.BubbleTrail(p, 8, 520, 5, 5);
     }, "home backdrop");
 
     static void PaintCoin(Painter p)

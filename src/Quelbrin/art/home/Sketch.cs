@@ -12,17 +12,23 @@ namespace Quelbrin;
 internal sealed class Sketch
 {
     public readonly Painter p;
-    readonly float k;
+    readonly float k, zoom, anchorY;
 
-    public Sketch(Painter p)
+    /// <summary>A sketch over the whole picture; a zoom above 1 enlarges the design about its foot (50, anchorY).</summary>
+    public Sketch(Painter p, float zoom = 1f, float anchorY = 100f)
     {
         this.p = p;
-        k = p.texture.width / 100f;
+        this.zoom = zoom;
+        this.anchorY = anchorY;
+        k = p.texture.width / 100f * zoom;
     }
+
+    float X(float x) => (50f + (x - 50f) * zoom) * k / zoom;
+    float Y(float y) => (anchorY + (y - anchorY) * zoom) * k / zoom;
 
     /// <summary>Design units to texture pixels.</summary>
     public float Px(float units) => units * k;
-    Vector2 V(float x, float y) => new(x * k, y * k);
+    Vector2 V(float x, float y) => new(X(x), Y(y));
 
     /// <summary>The outline colour of a fill: the fill darkened into the sea's ink.</summary>
     public static Color Line(Color c) => Color.Lerp(c, UiColors.ink, 0.62f);
@@ -39,7 +45,7 @@ internal sealed class Sketch
     /// <summary>A rounded box from its top-left corner, lit from the top, with an outline.</summary>
     public void Box(float x, float y, float w, float h, float r, Color fill, float outline = 1.2f, float light = 1.12f)
     {
-        var box = new RectF(x * k, y * k, w * k, h * k);
+        var box = new RectF(X(x), Y(y), w * k, h * k);
         var d = PaintKit.Box(box.x, box.y, box.width, box.height, r * k);
         if (outline > 0) OutlinedShaded(p, box, d, Shade(fill, light), Shade(fill, 0.92f), Line(fill), Edge(outline));
         else Fill(p, box, d, (_, py) => Color.Lerp(Shade(fill, light), Shade(fill, 0.92f), (py - box.y) / MathF.Max(1f, box.height)));
@@ -47,20 +53,20 @@ internal sealed class Sketch
 
     /// <summary>A flat rounded box with no outline (stripes, glass, shines).</summary>
     public void Flat(float x, float y, float w, float h, float r, Color fill)
-        => Fill(p, new RectF(x * k, y * k, w * k, h * k), PaintKit.Box(x * k, y * k, w * k, h * k, r * k), fill);
+        => Fill(p, new RectF(X(x), Y(y), w * k, h * k), PaintKit.Box(X(x), Y(y), w * k, h * k, r * k), fill);
 
     public void Circle(float cx, float cy, float r, Color fill, float outline = 1.2f)
     {
-        var box = Around(cx * k, cy * k, r * k, r * k);
-        var d = PaintKit.Circle(cx * k, cy * k, r * k);
+        var box = Around(X(cx), Y(cy), r * k, r * k);
+        var d = PaintKit.Circle(X(cx), Y(cy), r * k);
         if (outline > 0) OutlinedShaded(p, box, d, Shade(fill, 1.15f), Shade(fill, 0.9f), Line(fill), Edge(outline));
         else Fill(p, box, d, fill);
     }
 
     public void Ellipse(float cx, float cy, float rx, float ry, Color fill, float outline = 1.2f)
     {
-        var box = Around(cx * k, cy * k, rx * k, ry * k);
-        var d = PaintKit.Ellipse(cx * k, cy * k, rx * k, ry * k);
+        var box = Around(X(cx), Y(cy), rx * k, ry * k);
+        var d = PaintKit.Ellipse(X(cx), Y(cy), rx * k, ry * k);
         if (outline > 0) OutlinedShaded(p, box, d, Shade(fill, 1.12f), Shade(fill, 0.92f), Line(fill), Edge(outline));
         else Fill(p, box, d, fill);
     }
@@ -90,20 +96,20 @@ internal sealed class Sketch
 
     /// <summary>A ring (circle outline) of the given width.</summary>
     public void Ring(float cx, float cy, float r, float width, Color c)
-        => Fill(p, Around(cx * k, cy * k, (r + width) * k, (r + width) * k), PaintKit.Ring(cx * k, cy * k, r * k, width * k), c);
+        => Fill(p, Around(X(cx), Y(cy), (r + width) * k, (r + width) * k), PaintKit.Ring(X(cx), Y(cy), r * k, width * k), c);
 
     /// <summary>A soft round light.</summary>
-    public void Glow(float cx, float cy, float r, Color c) => p.Glow(cx * k, cy * k, r * k, c);
+    public void Glow(float cx, float cy, float r, Color c) => p.Glow(X(cx), Y(cy), r * k, c);
 
     public void Star(float cx, float cy, float r, Color fill)
     {
-        var pts = PaintKit.Star(cx * k, cy * k, r * k, r * k * 0.45f);
+        var pts = PaintKit.Star(X(cx), Y(cy), r * k, r * k * 0.45f);
         Outlined(p, Bounds(pts), Polygon(pts), fill, Line(fill), Edge(0.8f));
     }
 
     /// <summary>The soft shadow a building casts on the sand.</summary>
     public void GroundShadow(float cx, float y, float rx)
-        => Fill(p, Around(cx * k, y * k, rx * k, rx * 0.16f * k), PaintKit.Ellipse(cx * k, y * k, rx * k, rx * 0.16f * k), UiColors.ink.WithAlpha(0.28f));
+        => Fill(p, Around(X(cx), Y(y), rx * k, rx * 0.16f * k), PaintKit.Ellipse(X(cx), Y(y), rx * k, rx * 0.16f * k), UiColors.ink.WithAlpha(0.28f));
 
     /// <summary>A small bubble with a highlight.</summary>
     public void Bubble(float cx, float cy, float r)
@@ -123,7 +129,7 @@ internal sealed class Sketch
 
     /// <summary>A strand of weed from its foot upwards.</summary>
     public void Weed(float x, float bottom, float height, float width, Color c, float phase = 0f)
-        => p.Frond(x * k, bottom * k, height * k, width * k, width * 0.9f * k, phase, c);
+        => p.Frond(X(x), Y(bottom), height * k, width * k, width * 0.9f * k, phase, c);
 
     /// <summary>A small pennant on a pole standing on (x, bottom).</summary>
     public void Flag(float x, float bottom, float height, Color c)

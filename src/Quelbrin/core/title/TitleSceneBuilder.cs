@@ -44,6 +44,7 @@ public static class TitleSceneBuilder
         title.uiRect.SetCentered(size, at);
 
         BuildDoors(canvas);
+        SNSManager.Ensure();
     }
 
     public const string SignInButton = "ButtonGooglePlay", GuestButton = "ButtonGuest", PortalButton = "ButtonVestaro";

@@ -69,10 +69,18 @@ public sealed partial class BuildingCustom
         return d == null || d.Length == 0 ? 0 : d[Math.Clamp(fish, 0, d.Length - 1)];
     }
 
+    /// <summary>Set once the tier has been worked out on the server's clock (until then the device's UTC clock stands in).</summary>
+    bool onServerClock;
+
     protected override void Update()
     {
-        if (buildingType != BuildingType.DECORATION || isInFriendScene || !maintenanceRunning || !BuildingClock.Ready) return;
-        if (maintenanceEndDatetime > BuildingClock.Now) return;
+        if (buildingType != BuildingType.DECORATION || isInFriendScene || !BuildingClock.Ready) return;
+        if (!onServerClock)
+        {
+            onServerClock = true;
+            if (maintenanceRunning && maintenanceEndDatetime > BuildingClock.Now) RecomputeTier();
+        }
+        if (!maintenanceRunning || maintenanceEndDatetime > BuildingClock.Now) return;
         // The upkeep is over; the fish stay in their slots.
         maintenanceEndDatetime = NoMaintenance;
         RecomputeTier();

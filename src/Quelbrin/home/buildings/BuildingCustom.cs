@@ -78,6 +78,7 @@ public sealed partial class BuildingCustom : Component
         currentTier = BuildingTierPrefs.GetCurrent(id);
         ShowPicture();
         TakePrices();
+        Log.Info($"building {id}: tier {currentTier + 1} shown, tier {tierOwned + 1} owned");
     }
 
     /// <summary>Each tier's price and description from the upgrade-cost table row named building-(tier + 1); a tier without a row keeps its own.</summary>

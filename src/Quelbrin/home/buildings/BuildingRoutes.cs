@@ -31,9 +31,18 @@ public static class BuildingRoutes
     /// <summary>The row of a building, or null.</summary>
     public static Route Of(string building) => building != null && rows.TryGetValue(building, out var r) ? r : null;
 
-    /// <summary>The tap on a building: its row's window or scene when the game has it, else its own menu.</summary>
-    public static void Open(BuildingCustom building, BuildingMenusBuilder.Menus menus)
+    /// <summary>
+    /// The tap on a building: in edit mode the re-skin panel for it; otherwise its row's window or
+    /// scene when the game has it, else its own menu.
+    /// </summary>
+    public static void Open(BuildingCustom building, HomeBuildings.Set home)
     {
+        if (home.editMode != null && home.editMode.isActive)
+        {
+            home.editMode.BuildingPanelCall(building);
+            return;
+        }
+        var menus = home.menus;
         var route = Of(building.id);
         if (route != null && route.available)
         {

@@ -4,7 +4,8 @@ namespace Quelbrin;
 
 /// <summary>
 /// Puts the twelve buildings on the home canvas, each a tappable picture of its current tier
-/// with a name plate, with the upkeep clock and the two building menus they open.
+/// with a name plate, with the upkeep clock and the two building menus they open, the scenery
+/// their tiers unlock, the home character's corner and edit mode.
 /// </summary>
 public static class HomeBuildings
 {
@@ -14,18 +15,28 @@ public static class HomeBuildings
     public sealed class Set
     {
         public BuildingMenusBuilder.Menus menus;
+        public EditModeFunction editMode;
+        public HomeLounge.Lounge lounge;
+        public AppearanceUnlockByBuildingUpgrade scenery, swimmers;
         public readonly List<BuildingCustom> buildings = new();
     }
 
     public static Set Build(Canvas canvas)
     {
         new SceneObject("BuildingClock").AddComponent<BuildingClock>();
-        var set = new Set { menus = BuildingMenusBuilder.Build(FishArt.Catalogue) };
-        foreach (var place in BuildingRules.places) set.buildings.Add(Place(canvas, place, set.menus));
+        var catalogue = FishArt.Catalogue;
+        var set = new Set { menus = BuildingMenusBuilder.Build(catalogue) };
+        (set.scenery, set.swimmers) = HomeScenery.Build(canvas, catalogue);
+        foreach (var place in BuildingRules.places) set.buildings.Add(Place(canvas, place, set));
+        set.lounge = HomeLounge.Build(canvas, catalogue);
+        set.editMode = EditModeBuilder.Build(canvas);
         return set;
     }
 
-    static BuildingCustom Place(Canvas canvas, BuildingRules.Place place, BuildingMenusBuilder.Menus menus)
+    /// <summary>A friend's buildings, in the order of the tier lists: pictures that show the tiers they are given and open nothing.</summary>
+    public static List<BuildingCustom> BuildFriend(Canvas canvas) => BuildingRules.places.Select(p => Place(canvas, p, null)).ToList();
+
+    static BuildingCustom Place(Canvas canvas, BuildingRules.Place place, Set set)
     {
         var r = place.rect;
         var picture = Ui.CreateImage(canvas, place.id, Color.white);
@@ -53,13 +64,14 @@ public static class HomeBuildings
         {
             buildingName = place.shownName,
             buildingType = place.type,
-            mMenuBuilding = menus.tiers,
+            mMenuBuilding = set?.menus.tiers,
             buildingTier = tiers,
-            objectWait = menus.wait,
+            objectWait = set?.menus.wait,
             mImage = picture,
+            isInFriendScene = set == null,
         };
         picture.gameObject.AddComponent(building);
-        button.onClick.AddListener(() => BuildingRoutes.Open(building, menus));
+        if (set != null) button.onClick.AddListener(() => BuildingRoutes.Open(building, set));
         return building;
     }
 }

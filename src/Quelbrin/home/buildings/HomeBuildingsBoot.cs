@@ -12,6 +12,7 @@ public static class HomeBuildingsBoot
     /// <summary>The check names; a building's menus open for the building after the dash.</summary>
     public const string TierMenuCheck = "building-tiers", StaffMenuCheck = "building-staff";
     public const string FishWindowCheck = "fish-inventory", FishPickerCheck = "fish-picker";
+    public const string EditModeCheck = "edit-mode", LookPanelCheck = "building-look";
     public const string CheckBuilding = "Shop";
 
     /// <summary>Registers the fish window's template and points the settings' fish button at it.</summary>
@@ -44,6 +45,18 @@ public static class HomeBuildingsBoot
         }
         CheckWindows.Add(FishWindowCheck, () => FishInventoryManager.DisplayInventory(false, ""));
         CheckWindows.Add(FishPickerCheck, () => FishInventoryManager.DisplayInventory(true, ""));
+        CheckWindows.Add(EditModeCheck, () => EditMode(panelFor: null));
+        CheckWindows.Add(LookPanelCheck, () => EditMode(panelFor: "Entrance"));
+    }
+
+    /// <summary>Turns edit mode on and, given a building, opens its re-skin panel.</summary>
+    static void EditMode(string panelFor)
+    {
+        var edit = set?.editMode;
+        if (edit == null) return;
+        if (!edit.isActive) edit.EditModeTrigger();
+        var building = panelFor == null ? null : Building(panelFor);
+        if (building != null) edit.BuildingPanelCall(building);
     }
 
     static void OpenMenu(string id, bool staff)

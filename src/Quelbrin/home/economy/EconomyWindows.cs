@@ -83,6 +83,31 @@ public static class EconomyWindows
         return i;
     }
 
+    /// <summary>A picture in the home that takes a press (without the pressed tint), placed by the caller.</summary>
+    public static (UiImage image, Button button) TappablePicture(Component parent, string name, Sprite picture)
+    {
+        var image = Ui.CreateImage(parent, name, Color.white, picture);
+        image.preserveAspect = true;
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.pressedColor = Color.white;
+        return (image, button);
+    }
+
+    /// <summary>A dark pill at r holding a bold countdown text.</summary>
+    public static UiText TimerPill(Component parent, string name, RectF r, string textName, string text, float fontSize)
+    {
+        var pill = Ui.CreateImage(parent, name, UiColors.ink.WithAlpha(0.7f));
+        pill.cornerRadius = r.height / 2;
+        pill.raycastTarget = false;
+        pill.uiRect.SetRect(r.x, r.y, r.width, r.height);
+        var t = Ui.CreateText(pill, textName, text, fontSize, UiColors.foam);
+        t.bold = true;
+        t.wrap = false;
+        t.uiRect.SetStretch();
+        return t;
+    }
+
     /// <summary>A rounded tile with a button, a marker outline for the selected state and a hit area over all of it.</summary>
     public static (UiImage tile, Button button, SceneObject marker) Tile(Component parent, string name)
     {

@@ -15,7 +15,9 @@ public static class HomeEconomyWiring
     {
         // Opened straight from the desktop there is no title scene before it to place the player's state.
         if (PlayerInfo.instance == null) new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
-        HomeButtonBar.Add(homeCanvas, HomeButtonBar.Slot.Inventory, InventoryButton, ShopArt.bag, UiColors.teal, () => InventoryWindow.Open());
+        var inventory = HomeButtonBar.Add(homeCanvas, HomeButtonBar.Slot.Inventory, InventoryButton, ShopArt.bag, UiColors.teal, () => InventoryWindow.Open());
         HomeButtonBar.Add(homeCanvas, HomeButtonBar.Slot.Shop, ShopButton, ShopArt.stall, UiColors.coral, () => ShopWindow.Open());
+        FarmBuilder.Build(homeCanvas);
+        CollectiblesBuilder.Build(homeCanvas, inventory.uiRect);
     }
 }

@@ -202,6 +202,7 @@ public sealed partial class InventoryItemManager
             eaten++;
         }
         if (eaten > 0 && clipConsumeFood != null) AudioPlayer.PlaySound(clipConsumeFood);
+        Log.Info($"inventory: ate {eaten} seaweed, stamina {gate?.GetStamina()}");
         RefreshItemList();
         info.DataSave();
         if (eaten > 0) info.SyncPlayerPossession();

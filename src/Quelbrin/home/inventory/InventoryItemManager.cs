@@ -84,6 +84,7 @@ public sealed partial class InventoryItemManager : Component
         info.GetListItemEgg().Sort();
         info.GetListItemIncubator().Sort();
         info.GetListItemFood().Sort();
+        Log.Info($"inventory: eggs [{IntListText.Format(info.core0)}], incubators [{IntListText.Format(info.core1)}], food [{IntListText.Format(info.core2)}]");
 
         Counted(info.GetListItemEgg(), tables.itemEgg.Length, i => tables.itemEgg[i].itemName, c?.arrayItemEgg, InventoryItemButton.ItemType.Egg, tButtonContentParentItemEgg, true);
         Counted(info.GetListItemIncubator(), tables.itemIncubator.Length, i => tables.itemIncubator[i].itemName, c?.arrayItemIncubator, InventoryItemButton.ItemType.Incubator, tButtonContentParentItemIncubator, false);

@@ -5,11 +5,14 @@ namespace Quelbrin;
 /// <summary>The home's part of the missions, the login calendar, the mailbox and the achievements: their buttons in the right-hand column and their scene objects.</summary>
 public static class HomeMetaWiring
 {
-    public const string MissionsButton = "ButtonMissions";
+    public const string MissionsButton = "ButtonMissions", CalendarButton = "ButtonCalendar";
 
     public static void Build(Canvas canvas)
     {
         HomeButtonBar.Add(canvas, HomeButtonBar.Slot.Missions, MissionsButton, MetaArt.scroll, UiColors.teal,
             () => DailyMissionManager.instance?.OpenList());
+        MailboxWindow.Build();
+        var calendar = CalendarPanel.Build();
+        HomeButtonBar.Add(canvas, HomeButtonBar.Slot.Calendar, CalendarButton, MetaArt.calendar, UiColors.coral, calendar.OpenFromButton);
     }
 }

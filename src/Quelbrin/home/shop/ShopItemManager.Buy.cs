@@ -120,6 +120,7 @@ public sealed partial class ShopItemManager
                 End(GoldErrorText);
                 return;
             }
+            Log.Info($"shop: {amt} coins credited, gold {result.total}");
             End(amt.ToString(CultureInfo.InvariantCulture) + CoinsBoughtText);
         });
     }
@@ -230,6 +231,7 @@ public sealed partial class ShopItemManager
     void Grant(ItemType type, int item, int quantity, ShopItemButton row)
     {
         AddItem((int)type, item, quantity);
+        Log.Info($"shop: granted {type} {item} x{quantity}");
         var info = PlayerInfo.instance;
         if (info != null)
         {

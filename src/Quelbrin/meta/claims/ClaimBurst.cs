@@ -52,11 +52,11 @@ public sealed class ClaimBurst : Component
     }
 
     /// <summary>Plays over the canvas point <paramref name="at"/> with the reward's picture and its amount ("+40").</summary>
-    public void Play(Vector2 at, Texture picture, string amountText)
+    public void Play(Vector2 at, Sprite picture, string amountText)
     {
         area.transform.SetAsLastSibling();
         area.gameObject.SetActive(true);
-        icon.sprite = picture == null ? null : new Sprite(picture);
+        icon.sprite = picture;
         amount.text = amountText ?? "";
         start = at;
         t = 0f;
@@ -66,7 +66,7 @@ public sealed class ClaimBurst : Component
     }
 
     /// <summary>Plays over the middle of a rectangle of the canvas.</summary>
-    public void Play(RectF over, Texture picture, string amountText) => Play(over.center, picture, amountText);
+    public void Play(RectF over, Sprite picture, string amountText) => Play(over.center, picture, amountText);
 
     protected override void Update()
     {

@@ -113,8 +113,8 @@ public sealed class LeaderboardManager : Component
         {
             ask();
             yield return null;
-            while (SQLManager.GetValue() == ServerResultSlot.Pending) yield return null;
-            FillLeaderboard(LeaderboardRowText.Parse(SQLManager.GetValue(), intMaxLeaderboardItems), parent, position);
+            while (SQLManager.valueSlot.isPending) yield return null;
+            FillLeaderboard(LeaderboardRowText.Parse(Data(), intMaxLeaderboardItems), parent, position);
         }
         string id = SQLManager.playerID;
         foreach (var (ask, text) in new (Action<string>, UiText)[]
@@ -126,11 +126,14 @@ public sealed class LeaderboardManager : Component
         {
             ask(id);
             yield return null;
-            while (SQLManager.GetValue() == ServerResultSlot.Pending) yield return null;
-            if (text != null) text.text = SQLManager.GetValue();
+            while (SQLManager.valueSlot.isPending) yield return null;
+            if (text != null) text.text = Data();
         }
         objectWait?.SetActive(false);
     }
+
+    /// <summary>The shared slot's answer, or "" for one that holds no data (a refusal is not a list or a score).</summary>
+    static string Data() => SQLManager.valueSlot.holdsData ? SQLManager.GetValue() : "";
 
     /// <summary>Builds one list's rows; the player's own place goes into <paramref name="personalBest"/>.</summary>
     public void FillLeaderboard(IReadOnlyList<LeaderboardRowText.Entry> data, Transform itemParent, UiText personalBest)

@@ -34,7 +34,8 @@ public partial class DailyMissionManager
             row.textProgress.text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", shown, m.fillAmount);
             row.imageProgressFill.fillAmount = m.fillAmount <= 0 ? 1f : Math.Clamp((float)shown / m.fillAmount, 0f, 1f);
             row.textRewardName.text = MissionRewards.Label(m);
-            row.imageRewardIcon.sprite = new Sprite(MissionRewards.Picture(m));
+            var picture = MissionRewards.Picture(mCustomCharacter, m);
+            if (picture != null) row.imageRewardIcon.sprite = picture;
             bool complete = shown >= m.fillAmount;
             row.mButton.interactable = complete && !claiming;
             if (row.imageCard != null) row.imageCard.outlineColor = complete ? MissionWindow.CompleteRim : MissionWindow.Rim;
@@ -97,7 +98,7 @@ public partial class DailyMissionManager
         if (outcome.paid)
         {
             DisplayMessage.ShowNormal(MissionRewards.Claimed(m));
-            claimBurst?.Play(rowRect, MissionRewards.Picture(m), "+" + m.rewardQuantity.ToString(CultureInfo.InvariantCulture));
+            claimBurst?.Play(rowRect, MissionRewards.Picture(mCustomCharacter, m), "+" + m.rewardQuantity.ToString(CultureInfo.InvariantCulture));
         }
         yield return null;
         claiming = false;

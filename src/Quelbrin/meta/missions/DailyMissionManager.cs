@@ -42,6 +42,8 @@ public partial class DailyMissionManager : Component
     /// <summary>The live manager, or null: for callers that must not make one.</summary>
     public static DailyMissionManager live => single.live;
 
+    /// <summary>The sprite catalogue, for the reward pictures.</summary>
+    public CustomCharacter mCustomCharacter;
     public SceneObject objectWindowList;
     public SceneObject objectNoMissionsLeft;
     public SceneObject objectWait;

@@ -23,14 +23,14 @@ public static class MissionRewards
         _ => "",
     };
 
-    /// <summary>The reward's picture.</summary>
-    public static Texture Picture(DailyMissionInfo m) => m.rewardType switch
+    /// <summary>The reward's picture from the sprite catalogue (null when the catalogue has none).</summary>
+    public static Sprite Picture(CustomCharacter c, DailyMissionInfo m) => c == null ? null : m.rewardType switch
     {
-        RewardWords.Gold => HomeArt.coin,
-        RewardWords.Seaweed => MetaArt.seaweed,
-        RewardWords.Egg => EggArt.Of(m.rewardRarity)?.texture ?? MetaArt.star,
-        RewardWords.Vitamin => MetaArt.vitamin,
-        _ => MetaArt.star,
+        RewardWords.Gold => CustomCharacter.Icon(c.arrayShopItemGold, 0),
+        RewardWords.Seaweed => CustomCharacter.Icon(c.arrayShopItemEnergy, 0),
+        RewardWords.Egg => CustomCharacter.Icon(c.arrayItemEgg, m.rewardRarity),
+        RewardWords.Vitamin => CustomCharacter.Icon(c.arrayItemFood, m.rewardRarity + 2),
+        _ => null,
     };
 
     /// <summary>What the claim says once paid.</summary>

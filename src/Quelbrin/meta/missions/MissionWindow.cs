@@ -29,6 +29,7 @@ public static class MissionWindow
         var canvas = Ui.CreateCanvas(DailyMissionManager.TemplateName, SortOrder);
         canvas.gameObject.SetActive(false);
         var m = canvas.gameObject.AddComponent<DailyMissionManager>();
+        m.mCustomCharacter = FishArt.Catalogue;
         m.clipButton = GameSounds.windowOpen;
         m.clipClose = GameSounds.windowClose;
 
@@ -44,7 +45,7 @@ public static class MissionWindow
         m.DMButtonSample.gameObject.name = "MissionRowSample";
 
         m.objectNoMissionsLeft = NoMissions(w.panel);
-        m.objectWait = Wait(w.panel);
+        m.objectWait = EconomyWindows.WaitCover(w.panel, WaitName);
         m.claimBurst = ClaimBurst.Create(canvas);
         Notice(canvas, m);
         canvas.gameObject.SetActive(true);
@@ -107,20 +108,6 @@ public static class MissionWindow
         text.color = UiColors.deepBlue;
         box.gameObject.SetActive(false);
         return box.gameObject;
-    }
-
-    /// <summary>The busy overlay over the panel while a coin claim waits for the server.</summary>
-    public static SceneObject Wait(UiImage panel)
-    {
-        var cover = Ui.CreateImage(panel, WaitName, UiColors.foam.WithAlpha(0.75f));
-        cover.cornerRadius = 56f;
-        cover.uiRect.SetStretch();
-        var text = Ui.CreateText(cover, "TextWait", "One moment...", 54f, UiColors.deepBlue);
-        text.bold = true;
-        text.alignment = TextAlignment.MiddleCenter;
-        text.uiRect.SetStretch();
-        cover.gameObject.SetActive(false);
-        return cover.gameObject;
     }
 
     /// <summary>The completion notice: a banner that drops in under the top bar, holds and leaves.</summary>

@@ -172,6 +172,19 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
                     Assert.Equal(new DateTime(2020, 1, 5, 8, 3, 0), end);
                 }),
         ],
+        ["building upgrade record with no upkeep"] =
+        [
+            new(c => c.sql.UpdateBuildingUpgradeData(c.id, "Shop", "y", DateTime.MinValue), "POST /UpdateBuildingUpgradeData.php?&hash={hash}",
+                SQLManager.GetBuildingUpgradeValue, "1", body: "playerid={p}+a%26b&buildingid=Shop&fishesassigned=y&maintenanceend=1-1-1+0%3A0%3A0"),
+            Read(c => c.sql.GetBuildingUpgradeData(c.id), $"GET /GetBuildingUpgradeData.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue,
+                "{\"data\":[{\"buildingid\":\"Shop\",\"fishesassigned\":\"y\",\"maintenanceend\":\"1-1-1 0:0:0\"}]}",
+                c =>
+                {
+                    var record = Assert.Single(WWWResultData<D_BuildingUpgradeData[]>.FromJson(c.last).data);
+                    Assert.True(SQLDateText.TryParse(record.maintenanceend, out var end));
+                    Assert.Equal(DateTime.MinValue, end);
+                }),
+        ],
         ["tutorials"] = RoundTrip("UpdateTutorial.php", "GetTutorial.php", c => c.sql.UpdateTutorial(c.id, "Intro|Farm"),
             c => c.sql.GetTutorial(c.id), SQLManager.GetValue, "Intro%7cFarm", "Intro|Farm"),
         ["achievement claim levels"] =

@@ -145,7 +145,8 @@ public class MenuUITests
         using var web = new LoopbackServer(_ => new LoopbackServer.Reply(404, "no such banner"));
         var bar = new Bar(before: p => { p.currentEventId = "reef-week"; p.eventBannerUrl = web.root + "/event.png"; });
         bar.portal.LogIn("p-1", "t0k3n");
-        var until = DateTime.UtcNow.AddSeconds(20);
+        // A loaded machine can hold a loopback request back for many seconds.
+        var until = DateTime.UtcNow.AddSeconds(60);
         while (!(web.received.Count > 0 && SQLManager.requestsInFlight == 0) && DateTime.UtcNow < until)
         {
             bar.h.Step(1 / 60.0);

@@ -174,4 +174,20 @@ public class LandingTests
         Assert.Equal("Your egg will hatch 5 minutes sooner than expected!", fish.textWindowMessage.text);
         Assert.Equal((0, 1), (fish.score, fish.tankCount));
     }
+
+    [Fact]
+    public void A_grade_word_over_a_fish_near_the_views_edge_stays_in_the_view()
+    {
+        SceneObject next = null;
+        var rig = new RunRig(r => next = r.Tank(8f));
+        rig.Settle();
+        rig.DropOnto(next, -0.5f);
+        rig.h.Steps(30);
+        var camera = Camera.main;
+        float half = camera.orthographicSize * camera.aspect, centre = camera.transform.position.X;
+        var word = rig.fish.objectFloater[2].GetComponentsInChildren<WorldText>().Single(t => t.text == "PERFECT!" && t.gameObject.name == "Word");
+        Assert.True(word.gameObject.activeInHierarchy);
+        var b = word.bounds;
+        Assert.True(b.x >= centre - half && b.x + b.width <= centre + half, $"the word spans {b.x - centre:0.00} to {b.x + b.width - centre:0.00} of a view {half:0.00} either side");
+    }
 }

@@ -30,6 +30,40 @@ internal sealed class HomeRig
         h.Step();
     }
 
+    /// <summary>The signed-in game on the real server, or null for a guest.</summary>
+    public readonly Server.ClientGame game;
+
+    HomeRig(Server.ClientGame game, Action<PlayerInfo> before)
+    {
+        this.game = game;
+        h = game.h;
+        info = game.info;
+        Assert.Null(GameBoot.Start());
+        before?.Invoke(info);
+        h.host.LoadSceneNow(HomeSceneBuilder.SceneName);
+        h.Step(0);
+    }
+
+    /// <summary>A signed-in player's home on the server behind the relay, with the server's gold set first.</summary>
+    public static HomeRig Online(Server.RelayedServer server, string playerId, int serverGold, Action<PlayerInfo> before = null)
+    {
+        var game = new Server.ClientGame(server.root, bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: playerId);
+        game.sql.UpdatePlayerGold(playerId, serverGold);
+        game.Settle();
+        return new HomeRig(game, before);
+    }
+
+    /// <summary>Runs frames (no time passing) until the condition holds, while the server answers.</summary>
+    public void Pump(Func<bool> until, string what) => game.Pump(until, what);
+
+    /// <summary>The server's gold for the signed-in player, read through the client.</summary>
+    public int ServerGold()
+    {
+        game.sql.GetPlayerGold(SQLManager.playerID, "0");
+        Pump(() => SQLManager.GetGold() != ServerResultSlot.Pending, "the gold read");
+        return int.Parse(SQLManager.GetGold());
+    }
+
     public BuildingCustom Building(string id) => HomeBuildingsBoot.Building(id);
     public MenuBuilding tiers => HomeBuildingsBoot.set.menus.tiers;
     public MenuBuildingV2 staffing => HomeBuildingsBoot.set.menus.staffing;

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using Quelbrin.Engine;
+
+namespace Quelbrin;
+
+/// <summary>
+/// The home's oyster: one Pearl Shield every 72 hours on the game server's clock, so a device
+/// clock set forward brings it no sooner. A first visit starts the wait. When it is due it idles
+/// with its ready animation; a tap opens it, and with its pearl the shield is granted and the
+/// collection time stored in one save, so leaving before then loses neither.
+/// </summary>
+public sealed class ShieldItemCollect : Component
+{
+    public const string IdleState = "Animation", OpenState = "Open", CloseState = "Close";
+    public const string NoTime = "--:--:--";
+
+    public double doubleHoursToNextCollect = EconomyRules.OysterHours;
+    public AnimationPlayer mAnimator;
+    public IncubatorReward mIncubatorReward;
+    public AudioClip clipCollect;
+    public UiText textNextCollectTimer;
+    public DateTime timeLastCollect, timeNextCollect;
+    public bool isAbleToCollect, isPlayingIdleAnimation;
+
+    readonly ServerClockCopy clock = new(nameof(ShieldItemCollect));
+    public DateTime dateTimeNow => clock.now;
+    public bool isDateTimeValid => clock.valid;
+    bool calculated;
+
+    /// <summary>The collection runs, from the tap to the oyster closing.</summary>
+    public bool collecting { get; private set; }
+
+    string key => CollectTimeText.ShieldPrefix + gameObject.name;
+
+    protected override void OnEnable() => clock.Start(this);
+
+    protected override void Update()
+    {
+        clock.Tick(this, advanceWhileAsking: true);
+        if (isDateTimeValid && !calculated)
+        {
+            calculated = true;
+            CalculateNextCollectTime();
+        }
+    }
+
+    /// <summary>The due time: 72 hours after the stored collection, or after now on a first visit (stored at once).</summary>
+    public void CalculateNextCollectTime()
+    {
+        var stored = CollectTimeText.Read(key);
+        if (stored == null)
+        {
+            timeLastCollect = dateTimeNow;
+            CollectTimeText.Write(key, timeLastCollect);
+            Prefs.Save();
+        }
+        else timeLastCollect = stored.Value;
+        timeNextCollect = timeLastCollect == DateTime.MinValue ? DateTime.MinValue : timeLastCollect.AddHours(doubleHoursToNextCollect);
+    }
+
+    protected override void FixedUpdate()
+    {
+        isAbleToCollect = calculated && dateTimeNow > timeNextCollect;
+        if (isAbleToCollect && !isPlayingIdleAnimation && isDateTimeValid && !collecting)
+        {
+            isPlayingIdleAnimation = true;
+            Play(IdleState);
+        }
+        if (textNextCollectTimer != null) textNextCollectTimer.text = TimerText();
+    }
+
+    /// <summary>The time left as hours (however many), minutes and seconds, two digits each at least; "--:--:--" while due or before the clock answers.</summary>
+    public string TimerText()
+    {
+        if (isAbleToCollect || !isDateTimeValid || !calculated) return NoTime;
+        var left = timeNextCollect - dateTimeNow;
+        return ((int)left.TotalHours).ToString("00", CultureInfo.InvariantCulture) + ":" + left.Minutes.ToString("00", CultureInfo.InvariantCulture)
+            + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Bound to a tap on the oyster: collects the shield when it is due.</summary>
+    public void Collect()
+    {
+        if (!isAbleToCollect || !isPlayingIdleAnimation || !isDateTimeValid || !(dateTimeNow > timeNextCollect) || collecting) return;
+        isAbleToCollect = false;
+        isPlayingIdleAnimation = false;
+        GameEvents.PearlShieldCollected();
+        StartRoutine(Collecting());
+    }
+
+    IEnumerator Collecting()
+    {
+        collecting = true;
+        Play(OpenState);
+        AudioPlayer.PlaySound(clipCollect);
+        yield return new WaitRealSeconds(EconomyRules.OysterPearlSeconds);
+        // The time is set first and flushed by the reward's own save, together with the shield.
+        timeLastCollect = dateTimeNow;
+        CollectTimeText.Write(key, timeLastCollect);
+        var reward = Exists(mIncubatorReward) ? mIncubatorReward : mIncubatorReward = IncubatorReward.InScene();
+        reward.GenerateReward(0, BreedingRules.KindShield, EconomyRules.OysterShields, false);
+        Prefs.Save();
+        CalculateNextCollectTime();
+        yield return new WaitRealSeconds(EconomyRules.OysterCloseSeconds);
+        Play(CloseState);
+        collecting = false;
+    }
+
+    void Play(string state)
+    {
+        if (mAnimator != null && mAnimator.HasState(state)) mAnimator.Play(state);
+    }
+}

@@ -1,0 +1,233 @@
+using System.Collections;
+using System.Globalization;
+using Quelbrin.Engine;
+
+namespace Quelbrin;
+
+/// <summary>
+/// The mailbox of the home: the general mails the server keeps for the player (seaweed gifts,
+/// maintenance coins, weekly leaderboard rewards, baby fish's thank-you notes) and the colonies
+/// the player founded, each claimed alone or all at once. A claim takes its mails out of the
+/// server's list (or books the colony) and pays only what the server gave up; the list is never
+/// written back whole, so a mail the server adds meanwhile stays. Closed to players without a
+/// server id. One per scene.
+/// </summary>
+public partial class MailboxManager : Component
+{
+    public const string PrefsKey = "mail";
+    public const string GuestMessage = "The mailbox is locked from guests.";
+    /// <summary>Seconds of scaled time before the display reads the server.</summary>
+    public const float ReloadSeconds = 1f;
+
+    static readonly HostLocal<MailboxManager> current = new();
+
+    /// <summary>The current scene's mailbox, or null.</summary>
+    public static MailboxManager instance
+    {
+        get
+        {
+            var m = current.value;
+            return EngineObject.Exists(m) ? m : null;
+        }
+    }
+
+    public CustomCharacter mCharacterInfo;
+    public SceneObject objectWindow;
+    public UiWindow window;
+    public Transform transformMailGeneralParent;
+    public Transform transformMailSentChildrenParent;
+    /// <summary>Make a row under the general list or under the colony list (the builder's row makers).</summary>
+    public Func<MailboxManager, MailboxItem> makeGeneralRow, makeColonyRow;
+    public string stringColonyTimerDisplay = "{0}h {1}m";
+    /// <summary>Mail icons: [0] seaweed, [1] maintenance coins, [2] leaderboard reward, [3] thank-you note.</summary>
+    public Sprite[] spriteMailIcon = Array.Empty<Sprite>();
+    public Sprite spriteCoins, spriteSeaweed;
+    public List<MailboxItem> listMailItemObject = new();
+    public Button buttonClaimAllMail, buttonClaimAllColonies;
+    public SceneObject objectWait;
+    public SceneObject objectNoMail, objectNoColonies;
+    public ClaimBurst claimBurst;
+    public List<string> listMailGeneral = new();
+    public D_FishColonyData[] listMailColony = Array.Empty<D_FishColonyData>();
+    public Random random = new();
+
+    /// <summary>A claim is running: every claim button stays unusable until it has ended.</summary>
+    public bool claiming { get; private set; }
+
+    /// <summary>The window is built closed.</summary>
+    protected override void Awake() => current.value = this;
+
+    static string id => SQLManager.playerID;
+
+    // Opening
+
+    /// <summary>Opens the mailbox: the guest message for a player without a server id, else the lists as the server holds them.</summary>
+    public void Display()
+    {
+        if ((id ?? "").Length <= 1)
+        {
+            DisplayMessage.ShowNormal(GuestMessage);
+            return;
+        }
+        objectWait?.SetActive(true);
+        StartRoutine(_Display());
+    }
+
+    IEnumerator _Display()
+    {
+        ClearRows();
+        yield return new WaitSeconds(ReloadSeconds);
+        var sql = SQLManager.instance;
+        sql.GetMailbox(id);
+        yield return null;
+        while (SQLManager.GetMail() == ServerResultSlot.Pending) yield return null;
+        Prefs.SetString(PrefsKey, SQLManager.GetMail());
+        MailLoad();
+        ShowGeneral();
+        if (id.Length > 1) sql.GetFishColonies(id, DisplayColonies);
+    }
+
+    /// <summary>The general rows from the list: text, icon and what each pays.</summary>
+    public void ShowGeneral()
+    {
+        ClearRows(MailboxItem.Type.General);
+        for (int i = 0; i < listMailGeneral.Count; i++)
+        {
+            var mail = MailTypeCode.Of(listMailGeneral[i]);
+            bool note = mail.kind == MailTypeCode.Kind.Thanks;
+            var row = note ? makeColonyRow?.Invoke(this) : makeGeneralRow?.Invoke(this);
+            if (row == null) continue;
+            row.gameObject.SetActive(true);
+            row.gameObject.name = "Mail" + i;
+            row.buttonItem.gameObject.name = "ButtonClaimMail" + i;
+            row.mailType = MailboxItem.Type.General;
+            row.id = i;
+            row.entry = listMailGeneral[i];
+            row.type = mail.code;
+            row.value = mail.kind == MailTypeCode.Kind.Seaweed ? mail.seaweed : mail.coins;
+            row.textMessage.text = mail.message;
+            var icon = Icon(mail.kind);
+            row.imageIcon.gameObject.SetActive(icon != null);
+            if (icon != null) row.imageIcon.sprite = icon;
+            ShowReward(row, mail.kind == MailTypeCode.Kind.Seaweed ? spriteSeaweed : spriteCoins, row.value, mail.kind != MailTypeCode.Kind.None);
+            if (row.textTimer != null) row.textTimer.gameObject.SetActive(false);
+            row.buttonItem.interactable = !claiming;
+            listMailItemObject.Add(row);
+        }
+        if (buttonClaimAllMail != null) buttonClaimAllMail.interactable = listMailGeneral.Count > 0 && !claiming;
+        objectNoMail?.SetActive(listMailGeneral.Count == 0);
+        if (objectWindow != null && !objectWindow.activeSelf) window?.Open();
+        objectWindow?.SetActive(true);
+    }
+
+    Sprite Icon(MailTypeCode.Kind kind)
+    {
+        int i = kind switch
+        {
+            MailTypeCode.Kind.Seaweed => 0,
+            MailTypeCode.Kind.Maintenance => 1,
+            MailTypeCode.Kind.Leaderboard => 2,
+            MailTypeCode.Kind.Thanks => 3,
+            _ => -1,
+        };
+        return i >= 0 && i < spriteMailIcon.Length ? spriteMailIcon[i] : null;
+    }
+
+    static void ShowReward(MailboxItem row, Sprite picture, int amount, bool shown)
+    {
+        if (row.imageReward == null) return;
+        row.imageReward.transform.parent.gameObject.SetActive(shown);
+        if (picture != null) row.imageReward.sprite = picture;
+        row.textReward.text = amount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The colony list the server answered (null when it refused the hash): a row per colony with its timer.</summary>
+    public void DisplayColonies(D_FishColonyData[] data)
+    {
+        objectWait?.SetActive(false);
+        listMailColony = data ?? Array.Empty<D_FishColonyData>();
+        ClearRows(MailboxItem.Type.Colony);
+        bool anyReady = false;
+        foreach (var colony in listMailColony)
+        {
+            var row = makeColonyRow?.Invoke(this);
+            if (row == null) continue;
+            row.gameObject.SetActive(true);
+            int.TryParse(colony.colonyid, NumberStyles.None, CultureInfo.InvariantCulture, out row.id);
+            row.gameObject.name = "Colony" + row.id;
+            row.buttonItem.gameObject.name = "ButtonClaimColony" + row.id;
+            row.mailType = MailboxItem.Type.Colony;
+            row.value = Payout(colony);
+            var fish = CustomCharacter.Picture(mCharacterInfo?.spriteBabyFishGrown ?? Array.Empty<Sprite>(), colony.leadfish);
+            row.imageIcon.gameObject.SetActive(fish != null);
+            if (fish != null) row.imageIcon.sprite = fish;
+            row.textMessage.text = colony.colonyname;
+            bool ready = colony.timetonextclaim <= 0;
+            row.textTimer.gameObject.SetActive(true);
+            row.textTimer.text = ready ? "READY" : Timer(colony.timetonextclaim);
+            row.textTimer.color = ready ? MailboxWindow.Ready : MailboxWindow.Waiting;
+            ShowReward(row, spriteCoins, row.value, true);
+            row.buttonItem.interactable = ready && !claiming;
+            anyReady |= ready;
+            listMailItemObject.Add(row);
+        }
+        if (buttonClaimAllColonies != null) buttonClaimAllColonies.interactable = anyReady && !claiming;
+        objectNoColonies?.SetActive(!listMailItemObject.Any(r => r.mailType == MailboxItem.Type.Colony || MailTypeCode.Of(r.entry).kind == MailTypeCode.Kind.Thanks));
+    }
+
+    /// <summary>"{0}h {1}m" with the whole hours and the minutes within the hour, two digits.</summary>
+    public string Timer(int seconds)
+    {
+        int hours = seconds / 3600, minutes = seconds % 3600 / 60;
+        return string.Format(CultureInfo.InvariantCulture, stringColonyTimerDisplay, hours, minutes.ToString("00", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A colony's coins: its lead species' rarity × 5 + 5.</summary>
+    public static int Payout(D_FishColonyData colony)
+    {
+        var species = GoogleSheetData.instance.babyFishHatchInfo;
+        int rarity = colony.leadfish >= 0 && colony.leadfish < species.Length ? species[colony.leadfish].rarity : 0;
+        return MailboxRules.ColonyPayout(rarity);
+    }
+
+    void ClearRows(MailboxItem.Type? only = null)
+    {
+        foreach (var row in listMailItemObject.ToArray())
+        {
+            if (row == null) continue;
+            if (only != null && row.mailType != only) continue;
+            row.gameObject.SetActive(false);
+            Destroy(row.gameObject);
+            listMailItemObject.Remove(row);
+        }
+        if (only == null) listMailItemObject.Clear();
+    }
+
+    public void Close()
+    {
+        AudioPlayer.PlaySound(GameSounds.windowClose);
+        objectWindow?.SetActive(false);
+    }
+
+    // The stored list
+
+    /// <summary>Reads the preference "mail" into the general list ("" or a one-character text: none).</summary>
+    public void MailLoad()
+    {
+        string text = Prefs.GetString(PrefsKey, "");
+        listMailGeneral.Clear();
+        if (text.Length < 2) return;
+        var parts = text.Split(MailListText.EntrySeparator);
+        if (parts[0].Length == 0) return;
+        listMailGeneral.AddRange(parts);
+    }
+
+    /// <summary>Stores the general list in the preference "mail" and the store on disk (the server keeps its own list).</summary>
+    public void MailSave()
+    {
+        Prefs.SetString(PrefsKey, MailListText.Format(listMailGeneral));
+        Prefs.Save();
+    }
+
+    public void ShowMessage(string message) => DisplayMessage.ShowNormal(message);
+}
