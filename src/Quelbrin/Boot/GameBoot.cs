@@ -11,6 +11,7 @@ public static class GameBoot
         Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
         Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
+        Register(BreedingSceneBuilder.SceneName, BreedingSceneBuilder.Build);
         Register(FriendSceneBuilder.SceneName, FriendSceneBuilder.Build);
         if (TitleManager.IsDevModeEnabled()) DevToolsSceneBuilder.Register();
     }
@@ -57,6 +58,7 @@ public static class GameBoot
     public static string Start()
     {
         CoreTemplates.Register();
+        MetaTemplates.Register();
         AudioTemplates.Register();
         MessageTemplates.Register();
         TransitionTemplate.Register();

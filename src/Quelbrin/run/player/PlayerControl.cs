@@ -434,6 +434,8 @@ public partial class PlayerControl : Component
     {
         if (isGameOver) return;
         isDead = false;
+        // Alive again: the fish is reeled back with its own face, not the dead one.
+        PlayFish("Idle");
         StartRoutine(Jumping());
         floatDeathTimerCurrent = -1f;
         UseHook(true);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using static Quelbrin.PlayerControl;
 
 namespace Quelbrin.Tests.Run.Rules;
 
@@ -42,7 +41,7 @@ public class JumpToGradeTests
     [Fact]
     public void The_coin_tiers_stand_on_the_grade_distances()
     {
-        var tiers = LandingRules.CoinTiers().Select(t => (t.distance, t.coins));
+        var tiers = LandingRules.CoinTiers;
         Assert.Equal(new[] { (1f, 3), (2.5f, 2), (5f, 1) }, tiers);
     }
 
