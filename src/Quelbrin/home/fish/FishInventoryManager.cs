@@ -234,6 +234,9 @@ public sealed class FishInventoryManager : Component
 
     public void CloseWindow()
     {
+        // Browsing in the breeding scene with more grown fish than room: the boat's warning comes up.
+        var tank = IncubationTankPopulate.instance;
+        if (!isSelectingFish && tank != null && tank.babyFishMatureCount > GetFishMaximumCapacity()) tank.mFishSendawayManager?.ShowWarningPopup();
         selectedFish = Cancelled;
         selectedFishIdStr = "";
         confirmWindow?.root.SetActive(false);

@@ -209,6 +209,8 @@ public class IncubatorList : Component
         {
             var info = PlayerInfo.instance;
             bool isNew = info != null && !info.GetBabyFishLibrary().Contains(species);
+            // A hatch in the tank counts like any other, the egg type being its rarity.
+            if (info != null) HatchStatistics.Count(info, listEggType[item]);
             t.AddBaby(species);
             var table = GoogleSheetData.instance.babyFishHatchInfo;
             string fishName = species < table.Length ? table[species].fishName : species.ToString(CultureInfo.InvariantCulture);

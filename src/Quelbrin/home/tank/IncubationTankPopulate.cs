@@ -305,7 +305,8 @@ public sealed class IncubationTankPopulate : Component, IHatchTank
 
     public bool IsShieldActive() => dateTimeNow < timeIncubationShieldExpire;
     public TimeSpan GetShieldTimeSpan() => timeIncubationShieldExpire - dateTimeNow;
-    public int GetVitaminType() => dateTimeNow < GetVitaminExpiryDateTime() ? vitaminType : -1;
+    /// <summary>The running vitamin's type, or -1 when none runs; -1 too until the clock has answered (the zero date would make any vitamin run).</summary>
+    public int GetVitaminType() => clock.valid && dateTimeNow < GetVitaminExpiryDateTime() ? vitaminType : -1;
 
     public DateTime GetVitaminExpiryDateTime()
         => XDateText.TryParse(vitaminExpiryDateTime, out var t) ? t : XDateText.Parse(DefaultVitaminExpiry);

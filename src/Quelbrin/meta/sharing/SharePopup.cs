@@ -10,7 +10,7 @@ public static class SharePopup
 
     public static GenericListing Make()
     {
-        var canvas = Ui.CreateCanvas(Name, 90);
+        var canvas = Ui.CreateCanvas(Name, 95);
         var card = Ui.CreateImage(canvas, "Card", UiWindows.PanelColor);
         card.cornerRadius = 40f;
         card.outlineThickness = 6f;

@@ -101,6 +101,32 @@ public class TankTests
         Assert.Equal("You hatched a new fish: <color=white>Molly</color>!", rig.scene.reward.textItemGet.text);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(2, 1, 0)]
+    [InlineData(3, 0, 1)]
+    public void A_hatch_in_the_tank_counts_by_its_eggs_rarity(int egg, int rare, int epic)
+    {
+        var rig = new BreedingRig();
+        rig.incubators.AddNewEgg(egg, 0, rig.now.AddMinutes(-1), 18);
+        rig.incubators.HatchEgg(0);
+        Assert.Equal((1, rare, epic), (rig.info.EggsTotalHatched, rig.info.EggsRareHatched, rig.info.EggsEpicHatched));
+    }
+
+    [Fact]
+    public void Closing_the_fish_window_over_a_too_full_tank_brings_the_boats_warning()
+    {
+        var rig = new BreedingRig(info =>
+        {
+            for (int i = 0; i < 26; i++) info.flock.Add(BreedingRig.Fish(i % 8, Long.AddSeconds(i)));
+        });
+        rig.scene.boat.warningPopup.SetActive(false);
+        FishInventoryManager.DisplayInventory(false, "");
+        rig.h.Step(0);
+        FishInventoryManager.instance.CloseWindow();
+        Assert.True(rig.scene.boat.warningPopup.activeSelf);
+    }
+
     [Fact]
     public void A_fish_hatched_before_the_clock_has_answered_waits_for_the_server_time()
     {
