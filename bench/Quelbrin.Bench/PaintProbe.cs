@@ -4,9 +4,9 @@ using Quelbrin.Engine;
 namespace Quelbrin.Bench;
 
 /// <summary>
-/// --mode paint: paints the run's pictures and makes its sounds one group after another on this
-/// thread, printing how long each took (the first also pays for compiling the painter), to see
-/// where the start-up's painting goes.
+/// --mode paint: paints the title's, the home's and the run's pictures and makes their sounds one
+/// group after another on this thread, printing how long each took (the first also pays for
+/// compiling the painter), to see where a scene's start-up painting goes.
 /// </summary>
 static class PaintProbe
 {
@@ -20,6 +20,12 @@ static class PaintProbe
     public static string Run()
     {
         _ = new HeadlessHost();
+        Time("title backdrop", () => _ = TitleArt.PaintBackdrop());
+        Time("title music", () => _ = GameSounds.musicTitle);
+        Time("home backdrop", () => _ = HomeArt.PaintBackdrop());
+        Time("home icons", () => { _ = HomeArt.coin; _ = HomeArt.gem; _ = HomeArt.stamina; _ = HomeArt.gear; _ = HomeArt.play; });
+        Time("buildings, first tiers", () => { foreach (var b in BuildingArt.buildings) _ = BuildingArt.Of(b, 0); });
+        Time("home music", () => _ = GameSounds.musicHome);
         Time("small tanks", () => _ = TankArt.smallTanks);
         Time("large tanks", () => _ = TankArt.largeTanks);
         Time("visit tank", () => _ = TankArt.visitTanks);
