@@ -43,6 +43,7 @@ public static class GameBoot
     public static string Start()
     {
         CoreTemplates.Register();
+        MetaTemplates.Register();
         AudioTemplates.Register();
         MessageTemplates.Register();
         TransitionTemplate.Register();

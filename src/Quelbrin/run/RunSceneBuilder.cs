@@ -77,7 +77,7 @@ public static class RunSceneBuilder
         var fish = RunFish.Build(FishStart, catalogue, RunSortingLayers.Fish);
         follow.player = fish.transform;
         fish.cameraMain = follow;
-        fish.coinBonusChecks = LandingRules.CoinTiers();
+        fish.coinBonusChecks = LandingRules.CoinTiers.Select(t => new PlayerControl.CoinBonus { distance = t.distance, coins = t.coins }).ToArray();
         // The player's incubators: an incubator row places its button while an egg incubates, and the button speeds them up.
         fish.mIncubatorList = new SceneObject("IncubatorList").AddComponent<IncubatorList>();
         fish.onDeathBlackenOutEverythingElse = true;

@@ -234,7 +234,7 @@ public sealed class FishSendawayManager : Component
         foreach (var record in chosenFishes)
         {
             int species = int.TryParse(PlayerInfo.SpeciesOf(record), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : -1;
-            EventTracker.Track("FISH_SENDAWAY_MENU", "Fish Sent Away", species >= 0 && species < table.Length ? table[species].fishName : "");
+            GameEvents.FishSentAway(species >= 0 && species < table.Length ? table[species].fishName : "");
             info?.RemoveBabyFishInfo(record);
         }
         if (info != null)

@@ -129,7 +129,7 @@ public sealed class EggFairyManager : Component
             if (at >= 0) mIncubatorList.RemoveThiefName(at);
         }
         RefreshList();
-        EventTracker.Track("BREEDING_SCENE", "Requested Egg Fairy Service", "Egg ID " + type.ToString(CultureInfo.InvariantCulture));
+        GameEvents.EggFairyRequested(type);
         StartRoutine(Show(type));
     }
 

@@ -211,7 +211,7 @@ public sealed class EggList : Component
             ShowMessage(Format(stringShieldUse, row.itemName, row.itemValue));
             tank.SetShieldTimer(row.itemValue);
             mIncubatorList?.Display();
-            EventTracker.Track("BREEDING_SCENE", "Used Pearl Shield", "");
+            GameEvents.PearlShieldUsed();
         }
         else
         {
@@ -229,7 +229,7 @@ public sealed class EggList : Component
             ShowMessage(Format(stringVitaminUse, row.itemName, row.itemValue));
             tank.ApplyVitamin(id - BreedingRules.FirstVitaminFood);
             mIncubatorList?.Display();
-            EventTracker.Track("BREEDING_SCENE", "Used Vitamin", row.itemName);
+            GameEvents.VitaminUsed(row.itemName);
         }
         RefreshList();
     }
@@ -275,8 +275,7 @@ public sealed class EggList : Component
         SaveItems(info);
         var egg = tables.itemEgg[e];
         ShowMessage(Format(hours == 1 ? stringStartIncubateSingleHour : stringStartIncubate, egg.itemName, hours));
-        EventTracker.Track("BREEDING_SCENE", "Placed egg in incubator",
-            string.Format(CultureInfo.InvariantCulture, "{0}, {1}", egg.itemName, tables.babyFishHatchInfo[species].fishName));
+        GameEvents.EggPlaced(egg.itemName, tables.babyFishHatchInfo[species].fishName);
         RefreshList();
     }
 

@@ -102,14 +102,14 @@ public class RunSceneTests
         rig.Pilot(j => j % 2 == 0 ? 1.6f : 2.7f);
         var h = rig.h;
         var fish = rig.fish;
-        var grades = new List<PlayerControl.LandingGrade>();
+        var grades = new List<LandingGrade>();
         int seen = 1;
         Assert.True(h.StepUntil(() =>
         {
             if (fish.tankCount > seen) { seen = fish.tankCount; grades.Add(fish.lastGrade); }
             return grades.Count >= 4 || fish.isDead;
         }, 4000));
-        Assert.Equal(new[] { PlayerControl.LandingGrade.Good, PlayerControl.LandingGrade.Normal, PlayerControl.LandingGrade.Good, PlayerControl.LandingGrade.Normal }, grades);
+        Assert.Equal(new[] { LandingGrade.Good, LandingGrade.Normal, LandingGrade.Good, LandingGrade.Normal }, grades);
         Assert.Equal(3 + 1 + 3 + 1, fish.score);
         Assert.Equal(0, fish.perfectLands);
     }

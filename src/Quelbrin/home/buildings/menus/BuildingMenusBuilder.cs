@@ -269,6 +269,7 @@ public static class BuildingMenusBuilder
         bar.disabledColor = Color.white;
         bar.handleRect?.gameObject.SetActive(false);
         var track = bar.GetComponent<UiImage>();
+        track.color = Color.Lerp(UiColors.teal, Color.white, 0.72f);
         track.cornerRadius = 30f;
         track.raycastTarget = false;
         var fill = bar.fillRect.GetComponent<UiImage>();
