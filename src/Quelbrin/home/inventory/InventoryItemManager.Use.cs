@@ -233,7 +233,8 @@ public sealed partial class InventoryItemManager
         OpenFollowerConfirmation(fish.id);
     }
 
-    void OpenFollowerConfirmation(int species)
+    /// <summary>Opens the follower confirmation for a species.</summary>
+    public void OpenFollowerConfirmation(int species)
     {
         var table = GoogleSheetData.instance.babyFishHatchInfo;
         var row = species >= 0 && species < table.Length ? table[species] : new BabyFishHatchInfo();
