@@ -19,6 +19,8 @@ public sealed class DesktopOptions
     public string open;
     /// <summary>The scene to open first instead of the title (any registered scene).</summary>
     public string scene;
+    /// <summary>With the scene "friend": the social-network id of the friend whose home it shows.</summary>
+    public string friend;
     /// <summary>A scripted player plays the run (a demonstration and a check in a real window).</summary>
     public bool autoplay;
     /// <summary>With autoplay: a folder for pictures of the run's moments; the program exits once the run is over.</summary>
@@ -27,7 +29,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Quelbrin.Desktop [--width N] [--height N] [--frames N]\n" +
         "                        [--screenshot-after N] [--screenshot PATH] [--no-audio] [--no-vsync] [--fps N]\n" +
-        "                        [--open NAME] [--scene NAME] [--autoplay] [--autoplay-shots DIR]";
+        "                        [--open NAME] [--scene NAME] [--friend ID] [--autoplay] [--autoplay-shots DIR]";
 
     /// <summary>Reads the flags; throws ArgumentException with a message a person can act on.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -60,6 +62,7 @@ public sealed class DesktopOptions
                 case "--no-vsync": o.vsync = false; break;
                 case "--open": o.open = Value(); break;
                 case "--scene": o.scene = Value(); break;
+                case "--friend": o.friend = Value(); break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--autoplay-shots": o.autoplayShots = Value(); o.autoplay = true; break;
                 default: throw new ArgumentException($"unknown option '{flag}'");

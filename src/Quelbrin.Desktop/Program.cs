@@ -80,6 +80,7 @@ public static class Program
                 renderer.RequestCapture((w, h, rgba) => { if (Save(path, w, h, rgba) != null) shots.failures++; }));
             host.inputSource = shots.Wrap(host.inputSource);
         }
+        if (options.friend != null) FriendsUIManager.visitHomeFriendID = options.friend;
         host.LoadSceneNow(first);
         if (options.open != null) CheckWindows.Open(options.open);
         try { return Loop(options, host, renderer, shots, signals); }

@@ -10,6 +10,7 @@ public sealed partial class MainRoadTests
     const float FoodFactoryX = 129, FoodFactoryY = 1440, HomeBuildingX = 478, HomeBuildingY = 530, EntranceX = 776, EntranceY = 1160;
     const float TierRowTwoX = 540, TierRowTwoY = 950, ConfirmYesX = 730, ConfirmYesY = 1350;
     const float MessageOkX = 540, MessageOkY = 1152, TierMenuCloseX = 992, TierMenuCloseY = 238;
+    const float SettingsX = 995, SettingsY = 95, MyFishX = 540, MyFishY = 1342, FishCloseX = 992, FishCloseY = 198;
     const float StaffCloseX = 1002, StaffCloseY = 198, EditModeX = 1005, EditModeY = 1060, LookCloseX = 992, LookCloseY = 618;
     // The food maker's second tier costs 500 (FoodFactory-2 of the upgrade-cost table).
     const int SeededGold = 800, FoodFactoryTierTwo = 500;
@@ -68,6 +69,13 @@ public sealed partial class MainRoadTests
         game.WaitForLog("building FoodFactory: tier 2 shown, tier 2 owned", 0, 30);
         Assert.Equal("0x0x0x0x0x0x0x0x1x0x0x0", Best());
         Assert.Equal((SeededGold - FoodFactoryTierTwo).ToString(CultureInfo.InvariantCulture), Gold());
+
+        game.Click(SettingsX, SettingsY);
+        Thread.Sleep(1000);
+        game.Click(MyFishX, MyFishY);
+        Thread.Sleep(1500);
+        game.Shot("buildings-09-fish-window");
+        game.Click(FishCloseX, FishCloseY);
     }
 
     /// <summary>The signed-in player's server id, as the game found it: the account's sign-in through GetUser2.</summary>

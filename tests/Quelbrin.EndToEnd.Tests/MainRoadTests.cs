@@ -19,7 +19,8 @@ public sealed partial class MainRoadTests : IDisposable
     const float TitleGuestX = 540, TitleGuestY = 1310, TitleSignInY = 1120;
     const float GuestContinueX = 760, GuestContinueY = 1175;
     const float HomePlayX = 540, HomePlayY = 1715;
-    const float HomeLeaderboardX = 164, HomeLeaderboardY = 560;
+    const float HomeLeaderboardX = 164, HomeLeaderboardY = 560, HomePhoneBoothX = 790, HomePhoneBoothY = 555;
+    const float FirstFriendX = 540, FirstFriendY = 430;
     const float NoThanksX = 540, NoThanksY = 1218;
     const float AdCloseX = 992, AdCloseY = 260;
     const float ResultExitX = 330, ResultExitY = 1510;
@@ -206,6 +207,22 @@ public sealed partial class MainRoadTests : IDisposable
         Thread.Sleep(2500);
         var shot = Picture.Load(game.Shot("signin-05-leaderboards"));
         Assert.True(shot.MeanBrightness(shot.width / 4, shot.height / 3, shot.width / 2, shot.height / 6) > 0.5f, "no leaderboards window");
+
+        // The phone booth signs in to the social network and lists the server's other players; a tap visits one.
+        game.Click(WindowCloseX, WindowCloseY);
+        Thread.Sleep(800);
+        int friends = game.lineCount;
+        game.Click(HomePhoneBoothX, HomePhoneBoothY);
+        game.WaitForLog("Facebook id ", friends, 20);
+        Thread.Sleep(3000);
+        game.Shot("signin-06-friends");
+        int visit = game.lineCount;
+        game.Click(FirstFriendX, FirstFriendY);
+        game.WaitForLog("visiting a friend's home", visit, 20);
+        Thread.Sleep(7000);
+        var home = Picture.Load(game.Shot("signin-07-friend-home"));
+        Assert.DoesNotContain("friend visit:", string.Join("\n", game.log.Split('\n').Skip(visit)));
+        Assert.True(home.DistinctColours() >= 64, "the friend's home is flat");
     }
 
     int Figure(int from, string text)

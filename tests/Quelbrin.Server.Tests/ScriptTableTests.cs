@@ -30,6 +30,9 @@ public class ScriptTableTests
     // The two scripts the reward claims add: a mail taken out, a mail put in.
     static readonly string[] ClaimNames = ["ClaimMail.php", "AddMail.php"];
 
+    // The desktop social network's member list, which it reads from the game's own server.
+    static readonly string[] SocialNames = ["GetSocialMembers.php"];
+
     static readonly string[] Forms = ["GetPlayersByFBID.php", "UpdateBuildingUpgradeData.php", "SendFishColony.php", "ClaimFishColony.php"];
 
     [Fact]
@@ -37,7 +40,7 @@ public class ScriptTableTests
     {
         var scripts = GameServer.Scripts().scripts;
         Assert.Equal(85, Names.Length);
-        Assert.Equal(Names.Concat(ClaimNames).Order(StringComparer.Ordinal), scripts.Select(s => s.name).Order(StringComparer.Ordinal));
+        Assert.Equal(Names.Concat(ClaimNames).Concat(SocialNames).Order(StringComparer.Ordinal), scripts.Select(s => s.name).Order(StringComparer.Ordinal));
         Assert.Equal(Forms.Order(StringComparer.Ordinal), scripts.Where(s => s.isForm).Select(s => s.name).Order(StringComparer.Ordinal));
         Assert.Equal(["GetTime.php"], scripts.Where(s => !s.needsHash).Select(s => s.name));
     }

@@ -13,7 +13,7 @@ public sealed class ServiceRegistry
     public INotificationService notifications = new FakeNotifications();
     public IAnalyticsService analytics = new FakeAnalytics();
     public IPortalService portal = new FakePortal();
-    public ISocialService social = new FakeSocial();
+    public ISocialService social = new DisabledSocial();
     public IBrowser browser = new FakeBrowser();
     public IScreenCapture screenCapture = new FakeScreenCapture();
     public IVideoPlayer video = new FakeVideoPlayer();

@@ -23,11 +23,12 @@ internal static class EggScripts
         });
         ProgressScripts.Record(t, "incubationegg", "GetIncubationEgg.php", "UpdateIncubationEgg.php");
         ProgressScripts.Record(t, "shield", "GetIncubationShield.php", "UpdateIncubationShield.php");
-        t.Get("GetIncubationThief.php", c => c.store.records.Get(c.Id("playerID"), "thief"));
+        t.Get("GetIncubationThief.php", c => c.store.thieves.Get(c.Id("playerID")));
         t.Get("UpdateIncubationThief.php", c =>
         {
             var id = c.Id("playerID");
-            return c.store.records.PutThieves(id, c.Text("data"));
+            var data = c.Text("data");
+            return data == Answers.Pending ? Answers.ReservedValue : c.store.thieves.Put(id, data);
         });
         ProgressScripts.Record(t, "babyfish", "GetBabyFish.php", "UpdateBabyFish.php");
         ProgressScripts.Record(t, "babyfishcapacity", "GetBabyFishCapacity.php", "UpdateBabyFishCapacity.php", whole: true);

@@ -5,6 +5,9 @@ namespace Quelbrin.Server.Scripts;
 /// <summary>Sign-in, registration, server settings, the clock and the player's single values.</summary>
 internal static class PlayerScripts
 {
+    /// <summary>How many members the social network's stand-in lists at most.</summary>
+    public const int SocialMembersListed = 200;
+
     public static void Map(ScriptTable t)
     {
         t.Open("GetTime.php", c => WireText.ServerClock(c.now));
@@ -40,6 +43,7 @@ internal static class PlayerScripts
             c.store.players.SetFacebookId(id, c.Text("fbid"), c.now);
             return Answers.Stored;
         });
+        t.Get("GetSocialMembers.php", c => c.store.players.SocialMembers(SocialMembersListed));
         t.Form("GetPlayersByFBID.php", c => c.store.players.ByFacebookIds(c.All("fbid[]")));
         t.GetJson("GetPlayerData.php", c => c.store.players.DataJson(c.Id("playerID")));
         t.Get("GetPlayerCount.php", c => WireText.Number(c.store.players.Count()));

@@ -80,6 +80,14 @@ internal sealed class Players
     });
 
     /// <summary>"social id,player id,name" for each known social id, joined by "|".</summary>
+    /// <summary>
+    /// The social network's members: every player with a social id, as "id,name" entries joined by "|",
+    /// newest sign-in first, at most <paramref name="limit"/>.
+    /// </summary>
+    public string SocialMembers(int limit) => db.Read(sql => string.Join("|", sql.Rows(
+        "SELECT fb_id, name FROM players WHERE fb_id IS NOT NULL AND fb_id <> '' AND name <> '' ORDER BY last_login DESC, id LIMIT $n",
+        r => r.GetString(0) + "," + r.GetString(1), ("$n", limit))));
+
     public string ByFacebookIds(IReadOnlyList<string> fbIds) => db.Read(sql =>
     {
         var rows = new List<string>();

@@ -24,7 +24,7 @@ internal sealed class Records
         ["dailyreward"] = "0x" + WireText.XDate(Answers.LongAgo),
         ["incubationegg"] = "",
         ["shield"] = WireText.XDate(Answers.LongAgo),
-        ["thief"] = "",
+        ["thief"] = "", ["thiefhanded"] = "", ["thiefhandedbefore"] = "", ["thiefcleared"] = "",
         ["babyfish"] = "",
         ["babyfishcapacity"] = "0",
         ["babyfishlibrary"] = "",
@@ -45,17 +45,6 @@ internal sealed class Records
         if (!Defaults.ContainsKey(kind)) throw new ArgumentException("unknown record kind", nameof(kind));
         if (value == Answers.Pending) return Answers.ReservedValue;
         db.Write(sql => Put(sql, playerId, kind, value));
-        return Answers.Stored;
-    }
-
-    /// <summary>
-    /// Stores a player's thief list. A resident has no incubators that would read it: it takes the list as it
-    /// is written, as a player's incubators take theirs when they load, so its list stays empty.
-    /// </summary>
-    public string PutThieves(string playerId, string value)
-    {
-        if (value == Answers.Pending) return Answers.ReservedValue;
-        db.Write(sql => Put(sql, playerId, "thief", Residents.Is(sql, playerId) ? "" : value));
         return Answers.Stored;
     }
 

@@ -19,6 +19,9 @@ internal static class Residents
         ("Kelpson", [3, -1, -1, -1, 3], "0x2x0x0x2x-1"),
     ];
 
+    /// <summary>A resident's social-network id is this digit before its player id.</summary>
+    public const string SocialIdPrefix = "7";
+
     public static bool Is(Sql sql, string playerId) =>
         sql.Scalar<long>("SELECT resident FROM players WHERE id = $id", ("$id", playerId)) == 1;
 
@@ -26,12 +29,14 @@ internal static class Residents
     {
         // A list kept from before the residents took their thieves could be past the size a write may carry.
         sql.Exec("UPDATE records SET value = '' WHERE kind = 'thief' AND player_id IN (SELECT id FROM players WHERE resident = 1)");
+        // Residents are on the social network too, so that a lone player has friends to visit.
+        sql.Exec($"UPDATE players SET fb_id = '{SocialIdPrefix}' || id WHERE resident = 1 AND fb_id IS NULL");
         if (Schema.Meta(sql, "residents") != null) return;
         foreach (var (name, slots, cosmetic) in Cast)
         {
             var id = Players.NewId(sql);
             Players.Create(sql, id, name, slots.Count(s => s >= 0) + 2, now);
-            sql.Exec("UPDATE players SET resident = 1 WHERE id = $id", ("$id", id));
+            sql.Exec("UPDATE players SET resident = 1, fb_id = $f WHERE id = $id", ("$id", id), ("$f", SocialIdPrefix + id));
             Eggs.Put(sql, id, slots.Count(s => s >= 0) + 2, slots);
             Records.Put(sql, id, "cosmetic", cosmetic);
         }

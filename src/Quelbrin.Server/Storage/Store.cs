@@ -7,6 +7,7 @@ internal sealed class Store : IDisposable
     public readonly Players players;
     public readonly Records records;
     public readonly Eggs eggs;
+    public readonly Thieves thieves;
     public readonly Colonies colonies;
     public readonly Boards boards;
 
@@ -16,6 +17,7 @@ internal sealed class Store : IDisposable
         players = new Players(db);
         records = new Records(db);
         eggs = new Eggs(db);
+        thieves = new Thieves(db);
         colonies = new Colonies(db, colonyPayoutInterval);
         boards = new Boards(db);
         Residents.EnsureMade(db, now);

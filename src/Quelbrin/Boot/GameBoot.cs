@@ -11,6 +11,8 @@ public static class GameBoot
         Scenes.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         Scenes.Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
         Scenes.Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
+        Scenes.Register(BreedingSceneBuilder.SceneName, BreedingSceneBuilder.Build);
+        Scenes.Register(FriendSceneBuilder.SceneName, FriendSceneBuilder.Build);
         if (TitleManager.IsDevModeEnabled()) DevToolsSceneBuilder.Register();
     }
 
@@ -24,6 +26,7 @@ public static class GameBoot
         BreedingCheckWindows.Register();
         EconomyCheckWindows.Register();
         LeaderboardCheckWindows.Register();
+        SocialCheckWindows.Register();
         MetaCheckWindows.Register();
     }
 
@@ -40,6 +43,7 @@ public static class GameBoot
     public static string Start()
     {
         CoreTemplates.Register();
+        MetaTemplates.Register();
         AudioTemplates.Register();
         MessageTemplates.Register();
         TransitionTemplate.Register();

@@ -23,6 +23,9 @@ public static class HomeSceneBuilder
 
     static readonly Color barColor = UiColors.ink.WithAlpha(0.72f);
 
+    /// <summary>The sea-floor village behind a home, the player's or a friend's, filling the view.</summary>
+    public static Sprite Backdrop() => new(HomeArt.PaintBackdrop(), pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
+
     public static void Build()
     {
         var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -31,7 +34,7 @@ public static class HomeSceneBuilder
         camera.backgroundColor = SeaArt.deep;
 
         var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
-        backdrop.sprite = new Sprite(HomeArt.PaintBackdrop(), pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
+        backdrop.sprite = Backdrop();
         backdrop.sortingOrder = -100;
 
         new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.musicHome;
@@ -48,6 +51,7 @@ public static class HomeSceneBuilder
         settings.onClick.AddListener(() => SettingsMenu.Open());
         SettingsMenu.Create();
 
+        SocialHomeWiring.Build();
         PlayButtonAndMessage(canvas);
         HomeBuildingsBoot.Wire(canvas);
         HomeEconomyWiring.Build(canvas);

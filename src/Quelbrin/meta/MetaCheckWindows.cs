@@ -17,6 +17,7 @@ public static class MetaCheckWindows
         // The Mailbox building's tap: the player's own mailbox.
         CheckWindows.Add(Mailbox, () => MailboxManager.instance?.Display());
         CheckWindows.Add(MailboxWithMail, OpenMailboxWithMail);
+        CheckWindows.Add(Achievements, OpenAchievements);
         CheckWindows.Add(Calendar, () => OpenCalendar(0));
         for (int day = 1; day <= CalendarDays; day++)
         {
@@ -25,7 +26,29 @@ public static class MetaCheckWindows
         }
     }
 
-    public const string Calendar = "calendar";
+    public const string Calendar = "calendar", Achievements = "achievements";
+
+    /// <summary>The achievement window for a sample player: some tiers claimed, some ready, one achievement done.</summary>
+    static void OpenAchievements()
+    {
+        SampleStore();
+        var info = PlayerInfo.instance ?? new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
+        info.PlayCount = 12;
+        info.JumpCountCurrent = 30;
+        info.JumpCountLong = 4;
+        info.JumpCountTotal = 640;
+        info.ScoreCurrent = 120;
+        info.ConsecutivePerfectJumps = 25;
+        info.SetAchievementClaimLevel(0, 1);
+        info.SetAchievementClaimLevel(1, 1);
+        info.SetAchievementClaimLevel(3, 1);
+        info.SetAchievementClaimLevel(11, 5);
+        // The sample's tiers count as announced: no notice over the window.
+        var watch = AchievementManager.instance;
+        if (watch != null) watch.listAchievementNotifyLevel = Enumerable.Repeat(int.MaxValue, watch.listAchievementClaimLevel.Count).ToList();
+        var listing = EngineObject.FindObjectOfType<AchievementListing>();
+        listing?.Open();
+    }
     /// <summary>The days of the calendar table, each with a check name of its own.</summary>
     const int CalendarDays = 7;
 

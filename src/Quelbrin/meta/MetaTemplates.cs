@@ -6,5 +6,6 @@ public static class MetaTemplates
     public static void Register()
     {
         MissionWindow.Register();
+        AchievementWindow.Register();
     }
 }

@@ -11,10 +11,14 @@ namespace Quelbrin;
 public static class RunSceneBuilder
 {
     public const string SceneName = "jumpgame_endless";
-    /// <summary>Half the view's height in world units: the view is 11.25 x 20 units.</summary>
-    public const float ViewHalfHeight = 10f;
-    /// <summary>The camera looks this far right of and at this height above the platform landed on.</summary>
-    public static readonly Vector3 CameraOffset = new(3f, 3f, 0f);
+    /// <summary>Half the view's height in world units: the view is 12.375 x 22 units.</summary>
+    public const float ViewHalfHeight = 11f;
+    /// <summary>
+    /// The camera looks this far right of the platform landed on, at this height. The fish stands
+    /// 1.4 units inside the view's left edge, and the next tank's middle (at most 9.8 on, the widest
+    /// gap widened by a special row) at least 1.2 inside its right edge, so its perfect ring is in sight.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(4.8f, 3f, 0f);
     public static readonly Vector3 FishStart = new(0f, 1.2f, 0f);
     public static readonly Vector3 FollowerStart = new(-5f, -3.4f, 0f);
 
@@ -73,7 +77,7 @@ public static class RunSceneBuilder
         var fish = RunFish.Build(FishStart, catalogue, RunSortingLayers.Fish);
         follow.player = fish.transform;
         fish.cameraMain = follow;
-        fish.coinBonusChecks = LandingRules.CoinTiers();
+        fish.coinBonusChecks = LandingRules.CoinTiers.Select(t => new PlayerControl.CoinBonus { distance = t.distance, coins = t.coins }).ToArray();
         // The player's incubators: an incubator row places its button while an egg incubates, and the button speeds them up.
         fish.mIncubatorList = new SceneObject("IncubatorList").AddComponent<IncubatorList>();
         fish.onDeathBlackenOutEverythingElse = true;

@@ -13,12 +13,12 @@ public class FakeServiceTests
         { "rewarded ad", (s, done) => s.ads.ShowRewarded(_ => done()) },
         { "interstitial", (s, done) => s.ads.ShowInterstitial(done) },
         { "analytics check", (s, done) => s.analytics.CheckDependencies(_ => done()) },
-        { "social init", (s, done) => s.social.Init(done) },
-        { "social login", (s, done) => s.social.Login(["public_profile"], _ => done()) },
-        { "social publish", (s, done) => s.social.LoginForPublish(["publish_actions"], _ => done()) },
-        { "graph", (s, done) => s.social.GraphGet("me", (_, _) => done()) },
-        { "photo", (s, done) => s.social.PostPhoto([1], "hi", _ => done()) },
-        { "share", (s, done) => s.social.ShareLink("https://example.org", _ => done()) },
+        { "social init", (s, done) => s.social.Init(done, null) },
+        { "social login", (s, done) => s.social.LogInWithReadPermissions(["public_profile"], _ => done()) },
+        { "social publish", (s, done) => s.social.LogInWithPublishPermissions(["publish_actions"], _ => done()) },
+        { "graph", (s, done) => s.social.GraphGet("me", _ => done()) },
+        { "photo", (s, done) => s.social.GraphPost("me/photos", new Dictionary<string, string>(), "image", [1], "a.png", _ => done()) },
+        { "share", (s, done) => s.social.ShareLink("https://example.org", "t", "d", "", _ => done()) },
         { "capture", (s, done) => s.screenCapture.Capture(_ => done()) },
         { "video", (s, done) => s.video.Play("intro", done) },
     };
@@ -48,7 +48,7 @@ public class FakeServiceTests
         var a = new GameHost();
         var b = new GameHost();
         Assert.IsType<FakeAds>(a.services.ads);
-        Assert.IsType<FakeSocial>(a.services.social);
+        Assert.IsType<DisabledSocial>(a.services.social);
         Assert.IsType<FakeVideoPlayer>(a.services.video);
         Assert.NotSame(a.services.ads, b.services.ads);
         Assert.Same(b.services.ads, GameServices.ads);
@@ -187,51 +187,21 @@ public class FakeServiceTests
     }
 
     [Fact]
-    public void SocialFlowFollowsTheScriptAndNeverShowsTheToken()
+    public void WithoutASocialNetworkEveryCallAnswersAnErrorOnALaterFrame()
     {
-        using var log = new LogCapture();
         var h = new HeadlessHost();
-        var social = (FakeSocial)GameServices.social;
-        var answers = new List<string>();
-        void Graph(string json, string error) => answers.Add(json ?? "error: " + error);
-
-        social.GraphGet("me/friends", Graph);
-        social.loginResults.Queue(false);
-        social.Login(["public_profile"], ok => answers.Add("login " + ok));
+        var social = GameServices.social;
+        var answers = new List<SocialAnswer>();
+        social.LogInWithReadPermissions(["public_profile"], answers.Add);
+        social.GraphGet("me", answers.Add);
+        social.GraphPost("me/photos", new Dictionary<string, string>(), "image", [1], "a.png", answers.Add);
+        social.ShareLink("https://example.org", "t", "d", null, answers.Add);
+        Assert.Empty(answers);
         h.Step();
+        Assert.Equal(4, answers.Count);
+        Assert.All(answers, a => Assert.Equal((false, DisabledSocial.Reason), (a.ok, a.error)));
         Assert.False(social.isLoggedIn);
-        Assert.Null(social.accessToken);
-
-        social.SetGraph("me/friends", "{\"data\":[]}");
-        social.SetGraphError("me/picture", "permission denied");
-        social.Login(["public_profile", "user_friends"], ok => answers.Add("login " + ok));
-        h.Step();
-        social.GraphGet("me/friends", Graph);
-        social.GraphGet("me/picture", Graph);
-        social.GraphGet("me/unknown", Graph);
-        social.LoginForPublish(["publish_actions"], ok => answers.Add("publish " + ok));
-        social.PostPhoto([9, 9], "my fish", ok => answers.Add("photo " + ok));
-        social.shareResults.Queue(false);
-        social.ShareLink("https://example.org/fish", ok => answers.Add("share " + ok));
-        h.Step();
-
-        Assert.Equal(new[]
-        {
-            "error: not logged in", "login False", "login True",
-            "{\"data\":[]}", "error: permission denied", "error: no answer for 'me/unknown'",
-            "publish True", "photo True", "share False",
-        }, answers);
-        string token = social.accessToken;
-        Assert.False(string.IsNullOrEmpty(token));
-        Assert.Equal(new[] { "public_profile", "publish_actions", "user_friends" }, social.grantedPermissions.Order());
-        Assert.Equal("my fish", Assert.Single(social.postedPhotos).caption);
-        Assert.Empty(social.sharedLinks);
-        Assert.DoesNotContain(social.calls, c => c.Contains(token));
-        Assert.DoesNotContain(log.All, l => l.message.Contains(token));
-
-        social.Logout();
-        Assert.False(social.isLoggedIn);
-        Assert.Null(social.accessToken);
+        Assert.Empty(social.grantedPermissions);
     }
 
     [Fact]

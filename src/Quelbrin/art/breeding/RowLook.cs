@@ -18,8 +18,21 @@ public static class RowLook
         return h;
     }
 
-    /// <summary>A hue in 0..1 for the row.</summary>
-    public static float Hue(string name, int id) => Hash(name, id) % 3600 / 3600f;
+    /// <summary>Hues of the colour words a row's name may hold; the first word found wins.</summary>
+    static readonly (string word, float hue)[] Words =
+    {
+        ("coral", 0.02f), ("krill", 0.95f), ("red", 0.0f), ("pebble", 0.58f), ("stone", 0.58f), ("moon", 0.72f),
+        ("pearl", 0.55f), ("gold", 0.12f), ("sun", 0.11f), ("kelp", 0.3f), ("plankton", 0.38f), ("green", 0.33f),
+        ("abyss", 0.66f), ("blue", 0.6f), ("clam", 0.52f), ("speckled", 0.08f),
+    };
+
+    /// <summary>A hue in 0..1 for the row: the hue its name's colour word names, else one from its hash.</summary>
+    public static float Hue(string name, int id)
+    {
+        string lower = (name ?? "").ToLowerInvariant();
+        foreach (var (word, hue) in Words) if (lower.Contains(word)) return hue;
+        return Hash(name, id) % 3600 / 3600f;
+    }
 
     /// <summary>A second number in 0..1 from the same row, for choices other than the hue.</summary>
     public static float Pick(string name, int id, int salt) => Hash(name, id * 31 + salt) % 1000 / 1000f;

@@ -141,7 +141,6 @@ public static class FishArt
             return new CustomCharacter.ItemInfo { itemName = look.name, spriteItem = sprite, spriteItemIcon = IconTrim.Trimmed(sprite) };
         }).ToArray();
 
-        var babies = Enumerable.Range(0, BabySpecies).ToArray();
         var made = new CustomCharacter
         {
             arrayCharacterInfo = Bodies.Select(b => new CustomCharacter.CharacterInfo
@@ -155,9 +154,8 @@ public static class FishArt
             arraySpriteNecklace = Kind("necklace", PaintNecklace),
             arraySpriteBodyClothes = Kind("body clothes", PaintBodyClothes),
             arraySpriteHandAccessory = Kind("hand accessory", PaintHand),
-            spriteBabyFishFry = babies.Select(i => BabyFish(i, young: true)).ToArray(),
-            spriteBabyFishGrown = babies.Select(i => BabyFish(i, young: false)).ToArray(),
         };
+        made.SetBabyFishPictures(() => SpeciesArt.Portraits(fry: true), () => SpeciesArt.Portraits(fry: false));
         made.SetItemPictures(ItemArt.Eggs, ItemArt.Incubators, ItemArt.Foods);
         made.SetShopPictures(ShopArt.GoldOffers, ShopArt.StaminaOffers, ShopArt.ConsumableOffers);
         return made;
@@ -507,45 +505,6 @@ public static class FishArt
     }
 
     static void Glow(Painter p, float cx, float cy, float r, Color c) => p.Glow(cx, cy, r, c);
-
-    // Baby fish: small round fish in the colours of their species.
-
-    public const int BabySpecies = 20;
-    const int BabyFrame = 96;
-
-    static Sprite BabyFish(int species, bool young)
-    {
-        float hue = species * 0.618034f % 1f;
-        var body = Hsv(hue, 0.55f, 1f);
-        var line = Hsv(hue, 0.8f, 0.45f);
-        var fin = Hsv((hue + 0.05f) % 1f, 0.65f, 0.9f);
-        float k = young ? 0.75f : 1f;
-        var t = Painter.Paint(BabyFrame, BabyFrame, p =>
-        {
-            float cx = 52, cy = 50;
-            var tail = Polygon(new(cx - 22 * k, cy), new(cx - 40 * k, cy - 16 * k), new(cx - 36 * k, cy), new(cx - 40 * k, cy + 16 * k));
-            Outlined(p, new RectF(cx - 42 * k, cy - 18 * k, 24 * k, 36 * k), tail, fin, line, 2f);
-            var shape = Ellipse(cx, cy, 28 * k, 22 * k);
-            var box = Around(cx, cy, 28 * k, 22 * k);
-            Fill(p, new RectF(box.x - 3, box.y - 3, box.width + 6, box.height + 6), Grow(shape, 2.5f), line);
-            Fill(p, box, shape, (x, y) =>
-            {
-                var c = Color.Lerp(Shade(body, 1.15f), body, (y - box.y) / box.height);
-                return (species % 3) switch
-                {
-                    1 when MathF.Abs((x - cx + 4) % (12 * k)) < 3.5f * k && x < cx + 14 * k => Shade(body, 0.8f),
-                    2 when ((int)(x / (9 * k)) + (int)(y / (9 * k))) % 3 == 0 && MathF.Abs((x % (9 * k)) - 4.5f * k) < 2.5f * k => Shade(body, 1.4f),
-                    _ => c,
-                };
-            });
-            Fill(p, box, Intersect(Ellipse(cx + 4, cy + 12 * k, 20 * k, 8 * k), shape), Shade(body, 1.35f));
-            Outlined(p, Around(cx + 12 * k, cy - 5 * k, 8 * k, 8 * k), Circle(cx + 12 * k, cy - 5 * k, 7 * k), Color.white, line, 1.5f);
-            Fill(p, Around(cx + 14 * k, cy - 5 * k, 5 * k, 5 * k), Circle(cx + 14 * k, cy - 5 * k, 4 * k), Color.FromBytes(0x1A, 0x22, 0x38));
-            Fill(p, Around(cx + 15 * k, cy - 7 * k, 2, 2), Circle(cx + 15 * k, cy - 7 * k, 1.5f), Color.white);
-            Fill(p, new RectF(cx - 6, cy - 26 * k, 16, 10 * k), Polygon(new(cx - 6 * k, cy - 20 * k), new(cx + 2 * k, cy - 28 * k), new(cx + 8 * k, cy - 20 * k)), fin);
-        }, $"baby fish {species}{(young ? " young" : "")}");
-        return new Sprite(t, pixelsPerUnit: PixelsPerUnit, name: t.name);
-    }
 
     /// <summary>A colour from hue (0 to 1 round the wheel), saturation and value.</summary>
     public static Color Hsv(float h, float s, float v)

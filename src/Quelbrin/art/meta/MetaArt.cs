@@ -107,7 +107,7 @@ public static class MetaArt
         p.FillEllipse(52, 52, 8, 11, shine);
     }
 
-    static void PaintDimStar(Painter p) => Outlined(p, Whole, Polygon(Star(64, 68, 58, 26)), UiColors.teal.WithAlpha(0.22f), UiColors.teal.WithAlpha(0.5f), 4f);
+    static void PaintDimStar(Painter p) => Outlined(p, Whole, Polygon(Star(64, 68, 58, 26)), UiColors.ink.WithAlpha(0.12f), UiColors.ink.WithAlpha(0.35f), 4f);
 
     static void PaintCheck(Painter p)
     {

@@ -13,6 +13,5 @@ public static class CoreTemplates
             o.AddComponent<GoogleSheetData>();
             return o;
         });
-        MetaTemplates.Register();
     }
 }

@@ -82,6 +82,7 @@ public static class GameEvents
     public static void BabyFishUnlockedTotal(int speciesInLibrary) => EventTracker.Track(FishLibrary, "Baby Fish Unlocked Total", N(speciesInLibrary));
     public static void EggPlaced(string eggName, string speciesName) => EventTracker.Track(BreedingScene, "Placed egg in incubator", F("{0}, {1}", eggName, speciesName));
     public static void VitaminUsed(string vitaminName) => EventTracker.Track(BreedingScene, "Used Vitamin", vitaminName);
+    public static void PearlShieldUsed() => EventTracker.Track(BreedingScene, "Used Pearl Shield", null);
     public static void InventoryUpgradePurchased(int level, int cost)
         => EventTracker.Track(FishInventoryMenu, "Purchased inventory upgrade", F("Upgrade Level {0} (Cost {1})", level, cost));
     public static void FishSentAway(string speciesName) => EventTracker.Track(FishSendawayMenu, "Fish Sent Away", speciesName);

@@ -21,6 +21,12 @@ public static class ServiceSettings
     public const string PortalUrlVar = "QUELBRIN_PORTAL_URL";
 
     public const string DefaultPortalUrl = "https://portal.quelbrin.example/";
+    /// <summary>The address of the game's store page, to which a store details address adds the game's identifier.</summary>
+    public const string StorePageVar = "QUELBRIN_STORE_PAGE";
+    /// <summary>The address of the game's icon picture at the store, shown with shared invitations.</summary>
+    public const string StoreIconVar = "QUELBRIN_STORE_ICON";
+    public const string DefaultStorePage = "https://store.quelbrin.example/apps/details?id=";
+    public const string DefaultStoreIcon = "https://store.quelbrin.example/apps/icon.png";
     public const float DefaultAdSeconds = 5f;
 
     public static string Text(string variable, string fallback = "")
@@ -47,4 +53,6 @@ public static class ServiceSettings
     public static bool adsFill => Flag(AdsFillVar, true);
     public static float adSeconds => Number(AdsSecondsVar, DefaultAdSeconds, 1f);
     public static string portalUrl => Text(PortalUrlVar, DefaultPortalUrl);
+    public static string storePage => Text(StorePageVar, DefaultStorePage);
+    public static string storeIcon => Text(StoreIconVar, DefaultStoreIcon);
 }

@@ -29,6 +29,10 @@ public sealed class GameSettings
     public const string SecretKeyMember = "secretKey";
     public const string BannerRootMember = "bannerRoot";
     public const string DeveloperModeMember = "developerMode";
+    public const string SocialNetworkMember = "socialNetwork";
+    public const string SocialNetworkVariable = "QUELBRIN_SOCIAL_NETWORK";
+    /// <summary>The social network of the game's own server (the default), or none.</summary>
+    public const string SocialLocal = "local", SocialOff = "off";
     public const string DeveloperModeVariable = "QUELBRIN_DEVELOPER_MODE";
     public const string DeveloperModeFlag = "--developer";
     public const string ServerRootVariable = "QUELBRIN_SERVER_ROOT";
@@ -54,6 +58,8 @@ public sealed class GameSettings
     public bool useEmbeddedServer;
     /// <summary>Developer mode: the developer screens and prototypes can be reached. Off unless the file, the environment or the flag turns it on.</summary>
     public bool developerMode;
+    /// <summary>Which social network the game uses: <see cref="SocialLocal"/> or <see cref="SocialOff"/>.</summary>
+    public string socialNetwork = SocialLocal;
     /// <summary>The settings file read (it need not exist).</summary>
     public string filePath;
     /// <summary>True when the key was made on this start and written to the settings file.</summary>
@@ -78,6 +84,13 @@ public sealed class GameSettings
         string banners = Member(file, BannerRootMember, s.filePath);
         string rootSource = s.filePath, bannerSource = s.filePath;
         s.developerMode = BoolMember(file, DeveloperModeMember, s.filePath);
+        string social = NonEmpty(env(SocialNetworkVariable)) ?? Member(file, SocialNetworkMember, s.filePath);
+        if (social != null)
+        {
+            if (social != SocialLocal && social != SocialOff)
+                throw new GameSettingsException($"{s.filePath}: \"{SocialNetworkMember}\" must be \"{SocialLocal}\" or \"{SocialOff}\"");
+            s.socialNetwork = social;
+        }
         if (NonEmpty(env(DeveloperModeVariable)) is string dev) s.developerMode = dev is "1" or "true" or "yes" or "on";
 
         root = Override(root, env(ServerRootVariable), ServerRootVariable, ref rootSource);

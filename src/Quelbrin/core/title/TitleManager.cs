@@ -235,6 +235,7 @@ public partial class TitleManager : Component
         StaminaPrefs.DeleteAll();
         foreach (var key in guestDeletedKeys) Prefs.DeleteKey(key);
         DailyMissionManager.ClearForGuest();
+        AchievementManager.ClearForGuest();
         if (info != null)
         {
             int rows = GoogleSheetData.instance.achievementInfo.Length;

@@ -27,6 +27,8 @@ public static class TitleSceneBuilder
         // (a copy made when the title is shown again destroys itself), and the notifications.
         new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
         SQLManager.Create();
+        // The achievements watch the statistics from the start of the game.
+        _ = AchievementManager.instance;
         NotificationsManager.Place();
 
         var canvas = Ui.CreateCanvas("TitleCanvas");
@@ -44,6 +46,7 @@ public static class TitleSceneBuilder
         title.uiRect.SetCentered(size, at);
 
         BuildDoors(canvas);
+        SNSManager.Ensure();
     }
 
     public const string SignInButton = "ButtonGooglePlay", GuestButton = "ButtonGuest", PortalButton = "ButtonVestaro";

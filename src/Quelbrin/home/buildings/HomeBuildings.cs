@@ -33,6 +33,9 @@ public static class HomeBuildings
         return set;
     }
 
+    /// <summary>A friend's buildings, in the order of the tier lists: pictures that show the tiers they are given and open nothing.</summary>
+    public static List<BuildingCustom> BuildFriend(Canvas canvas) => BuildingRules.places.Select(p => Place(canvas, p, null)).ToList();
+
     static BuildingCustom Place(Canvas canvas, BuildingRules.Place place, Set set)
     {
         var r = place.rect;
@@ -61,13 +64,14 @@ public static class HomeBuildings
         {
             buildingName = place.shownName,
             buildingType = place.type,
-            mMenuBuilding = set.menus.tiers,
+            mMenuBuilding = set?.menus.tiers,
             buildingTier = tiers,
-            objectWait = set.menus.wait,
+            objectWait = set?.menus.wait,
             mImage = picture,
+            isInFriendScene = set == null,
         };
         picture.gameObject.AddComponent(building);
-        button.onClick.AddListener(() => BuildingRoutes.Open(building, set));
+        if (set != null) button.onClick.AddListener(() => BuildingRoutes.Open(building, set));
         return building;
     }
 }

@@ -23,21 +23,25 @@ public static class HomeScenery
     {
         var pieces = piecePlaces.Select((r, i) =>
         {
-            var image = Ui.CreateImage(canvas, "Scenery" + i, Color.white, SceneryArt.Of(i));
+            var image = Ui.CreateImage(canvas, "Scenery" + i, Color.white);
+            image.gameObject.SetActive(false);
+            int piece = i;
+            image.gameObject.AddComponent(new PictureWhenShown { picture = () => SceneryArt.Of(piece) });
             image.preserveAspect = true;
             image.raycastTarget = false;
             image.uiRect.SetRect(r.x, r.y, r.width, r.height);
-            image.gameObject.SetActive(false);
             return image.gameObject;
         }).ToArray();
         var fish = fishPlaces.Select((at, i) =>
         {
-            var image = Ui.CreateImage(canvas, "SceneryFish" + i, Color.white, CustomCharacter.Picture(catalogue.spriteBabyFishGrown, i));
+            var image = Ui.CreateImage(canvas, "SceneryFish" + i, Color.white);
+            image.gameObject.SetActive(false);
+            int species = i;
+            image.gameObject.AddComponent(new PictureWhenShown { picture = () => CustomCharacter.Picture(catalogue.spriteBabyFishGrown, species) });
             image.preserveAspect = true;
             image.raycastTarget = false;
             image.uiRect.SetRect(at.X, at.Y, FishSize, FishSize);
             image.gameObject.AddComponent<SwimAbout>().phase = i * 1.7f;
-            image.gameObject.SetActive(false);
             return image.gameObject;
         }).ToArray();
         var host = new SceneObject("Appearance");
@@ -50,6 +54,18 @@ public static class HomeScenery
         swimmers.sheetToUse = SheetSelect.BabyFish;
         swimmers.objectsAffected = fish;
         return (background, swimmers);
+    }
+}
+
+/// <summary>Puts its picture on the object's image the first time the object is shown, so hidden scenery is never painted.</summary>
+public sealed class PictureWhenShown : Component
+{
+    public Func<Sprite> picture;
+
+    protected override void OnEnable()
+    {
+        var image = GetComponent<UiImage>();
+        if (image != null && image.sprite == null && picture != null) image.sprite = picture();
     }
 }
 

@@ -32,10 +32,18 @@ public sealed class CustomCharacter
     public ItemInfo[] arraySpriteNecklace = Array.Empty<ItemInfo>();
     public ItemInfo[] arraySpriteBodyClothes = Array.Empty<ItemInfo>();
     public ItemInfo[] arraySpriteHandAccessory = Array.Empty<ItemInfo>();
+    Lazy<Sprite[]> babyFry = new(Array.Empty<Sprite>), babyGrown = new(Array.Empty<Sprite>);
     /// <summary>A young baby fish, by species.</summary>
-    public Sprite[] spriteBabyFishFry = Array.Empty<Sprite>();
+    public Sprite[] spriteBabyFishFry { get => babyFry.Value; set => babyFry = new(() => value); }
     /// <summary>A grown baby fish, by species.</summary>
-    public Sprite[] spriteBabyFishGrown = Array.Empty<Sprite>();
+    public Sprite[] spriteBabyFishGrown { get => babyGrown.Value; set => babyGrown = new(() => value); }
+
+    /// <summary>Makes the young and grown baby-fish arrays when each is first read.</summary>
+    public void SetBabyFishPictures(Func<Sprite[]> fry, Func<Sprite[]> grown)
+    {
+        babyFry = new(fry);
+        babyGrown = new(grown);
+    }
 
     Lazy<ItemInfo[]> itemEgg = new(Array.Empty<ItemInfo>), itemIncubator = new(Array.Empty<ItemInfo>), itemFood = new(Array.Empty<ItemInfo>);
 

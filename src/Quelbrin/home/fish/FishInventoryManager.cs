@@ -8,7 +8,11 @@ namespace Quelbrin;
 public sealed class BabyFishStatus
 {
     public string buildingID = "";
-    public Sprite spriteStatus;
+    /// <summary>Paints the marker the first time a fish in this use is shown.</summary>
+    public Func<Sprite> picture;
+    Sprite painted;
+
+    public Sprite spriteStatus => painted ??= picture?.Invoke();
 }
 
 /// <summary>One row of the fish window: a grown fish (with its record) or a fry, its picture, name and use marker.</summary>
@@ -83,6 +87,8 @@ public sealed class FishInventoryManager : Component
     public AudioClip clipButton, clipClose;
     public UiWindow window, confirmWindow;
     public UiText textHint;
+    /// <summary>Shown over the empty list.</summary>
+    public SceneObject objectEmpty;
 
     bool isSelectingFish;
     int selectedFish = Open;
@@ -110,6 +116,7 @@ public sealed class FishInventoryManager : Component
         selectedFish = Open;
         selectedFishIdStr = "";
         ClearRows();
+        objectEmpty?.SetActive(false);
         objectWait?.SetActive(true);
         if (textHint != null) textHint.text = selectFish ? "Tap a grown fish to choose it" : "Your grown fish and fries";
         window?.Open();
@@ -163,6 +170,7 @@ public sealed class FishInventoryManager : Component
             if (isSelectingFish) row.imageFish.color = Color.FromBytes(0xB0, 0xB0, 0xB0);
         }
         objectWait?.SetActive(false);
+        objectEmpty?.SetActive(listFishButton.Count == 0);
         if (textCapacity != null)
             textCapacity.text = grown.Count.ToString(CultureInfo.InvariantCulture) + "/" + GetFishMaximumCapacity().ToString(CultureInfo.InvariantCulture);
         display = null;
@@ -226,6 +234,9 @@ public sealed class FishInventoryManager : Component
 
     public void CloseWindow()
     {
+        // Browsing in the breeding scene with more grown fish than room: the boat's warning comes up.
+        var tank = IncubationTankPopulate.instance;
+        if (!isSelectingFish && tank != null && tank.babyFishMatureCount > GetFishMaximumCapacity()) tank.mFishSendawayManager?.ShowWarningPopup();
         selectedFish = Cancelled;
         selectedFishIdStr = "";
         confirmWindow?.root.SetActive(false);

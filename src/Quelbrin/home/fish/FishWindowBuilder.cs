@@ -10,7 +10,7 @@ namespace Quelbrin;
 /// </summary>
 public static class FishWindowBuilder
 {
-    public const int SortOrder = 48;
+    public const int SortOrder = 52;
     public const string Window = "WindowFishInventory", Close = "ButtonFishInventoryClose", Capacity = "TextFishCapacity";
     public const string Row = "FishRow", BuyPlaces = "ButtonIncreaseCapacity";
     public const string ConfirmWindow = "WindowConfirmCapacity", ConfirmText = "TextConfirmCapacity", ConfirmYes = "ButtonConfirmCapacityYes", ConfirmNo = "ButtonConfirmCapacityNo";
@@ -30,8 +30,8 @@ public static class FishWindowBuilder
             spriteFryState = FishWindowArt.Sprout,
         };
         m.listFishStates = BuildingTierPrefs.names
-            .Select(n => new BabyFishStatus { buildingID = n, spriteStatus = BuildingArt.Of(n, 0) })
-            .Append(new BabyFishStatus { buildingID = FishInventoryManager.UseSendingAway, spriteStatus = FishWindowArt.Boat })
+            .Select(n => new BabyFishStatus { buildingID = n, picture = () => BuildingArt.Of(n, 0) })
+            .Append(new BabyFishStatus { buildingID = FishInventoryManager.UseSendingAway, picture = () => FishWindowArt.Boat })
             .ToList();
         var panel = w.panel;
         UiWindows.CreateCloseButton(w, Close).onClick.AddListener(m.CloseWindow);
@@ -55,6 +55,11 @@ public static class FishWindowBuilder
         list.spacing = 14f;
         m.transformFishButtonParent = list.content;
         m.templateFishButton = RowUnder;
+
+        var empty = UiWindows.Label(panel, "TextNoFish", "No baby fish yet. Eggs hatch into baby fish in the breeder's nursery.", new RectF(110, 700, 720, 300), 44f, TextAlignment.MiddleCenter);
+        empty.color = UiColors.deepBlue;
+        m.objectEmpty = empty.gameObject;
+        empty.gameObject.SetActive(false);
 
         var cover = Ui.CreateImage(panel, "FishWait", UiColors.foam.WithAlpha(0.7f));
         cover.cornerRadius = 40f;

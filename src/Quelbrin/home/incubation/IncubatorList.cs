@@ -68,6 +68,10 @@ public class IncubatorList : Component
     /// <summary>Makes one shown row for slot i under the row parent (the incubator row's template).</summary>
     public Func<Transform, int, SceneObject> buttonSample;
     public SceneObject objectEggHatchTutorial;
+    /// <summary>Takes the player to the breeding scene, where a ready egg hatches (the scene change by default).</summary>
+    public Action goToTank = () => Transition.LoadScene(BreedingSceneBuilder.SceneName);
+    /// <summary>Whether a ready egg in this scene is hatched here (the tank's) or sends the player to the tank.</summary>
+    public bool hatchesHere => tank != null;
     /// <summary>Refreshes the egg fairy's list of thieves, when the scene has one.</summary>
     public Action mEggFairyManager;
 
@@ -123,9 +127,10 @@ public class IncubatorList : Component
             notifications?.RemoveScheduledNotification(NotificationsManager.NOTIFICATIONTYPE.EGGHATCHREADY);
             return;
         }
-        // Until the clock has answered, time left is measured from the zero date and would be
-        // centuries: the notification is then scheduled from the device's clock instead.
-        var now = isDateTimeValid ? dateTimeNow : Time.UtcNow;
+        // Until the clock has answered, time left would be measured from the zero date: nothing
+        // is scheduled then, and the clock's first answer schedules it.
+        if (!isDateTimeValid) return;
+        var now = dateTimeNow;
         long delay = 0;
         for (int i = 0; i < listEggHatch.Count; i++)
         {
@@ -173,6 +178,9 @@ public class IncubatorList : Component
 
     public int GetNumberOfEggsInIncubator() => listEggType.Count;
     public int GetQuantityInUse() => listEggType.Count;
+
+    /// <summary>Whether another egg may be placed: fewer eggs incubate than the incubators hold, whichever way they were placed.</summary>
+    public bool HasRoom() => listEggType.Count < BreedingRules.IncubatorCapacity;
     public int GetEggType(int item) => listEggType[item];
     public int GetIncubatorType(int item) => listIncubatorType[item];
 
@@ -183,16 +191,26 @@ public class IncubatorList : Component
 
     public DateTime ConvertStringToTime(string dateTimeString) => EggHatchString.Moment(dateTimeString);
 
-    /// <summary>Turns slot item's egg into a baby fish in the breeding scene's tank; elsewhere the egg is removed without a fish.</summary>
+    /// <summary>
+    /// Turns slot item's egg into a baby fish in the breeding scene's tank. Elsewhere there is no
+    /// tank to hatch into: the egg stays in its slot and the player is taken to the breeding scene.
+    /// </summary>
     public void HatchEgg(int item)
     {
         if (item < 0 || item >= listEggHatch.Count) return;
         int species = Math.Max(0, EggHatchString.Species(listEggHatch[item]));
         var t = tank;
-        if (t != null)
+        if (t == null)
+        {
+            Log.Info("IncubatorList: a ready egg outside the breeding scene; going to the tank to hatch it");
+            goToTank?.Invoke();
+            return;
+        }
         {
             var info = PlayerInfo.instance;
             bool isNew = info != null && !info.GetBabyFishLibrary().Contains(species);
+            // A hatch in the tank counts like any other, the egg type being its rarity.
+            if (info != null) HatchStatistics.Count(info, listEggType[item]);
             t.AddBaby(species);
             var table = GoogleSheetData.instance.babyFishHatchInfo;
             string fishName = species < table.Length ? table[species].fishName : species.ToString(CultureInfo.InvariantCulture);
@@ -268,7 +286,7 @@ public class IncubatorList : Component
         if (!SQLManager.value4Slot.holdsData) Log.Warning($"IncubatorList: the thief list answer \"{AnswerExcerpt.Of(thieves)}\" holds no data; no egg is taken");
         else if (!string.IsNullOrEmpty(thieves))
         {
-            foreach (var name in thieves.Split('|'))
+            foreach (var name in IncubationThiefList.Names(thieves))
             {
                 if (listEggType.Count == 0) break;
                 listThiefName.Add(name);
@@ -295,7 +313,18 @@ public class IncubatorList : Component
 
     // Clock and ready check
 
-    protected override void Update() => clock.Tick(this, advanceWhileAsking: false);
+    bool clockSeen;
+
+    protected override void Update()
+    {
+        clock.Tick(this, advanceWhileAsking: false);
+        // The first answer schedules the notification that could not be measured before it.
+        if (isDateTimeValid && !clockSeen)
+        {
+            clockSeen = true;
+            SetPushNotification();
+        }
+    }
 
     IEnumerator ReadyCheck()
     {

@@ -211,7 +211,7 @@ public sealed class IncubatorReward : Component
         if (textItemGet != null) textItemGet.text = name;
         SetPicture(sprite);
         OpenWindow();
-        if (showNew) objectNewIndicator?.SetActive(true);
+        objectNewIndicator?.SetActive(showNew);
     }
 
     /// <summary>Credits gold on the server and in the player record, through the one gold change.</summary>

@@ -32,6 +32,8 @@ public static class RewardWindow
             .AddScaleKey(2.4f, new Vector3(0.94f, 0.94f, 1)));
         pulse.Play("Pulse");
 
+        SharePopup.Button(w.panel, "ButtonShareReward", ShareScreenshotButton.SHARETYPE.HATCHEGG, new RectF(40, 820, 96, 96));
+
         var picture = Ui.CreateImage(w.panel, "ImageItemGet", Color.white, ItemArt.Gold);
         picture.raycastTarget = false;
         picture.preserveAspect = true;

@@ -5,7 +5,7 @@ namespace Quelbrin;
 /// <summary>The home's part of the missions, the login calendar, the mailbox and the achievements: their buttons in the right-hand column and their scene objects.</summary>
 public static class HomeMetaWiring
 {
-    public const string MissionsButton = "ButtonMissions", CalendarButton = "ButtonCalendar";
+    public const string MissionsButton = "ButtonMissions", CalendarButton = "ButtonCalendar", AchievementsButton = "ButtonAchievements";
 
     public static void Build(Canvas canvas)
     {
@@ -14,5 +14,8 @@ public static class HomeMetaWiring
         MailboxWindow.Build();
         var calendar = CalendarPanel.Build();
         HomeButtonBar.Add(canvas, HomeButtonBar.Slot.Calendar, CalendarButton, MetaArt.calendar, UiColors.coral, calendar.OpenFromButton);
+        var achievements = AchievementWindow.Build();
+        HomeButtonBar.Add(canvas, HomeButtonBar.Slot.Achievements, AchievementsButton, MetaArt.trophy, Color.FromBytes(0x6C, 0x5C, 0xE7), achievements.Open);
+        _ = AchievementManager.instance;
     }
 }

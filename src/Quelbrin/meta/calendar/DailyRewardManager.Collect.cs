@@ -55,7 +55,7 @@ public partial class DailyRewardManager
     void TryCollectDailyRewardRet(DailyReward day, DateTime next)
     {
         isCollected = true;
-        EventTracker.Track("MAIN_SCENE", "Daily login reward", string.Format(CultureInfo.InvariantCulture, "Collected reward on day {0}", loginDay + 1));
+        GameEvents.DailyLoginReward(loginDay + 1);
         int collected = loginDay;
         if (collected < checkMark.Length) checkMark[collected].SetActive(true);
         if (collected + 1 < GetDailyRewardsCount()) { if (collected < blackCover.Length) blackCover[collected].SetActive(true); }

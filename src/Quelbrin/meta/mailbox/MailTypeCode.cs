@@ -87,12 +87,12 @@ public readonly struct MailTypeCode
         catch (FormatException) { return row.mailMessage ?? ""; }
     }
 
-    /// <summary>The analytics event of a claim of this mail, or null for mails that pay nothing.</summary>
-    public string claimEvent => kind switch
+    /// <summary>The analytics event of a claim of this mail, given the mail's value; null for mails that pay nothing.</summary>
+    public Action<int> claimEvent => kind switch
     {
-        Kind.Seaweed => "Claimed seaweed",
-        Kind.Maintenance => "Claimed coins (maintenance)",
-        Kind.Thanks or Kind.Leaderboard => "Claimed coins (baby fish)",
+        Kind.Seaweed => GameEvents.MailSeaweedClaimed,
+        Kind.Maintenance => GameEvents.MailCoinsMaintenanceClaimed,
+        Kind.Thanks or Kind.Leaderboard => GameEvents.MailCoinsBabyFishClaimed,
         _ => null,
     };
 

@@ -60,7 +60,7 @@ public partial class MailboxManager
             foreach (var m in taken)
             {
                 var mail = MailTypeCode.Of(m);
-                if (mail.claimEvent != null) EventTracker.Track(Page, mail.claimEvent, mail.value.ToString(CultureInfo.InvariantCulture));
+                mail.claimEvent?.Invoke(mail.value);
             }
             foreach (var m in taken) listMailGeneral.Remove(m);
             MailSave();
@@ -154,7 +154,7 @@ public partial class MailboxManager
             if (!write.stored) continue;
             int payout = Payout(colony);
             coins += payout;
-            EventTracker.Track(Page, "Claimed coins (baby fish)", payout.ToString(CultureInfo.InvariantCulture));
+            GameEvents.MailCoinsBabyFishClaimed(payout);
         }
         record.delta = coins;
         record.stored = coins > 0;

@@ -16,9 +16,6 @@ public partial class PlayerControl
         public int coins = 1;
     }
 
-    /// <summary>How a scoring landing was graded.</summary>
-    public enum LandingGrade { None, Perfect, Good, Normal }
-
     // Scoring and landing
 
     public int score;

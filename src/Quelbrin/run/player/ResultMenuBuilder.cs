@@ -11,7 +11,7 @@ namespace Quelbrin;
 public static class ResultMenuBuilder
 {
     public const string ScreenName = "WindowResult";
-    public const string RetryButton = "ButtonRetry", ExitButton = "ButtonExit", EggButton = "ButtonNextEgg";
+    public const string RetryButton = "ButtonRetry", ExitButton = "ButtonExit", EggButton = "ButtonNextEgg", ShareButton = "ButtonShare";
     public const string ScoreText = "TextScore", RecordText = "TextScoreRecord", TankText = "TextTankCount", BonusText = "TextBonus";
     public const string ItemText = "TextItem", EggCountText = "TextEggCount", TimeText = "TextTime", EggCaption = "TextEgg", NewBest = "NewHighscore";
     public const string ExitScene = HomeSceneBuilder.SceneName;
@@ -80,6 +80,7 @@ public static class ResultMenuBuilder
         menu.spriteFood = new Sprite(ResultArt.PaintFood());
         eggs.gameObject.SetActive(false);
 
+        SharePopup.Button(panel, ShareButton, ShareScreenshotButton.SHARETYPE.HISCORE, new RectF(40, 140, 110, 110));
         var exit = UiWindows.CreateButton(panel, ExitButton, "Home", new Vector2(360, 140), UiColors.teal);
         exit.uiRect.SetRect(70, 1170, 360, 140);
         exit.onClick.AddListener(() => Transition.LoadScene(ExitScene));

@@ -1,5 +1,8 @@
 namespace Quelbrin;
 
+/// <summary>How a scoring landing was graded.</summary>
+public enum LandingGrade { None, Perfect, Good, Normal }
+
 /// <summary>
 /// How a landing is graded and paid: by the fish's horizontal distance from the platform's
 /// centre. The coin tiers stand on the same distances as the grades.
@@ -30,14 +33,14 @@ public static class LandingRules
     public const float LongJumpDistance = 0.7f;
 
     /// <summary>The grade of a landing at a distance o from the centre, with the perfect distance d.</summary>
-    public static PlayerControl.LandingGrade Grade(float o, float d = PerfectDistance)
-        => o < d ? PlayerControl.LandingGrade.Perfect : o < GoodFactor * d ? PlayerControl.LandingGrade.Good : PlayerControl.LandingGrade.Normal;
+    public static LandingGrade Grade(float o, float d = PerfectDistance)
+        => o < d ? LandingGrade.Perfect : o < GoodFactor * d ? LandingGrade.Good : LandingGrade.Normal;
 
     /// <summary>The run's coin tiers, in order: 3 coins within the perfect distance, 2 within the good one, 1 within the coin distance.</summary>
-    public static PlayerControl.CoinBonus[] CoinTiers() => new[]
+    public static readonly (float distance, int coins)[] CoinTiers =
     {
-        new PlayerControl.CoinBonus { distance = PerfectDistance, coins = PerfectCoins },
-        new PlayerControl.CoinBonus { distance = GoodDistance, coins = GoodCoins },
-        new PlayerControl.CoinBonus { distance = CoinDistance, coins = NormalCoins },
+        (PerfectDistance, PerfectCoins),
+        (GoodDistance, GoodCoins),
+        (CoinDistance, NormalCoins),
     };
 }

@@ -55,6 +55,7 @@ public class GameEventsTests
         Row(() => GameEvents.BabyFishUnlockedTotal(5), E("FISH_LIBRARY", "Baby Fish Unlocked Total", 5)),
         Row(() => GameEvents.EggPlaced("Pebble Egg", "Clownfish"), E("BREEDING_SCENE", "Placed egg in incubator", "Pebble Egg, Clownfish")),
         Row(() => GameEvents.VitaminUsed("Krill"), E("BREEDING_SCENE", "Used Vitamin", "Krill")),
+        Row(GameEvents.PearlShieldUsed, E("BREEDING_SCENE", "Used Pearl Shield", null)),
         Row(() => GameEvents.InventoryUpgradePurchased(3, 50), E("FISH_INVENTORY_MENU", "Purchased inventory upgrade", "Upgrade Level 3 (Cost 50)")),
         Row(() => GameEvents.FishSentAway("Clownfish"), E("FISH_SENDAWAY_MENU", "Fish Sent Away", "Clownfish")),
         Row(() => GameEvents.EggFairyRequested(2), E("BREEDING_SCENE", "Requested Egg Fairy Service", "Egg ID 2")),

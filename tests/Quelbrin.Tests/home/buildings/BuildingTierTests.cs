@@ -5,10 +5,10 @@ namespace Quelbrin.Tests.Home.Buildings;
 /// <summary>Tiers bought and switched by a guest, whose gold is the local gold.</summary>
 public class BuildingTierTests
 {
-    // The Breeder's prices in the upgrade-cost table: Breeder-2 for tier 1, Breeder-3 for tier 2.
-    const int Tier1 = 300, Tier2 = 900;
+    // The food maker's prices in the upgrade-cost table: FoodFactory-2 for tier 1, FoodFactory-3 for tier 2.
+    const int Tier1 = 500, Tier2 = 1500;
 
-    static HomeRig Home(int gold, int owned = 0, int current = 0, string building = "Breeder") => new(info =>
+    static HomeRig Home(int gold, int owned = 0, int current = 0, string building = "FoodFactory") => new(info =>
     {
         info.AdjustGold(gold);
         BuildingTierPrefs.SetOwned(building, owned);
@@ -27,35 +27,35 @@ public class BuildingTierTests
         int owned, int current, int tier, int gold, int currentAfter, int ownedAfter, int goldAfter, string message)
     {
         var home = Home(gold, owned, current);
-        var breeder = home.Building("Breeder");
-        Assert.Equal(current, breeder.currentTier);
+        var maker = home.Building("FoodFactory");
+        Assert.Equal(current, maker.currentTier);
 
-        breeder.SwitchToTier(tier);
+        maker.SwitchToTier(tier);
         home.h.Step();
 
-        Assert.Equal((currentAfter, ownedAfter, goldAfter), (breeder.currentTier, breeder.tierOwned, home.info.GetGold()));
+        Assert.Equal((currentAfter, ownedAfter, goldAfter), (maker.currentTier, maker.tierOwned, home.info.GetGold()));
         Assert.Equal(message, home.Message());
-        Assert.Equal((currentAfter, ownedAfter), (BuildingTierPrefs.GetCurrent("Breeder"), BuildingTierPrefs.GetOwned("Breeder")));
-        Assert.Same(breeder.buildingTier[currentAfter].spriteBuilding, breeder.mImage.sprite);
+        Assert.Equal((currentAfter, ownedAfter), (BuildingTierPrefs.GetCurrent("FoodFactory"), BuildingTierPrefs.GetOwned("FoodFactory")));
+        Assert.Same(maker.buildingTier[currentAfter].spriteBuilding, maker.mImage.sprite);
     }
 
     [Fact]
     public void The_tier_menu_lists_owned_tiers_and_prices_and_the_confirmation_quotes_the_next_tier()
     {
-        var home = Home(1000, owned: 1, current: 1);
+        var home = Home(2000, owned: 1, current: 1);
         home.info.PlayCount = 1;
-        home.h.PressButton("Breeder");
+        home.h.PressButton("FoodFactory");
         Assert.Equal(["OWNED", "OWNED", Tier2 + " coins"], home.tiers.listButton.Select(r => r.textCost.text));
         Assert.Equal([false, true, false], home.tiers.listButton.Select(r => r.objectHighlight.activeSelf));
 
         home.h.PressButton(BuildingMenusBuilder.TierRow + 2);
         Assert.True(home.Shows(BuildingMenusBuilder.ConfirmWindow));
-        Assert.Equal($"It will cost {Tier2} to upgrade the Breeder. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
-        Assert.Equal(["Breeder\nTier 2", "Breeder\nTier 3"], home.tiers.textUpgradeMessageBuilding.Select(t => t.text));
-        Assert.Equal(1000, home.info.GetGold());
+        Assert.Equal($"It will cost {Tier2} to upgrade the Food Factory. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
+        Assert.Equal(["Food Factory\nTier 2", "Food Factory\nTier 3"], home.tiers.textUpgradeMessageBuilding.Select(t => t.text));
+        Assert.Equal(2000, home.info.GetGold());
 
         home.h.PressButton(BuildingMenusBuilder.ConfirmYes);
-        Assert.Equal((2, 2, 1000 - Tier2), (home.Building("Breeder").currentTier, home.Building("Breeder").tierOwned, home.info.GetGold()));
+        Assert.Equal((2, 2, 2000 - Tier2), (home.Building("FoodFactory").currentTier, home.Building("FoodFactory").tierOwned, home.info.GetGold()));
         Assert.False(home.tiers.isOpen);
     }
 
@@ -63,20 +63,20 @@ public class BuildingTierTests
     public void A_tier_row_not_owned_asks_before_buying_and_waits_for_a_first_run()
     {
         var home = Home(1000);
-        home.h.PressButton("Breeder");
+        home.h.PressButton("FoodFactory");
         home.h.PressButton(BuildingMenusBuilder.TierRow + 1);
         Assert.Equal(MenuBuilding.MessageNotYet, home.h.TextOf(BuildingMenusBuilder.MessageText));
         Assert.False(home.Shows(BuildingMenusBuilder.ConfirmWindow));
-        Assert.Equal((0, 1000), (home.Building("Breeder").tierOwned, home.info.GetGold()));
+        Assert.Equal((0, 1000), (home.Building("FoodFactory").tierOwned, home.info.GetGold()));
 
         home.h.PressButton(BuildingMenusBuilder.MessageOk);
         home.info.PlayCount = 1;
         home.h.PressButton(BuildingMenusBuilder.TierRow + 1);
         Assert.True(home.Shows(BuildingMenusBuilder.ConfirmWindow));
-        Assert.Equal((0, 1000), (home.Building("Breeder").tierOwned, home.info.GetGold()));
+        Assert.Equal((0, 1000), (home.Building("FoodFactory").tierOwned, home.info.GetGold()));
         home.h.PressButton(BuildingMenusBuilder.ConfirmNo);
         Assert.False(home.Shows(BuildingMenusBuilder.ConfirmWindow));
-        Assert.Equal(0, home.Building("Breeder").tierOwned);
+        Assert.Equal(0, home.Building("FoodFactory").tierOwned);
     }
 
     [Fact]
@@ -84,9 +84,9 @@ public class BuildingTierTests
     {
         var home = Home(5000, owned: 2, current: 2);
         home.info.PlayCount = 3;
-        home.h.PressButton("Breeder");
+        home.h.PressButton("FoodFactory");
         home.h.PressButton(BuildingMenusBuilder.UpgradeButton);
-        Assert.Equal("The Breeder is at the highest possible level and cannot be upgraded further.", home.h.TextOf(BuildingMenusBuilder.MessageText));
+        Assert.Equal("The Food Factory is at the highest possible level and cannot be upgraded further.", home.h.TextOf(BuildingMenusBuilder.MessageText));
         Assert.Equal(5000, home.info.GetGold());
     }
 
@@ -95,13 +95,13 @@ public class BuildingTierTests
     {
         var home = Home(2000, building: "Home");
         home.Building("Home").SwitchToTier(1);
-        home.Building("Breeder").SwitchToTier(1);
+        home.Building("FoodFactory").SwitchToTier(1);
         Assert.Equal(2000 - 400 - Tier1, home.info.GetGold());
 
         home.h.host.LoadSceneNow(HomeSceneBuilder.SceneName);
         home.h.Step();
         Assert.Equal((1, 1), (home.Building("Home").currentTier, home.Building("Home").tierOwned));
-        Assert.Equal((1, 1), (home.Building("Breeder").currentTier, home.Building("Breeder").tierOwned));
+        Assert.Equal((1, 1), (home.Building("FoodFactory").currentTier, home.Building("FoodFactory").tierOwned));
         Assert.Same(home.Building("Home").buildingTier[1].spriteBuilding, home.Building("Home").mImage.sprite);
     }
 }

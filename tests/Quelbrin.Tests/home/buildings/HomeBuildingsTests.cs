@@ -44,11 +44,6 @@ public class HomeBuildingsTests
     [InlineData("Home", true)]
     [InlineData("Entrance", true)]
     [InlineData("Farm", true)]
-    [InlineData("Mailbox", true)]
-    [InlineData("PhoneBooth", true)]
-    [InlineData("Shop", true)]
-    [InlineData("Leaderboard", true)]
-    [InlineData("Breeder", false)]
     [InlineData("FoodFactory", false)]
     [InlineData("WaterFilter", false)]
     [InlineData("WaterHeater", false)]
@@ -56,10 +51,27 @@ public class HomeBuildingsTests
     public void A_tap_on_a_building_opens_the_staffing_menu_of_a_decoration_and_the_tier_menu_of_the_others(string name, bool staffing)
     {
         var home = new HomeRig();
+        Assert.Null(BuildingRoutes.Of(name));
         home.h.PressButton(name);
         Assert.Equal(staffing, home.staffing.isOpen);
         Assert.Equal(!staffing, home.tiers.isOpen);
         Assert.Same(home.Building(name), staffing ? home.staffing.selectedBuilding : home.tiers.selectedBuilding);
+    }
+
+    [Theory]
+    [InlineData("PhoneBooth", "friends")]
+    [InlineData("Mailbox", "mailbox")]
+    [InlineData("Leaderboard", "leaderboards")]
+    [InlineData("Shop", "shop")]
+    public void The_buildings_that_front_a_window_name_it_and_until_the_game_has_it_open_their_own_menu(string name, string window)
+    {
+        var route = BuildingRoutes.Of(name);
+        Assert.Equal(window, route.window);
+        if (route.available) return;
+        var home = new HomeRig();
+        home.h.PressButton(name);
+        Assert.True(home.staffing.isOpen);
+        Assert.Same(home.Building(name), home.staffing.selectedBuilding);
     }
 
     [Fact]

@@ -7,12 +7,12 @@ public class StaffingMenuTests
     [Fact]
     public void The_menu_shows_the_building_its_tiers_its_effect_and_an_empty_upkeep()
     {
-        var home = new HomeRig(_ => BuildingTierPrefs.SetOwned("Shop", 1));
-        home.h.PressButton("Shop");
-        Assert.Equal("Shop", home.staffing.textTitle.text);
+        var home = new HomeRig(_ => BuildingTierPrefs.SetOwned("Farm", 1));
+        home.h.PressButton("Farm");
+        Assert.Equal("Seaweed Farm", home.staffing.textTitle.text);
         Assert.Equal(["Tier 1", "Tier 2", "Tier 3"], home.staffing.listButton.Select(r => r.textCost.text));
         Assert.Equal([false, true, false], home.staffing.listButton.Select(r => r.objectHighlight.activeSelf));
-        Assert.Equal("3 coins off every shop price.", home.h.TextOf(BuildingMenusBuilder.StaffCurrentEffect));
+        Assert.Equal("Seaweed regrows every 4 minutes.", home.h.TextOf(BuildingMenusBuilder.StaffCurrentEffect));
         Assert.Equal("0:00:00", home.h.TextOf(BuildingMenusBuilder.TimeLeft));
         Assert.Equal((0f, 1440f, 480f), (home.staffing.maintenanceBar.value, home.staffing.maintenanceBar.maxValue, home.staffing.maintenanceMaxSlider.value));
     }
@@ -24,21 +24,21 @@ public class StaffingMenuTests
         {
             info.PlayCount = 1;
             info.AdjustGold(1000);
-            BuildingTierPrefs.SetOwned("Mailbox", 1);
+            BuildingTierPrefs.SetOwned("Entrance", 1);
         });
-        home.h.PressButton("Breeder");
+        home.h.PressButton("WaterHeater");
         home.h.PressButton(BuildingMenusBuilder.TierMenuClose);
-        Assert.Same(home.Building("Breeder"), home.tiers.selectedBuilding);
+        Assert.Same(home.Building("WaterHeater"), home.tiers.selectedBuilding);
 
-        home.h.PressButton("Mailbox");
+        home.h.PressButton("Entrance");
         home.h.PressButton(BuildingMenusBuilder.StaffTierCard + 1);
-        Assert.Equal(1, home.Building("Mailbox").currentTier);
-        Assert.Equal(0, home.Building("Breeder").currentTier);
+        Assert.Equal(1, home.Building("Entrance").currentTier);
+        Assert.Equal(0, home.Building("WaterHeater").currentTier);
         Assert.Equal([false, true, false], home.staffing.listButton.Select(r => r.objectHighlight.activeSelf));
 
         home.h.PressButton(BuildingMenusBuilder.StaffTierCard + 2);
         Assert.True(home.Shows(BuildingMenusBuilder.ConfirmWindow));
-        Assert.Equal("It will cost 600 to upgrade the Mailbox. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
+        Assert.Equal("It will cost 900 to upgrade the Entrance. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
         Assert.Equal(1000, home.info.GetGold());
     }
 

@@ -110,14 +110,18 @@ public class IncubatorListTests
         => Assert.Equal(seen, EggSlotList.Of(slots));
 
     [Fact]
-    public void Hatching_outside_the_breeding_scene_removes_the_egg_without_a_fish()
+    public void A_ready_egg_outside_the_breeding_scene_stays_and_sends_the_player_to_the_tank()
     {
         var (_, list) = Offline();
+        int toTank = 0;
+        list.goToTank = () => toTank++;
         list.AddNewEgg(0, 0, Noon.AddMinutes(-1), 2);
         list.HatchEgg(0);
-        Assert.Equal(0, list.GetNumberOfEggsInIncubator());
+        Assert.Equal(1, toTank);
+        Assert.Equal(1, list.GetNumberOfEggsInIncubator());
+        Assert.Equal(2, list.GetFishType(0));
         Assert.Empty(PlayerInfo.instance.deck);
-        Assert.False(list.RemoveEgg(0));
+        Assert.Empty(PlayerInfo.instance.flock);
     }
 
     [Fact]

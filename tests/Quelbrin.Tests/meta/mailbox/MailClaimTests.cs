@@ -122,6 +122,20 @@ public class MailClaimTests(MetaServer server) : IClassFixture<MetaServer>
     }
 
     [Fact]
+    public void The_Mailbox_building_opens_the_players_mailbox()
+    {
+        GameBoot.RegisterCheckWindows();
+        var g = Player(out _, "1x40y0x1");
+        g.h.PressButton("Mailbox");
+        var m = MailboxManager.instance;
+        g.Until(() => !m.objectWait.activeSelf && m.objectWindow.activeSelf, "the mailbox");
+        Assert.Equal(["1x40", "0x1"], m.listMailGeneral);
+        Assert.Equal(["To compensate for the recent maintenance, you were given 40 coins!", "You have an unclaimed seaweed."],
+            m.listMailItemObject.Where(r => r.mailType == MailboxItem.Type.General).Select(r => r.textMessage.text));
+        Assert.Equal(["40", "1"], m.listMailItemObject.Select(r => r.textReward.text));
+    }
+
+    [Fact]
     public void A_guest_sees_only_the_guest_message_and_nothing_is_read()
     {
         var g = new MetaGame(server, "", 0);

@@ -158,4 +158,23 @@ public class MissionClaimTests(MetaServer server) : IClassFixture<MetaServer>
         Assert.Equal("0x0", server.Call("GetPlayerPossession3.php", ("playerID", id)));
         Assert.Equal("", ServerList(id));
     }
+
+    [Fact]
+    public void A_manager_running_before_the_sign_in_takes_the_servers_list_and_never_saves_its_own_over_it()
+    {
+        string id = server.NewPlayer();
+        Assert.Equal("1", server.Call(Update, ("playerID", id), ("data", "4|2`7|1")));
+        var g = new MetaGame(server, id, 0);
+        Prefs.SetString(DailyMissionManager.PrefsKey, "0|9");
+        var early = DailyMissionManager.instance;
+        Assert.Equal(["0|9"], early.listMissionProgress);
+        DailyMissionManager.SetCurrentStat("totaljumps", DailyMissionManager.SetValueType.Add, 1);
+
+        g.SignIn();
+        g.Advance(DailyMissionManager.SaveEverySeconds + 0.5);
+        g.Quiet();
+        Assert.Same(early, DailyMissionManager.instance);
+        Assert.Equal(["4|2", "7|1"], early.listMissionProgress);
+        Assert.Equal("4|2`7|1", ServerList(id));
+    }
 }

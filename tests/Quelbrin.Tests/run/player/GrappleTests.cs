@@ -159,6 +159,11 @@ public class GrappleTests
         rig.h.Steps(2);
         Assert.True(fish.isUsingHook);
         Assert.True(fish.objectHookEnd.activeSelf);
+        // Reeled back alive: the fish's face is no longer the dead one.
+        rig.h.Steps(2);
+        Assert.NotEqual("Dead", fish.characterAnimator[fish.characterBodyID].currentStateName);
+        Assert.All(fish.objectCharacterType[fish.characterBodyID].GetComponentsInChildren<SpriteRenderer>().Where(r => r.gameObject.name == "Eye"),
+            eye => Assert.Same(FishArt.EyeOpen, eye.sprite));
         Assert.Equal(buttonShown, fish.buttonHook.activeSelf);
         Assert.Equal(0, HookEvents(rig));
 

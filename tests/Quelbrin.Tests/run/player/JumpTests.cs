@@ -65,6 +65,22 @@ public class JumpTests
     }
 
     [Fact]
+    public void The_bar_stays_wholly_on_the_screen_with_the_fish_near_its_edge()
+    {
+        var rig = new RunRig();
+        rig.Settle();
+        var camera = Camera.main;
+        // A landing left of the tank's middle leaves the fish standing near the view's left edge.
+        rig.DropOnto(rig.start, -0.9f);
+        rig.h.Steps(30);
+        rig.h.input.keysHeld.Add(Key.Space);
+        rig.h.Steps(10);
+        var bar = rig.fish.objectChargeBar.GetComponent<UiImage>().GetCanvasRect();
+        Assert.InRange(camera.WorldToScreen(rig.fish.transform.position).X, 0f, 1080f);
+        Assert.True(bar.x >= 0f && bar.x + bar.width <= 1080f, $"the bar spans {bar.x} to {bar.x + bar.width}");
+    }
+
+    [Fact]
     public void Holding_too_long_drops_the_charge_and_holding_on_starts_no_new_one()
     {
         var rig = new RunRig();

@@ -22,7 +22,7 @@ public class LandingTests
         Assert.Equal(1, fish.tankCount);
         Assert.True(fish.nullFirstScore);
         Assert.Equal(0, fish.score);
-        Assert.Equal(PlayerControl.LandingGrade.None, fish.lastGrade);
+        Assert.Equal(LandingGrade.None, fish.lastGrade);
         Assert.False(fish.objectFloater[0].activeSelf);
         Assert.Equal("Untagged", rig.start.tag);
         Assert.Equal(Vector3.Zero, fish.cameraMain.target);
@@ -34,14 +34,14 @@ public class LandingTests
 
     [Theory]
     // offset from the centre -> grade, points, where the fish is pulled to, puddles, coins (tiers 3 / 2 / 1 within 1 / 2.5 / 5)
-    [InlineData(0f, PlayerControl.LandingGrade.Perfect, 10, 0f, 2, 3)]
-    [InlineData(0.3f, PlayerControl.LandingGrade.Perfect, 10, 0.2f, 2, 3)]
-    [InlineData(0.9f, PlayerControl.LandingGrade.Perfect, 10, 0.6f, 2, 3)]
-    [InlineData(-0.9f, PlayerControl.LandingGrade.Perfect, 10, -0.6f, 2, 3)]
-    [InlineData(2.0f, PlayerControl.LandingGrade.Good, 3, 0.6f, 1, 2)]
-    [InlineData(-2.0f, PlayerControl.LandingGrade.Good, 3, -0.6f, 1, 2)]
-    [InlineData(2.5f, PlayerControl.LandingGrade.Normal, 1, 0.6f, 1, 1)]
-    public void A_landing_is_graded_by_its_distance_from_the_centre(float offset, PlayerControl.LandingGrade grade, int points, float pulledTo, int puddles, int coins)
+    [InlineData(0f, LandingGrade.Perfect, 10, 0f, 2, 3)]
+    [InlineData(0.3f, LandingGrade.Perfect, 10, 0.2f, 2, 3)]
+    [InlineData(0.9f, LandingGrade.Perfect, 10, 0.6f, 2, 3)]
+    [InlineData(-0.9f, LandingGrade.Perfect, 10, -0.6f, 2, 3)]
+    [InlineData(2.0f, LandingGrade.Good, 3, 0.6f, 1, 2)]
+    [InlineData(-2.0f, LandingGrade.Good, 3, -0.6f, 1, 2)]
+    [InlineData(2.5f, LandingGrade.Normal, 1, 0.6f, 1, 1)]
+    public void A_landing_is_graded_by_its_distance_from_the_centre(float offset, LandingGrade grade, int points, float pulledTo, int puddles, int coins)
     {
         var (rig, tank) = OneTankAhead();
         var fish = rig.fish;
@@ -59,10 +59,10 @@ public class LandingTests
         Assert.Equal(tank.transform.position, fish.posLastPlatform);
         Assert.Equal(tank.transform.position, fish.cameraMain.target);
         Assert.Equal(points.ToString(), fish.textScore.text);
-        int floater = grade switch { PlayerControl.LandingGrade.Perfect => 2, PlayerControl.LandingGrade.Good => 3, _ => 4 };
+        int floater = grade switch { LandingGrade.Perfect => 2, LandingGrade.Good => 3, _ => 4 };
         Assert.True(fish.objectFloater[floater].activeSelf);
         Assert.Equal("+" + points, fish.objectFloater[0].GetComponentInChildren<WorldText>().text);
-        Assert.Equal(grade == PlayerControl.LandingGrade.Perfect ? 1 : 0, fish.perfectLands);
+        Assert.Equal(grade == LandingGrade.Perfect ? 1 : 0, fish.perfectLands);
     }
 
     [Fact]
@@ -173,5 +173,21 @@ public class LandingTests
         Assert.True(fish.animatorWindowMessage.gameObject.activeSelf);
         Assert.Equal("Your egg will hatch 5 minutes sooner than expected!", fish.textWindowMessage.text);
         Assert.Equal((0, 1), (fish.score, fish.tankCount));
+    }
+
+    [Fact]
+    public void A_grade_word_over_a_fish_near_the_views_edge_stays_in_the_view()
+    {
+        SceneObject next = null;
+        var rig = new RunRig(r => next = r.Tank(8f));
+        rig.Settle();
+        rig.DropOnto(next, -0.5f);
+        rig.h.Steps(30);
+        var camera = Camera.main;
+        float half = camera.orthographicSize * camera.aspect, centre = camera.transform.position.X;
+        var word = rig.fish.objectFloater[2].GetComponentsInChildren<WorldText>().Single(t => t.text == "PERFECT!" && t.gameObject.name == "Word");
+        Assert.True(word.gameObject.activeInHierarchy);
+        var b = word.bounds;
+        Assert.True(b.x >= centre - half && b.x + b.width <= centre + half, $"the word spans {b.x - centre:0.00} to {b.x + b.width - centre:0.00} of a view {half:0.00} either side");
     }
 }

@@ -52,6 +52,19 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void The_continue_offer_covers_the_hook_button()
+    {
+        var rig = Falling(out _);
+        var fish = rig.fish;
+        fish.buttonHook.SetActive(true);
+        Assert.True(rig.h.StepUntil(() => fish.objectContinueConfirm.activeSelf, 400), "no continue offer");
+        var hook = fish.buttonHook.GetComponent<UiImage>().GetCanvasRect().center;
+        var top = rig.h.ui.RaycastAt(hook);
+        Assert.NotNull(top);
+        Assert.True(top.transform.IsChildOf(fish.objectContinueConfirm.transform), $"'{top.name}' is on top where the hook button is");
+    }
+
+    [Fact]
     public void A_finished_video_continues_the_run_from_the_last_tank_and_the_next_death_ends_it()
     {
         var rig = Falling(out _);

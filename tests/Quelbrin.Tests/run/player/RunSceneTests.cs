@@ -43,6 +43,57 @@ public class RunSceneTests
         Assert.False(fish.isDead);
     }
 
+    /// <summary>A seeded run of the game's own level, played perfectly until the given number of perfect landings.</summary>
+    static (HeadlessHost h, PlayerControl fish, RunAutopilot pilot) SeededRun(int seed)
+    {
+        var pilot = new RunAutopilot();
+        var h = Run(pilot);
+        ObjectSpawner.spawnerInstance.random = new RandomNumbers(seed);
+        return (h, PlayerControl.instance, pilot);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Whenever_the_fish_takes_off_the_next_tanks_perfect_ring_is_in_view(int seed)
+    {
+        var (h, fish, pilot) = SeededRun(seed);
+        var camera = Camera.main;
+        float halfWidth = camera.orthographicSize * 1080f / 1920f, perfect = fish.scoreGetBonusDistance;
+        var missed = new List<string>();
+        int launches = 0;
+        var last = pilot.phase;
+        Assert.True(h.StepUntil(() =>
+        {
+            if (last == RunAutopilot.Phase.Charging && pilot.phase == RunAutopilot.Phase.Flying)
+            {
+                launches++;
+                float cam = camera.transform.position.X, next = pilot.target.transform.position.X, at = fish.transform.position.X;
+                if (next + perfect > cam + halfWidth || at < cam - halfWidth) missed.Add($"jump {launches}: fish {at - cam:0.0}, next {next - cam:0.0}");
+            }
+            last = pilot.phase;
+            return fish.perfectLands >= 60 || fish.isDead;
+        }, 60000));
+        Assert.False(fish.isDead);
+        Assert.Empty(missed);
+    }
+
+    [Fact]
+    public void In_a_run_of_perfect_landings_most_multiplier_stars_are_collected()
+    {
+        var (h, fish, _) = SeededRun(7);
+        var placed = new HashSet<ObjectItem>();
+        Assert.True(h.StepUntil(() =>
+        {
+            foreach (var star in EngineObject.FindObjectsOfType<ObjectItem>()) placed.Add(star);
+            return fish.perfectLands >= 150 || fish.isDead;
+        }, 150000));
+        Assert.False(fish.isDead);
+        int collected = fish.scoreMultiplier - 1;
+        Assert.True(placed.Count >= 5, $"only {placed.Count} stars placed");
+        Assert.True(collected * 2 > placed.Count, $"{collected} of {placed.Count} stars collected");
+    }
+
     [Fact]
     public void A_scripted_player_landing_off_centre_scores_good_and_normal_landings()
     {
@@ -51,14 +102,14 @@ public class RunSceneTests
         rig.Pilot(j => j % 2 == 0 ? 1.6f : 2.7f);
         var h = rig.h;
         var fish = rig.fish;
-        var grades = new List<PlayerControl.LandingGrade>();
+        var grades = new List<LandingGrade>();
         int seen = 1;
         Assert.True(h.StepUntil(() =>
         {
             if (fish.tankCount > seen) { seen = fish.tankCount; grades.Add(fish.lastGrade); }
             return grades.Count >= 4 || fish.isDead;
         }, 4000));
-        Assert.Equal(new[] { PlayerControl.LandingGrade.Good, PlayerControl.LandingGrade.Normal, PlayerControl.LandingGrade.Good, PlayerControl.LandingGrade.Normal }, grades);
+        Assert.Equal(new[] { LandingGrade.Good, LandingGrade.Normal, LandingGrade.Good, LandingGrade.Normal }, grades);
         Assert.Equal(3 + 1 + 3 + 1, fish.score);
         Assert.Equal(0, fish.perfectLands);
     }

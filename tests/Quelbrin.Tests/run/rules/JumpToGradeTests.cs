@@ -1,5 +1,4 @@
 using System.Numerics;
-using static Quelbrin.PlayerControl;
 
 namespace Quelbrin.Tests.Run.Rules;
 
@@ -23,10 +22,11 @@ public class JumpToGradeTests
     }
 
     [Fact]
-    public void The_bar_is_full_after_one_and_a_third_seconds_and_a_hold_past_two_and_five_sixths_is_dropped()
+    public void The_bar_is_full_after_one_and_a_third_seconds_the_charge_saturates_after_two_and_a_hold_past_two_and_five_sixths_is_dropped()
     {
         Assert.Equal(4f / 3f, JumpRules.FullBar, 4);
         Assert.Equal(4f / 3f + 1.5f, JumpRules.DropAfter, 4);
+        Assert.Equal(2f, JumpRules.SaturatedHold, 4);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public class JumpToGradeTests
     [Fact]
     public void The_coin_tiers_stand_on_the_grade_distances()
     {
-        var tiers = LandingRules.CoinTiers().Select(t => (t.distance, t.coins));
+        var tiers = LandingRules.CoinTiers;
         Assert.Equal(new[] { (1f, 3), (2.5f, 2), (5f, 1) }, tiers);
     }
 

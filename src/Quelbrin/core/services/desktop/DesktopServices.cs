@@ -16,6 +16,8 @@ public static class DesktopServices
         services.portal = new LocalPortal(browser, ServiceSettings.portalUrl, settings?.bannerRoot);
         services.video = new DrawnIntroVideo();
         services.signIn = new LocalSignIn(settings?.filePath ?? Path.Combine(App.ConfigFolder, GameSettings.FileName));
+        if ((settings?.socialNetwork ?? GameSettings.SocialLocal) == GameSettings.SocialLocal)
+            services.social = new LocalSocialNetwork(services.signIn, () => GameSettings.current, App.DataFolder);
         services.deviceInfo = new MachineDeviceInfo();
         services.remoteSettings = new FileRemoteSettings();
     }

@@ -87,6 +87,7 @@ public static class BuildingMenusBuilder
         var upgrade = UiWindows.CreateButton(panel, UpgradeButton, "Upgrade", new Vector2(460, 128), UiColors.coral);
         upgrade.uiRect.SetRect(240, 1264, 460, 128);
         upgrade.onClick.AddListener(() => { if (m.selectedBuilding != null) m.ConfirmBuildingUpgrade(m.selectedBuilding); });
+        SharePopup.Button(panel, "ButtonShareBuilding", ShareScreenshotButton.SHARETYPE.BUILDINGUPGRADE, new RectF(60, 1282, 100, 100));
 
         ConfirmationOn(canvas, m);
         MessageWindowOn(canvas, m);
@@ -268,6 +269,7 @@ public static class BuildingMenusBuilder
         bar.disabledColor = Color.white;
         bar.handleRect?.gameObject.SetActive(false);
         var track = bar.GetComponent<UiImage>();
+        track.color = Color.Lerp(UiColors.teal, Color.white, 0.72f);
         track.cornerRadius = 30f;
         track.raycastTarget = false;
         var fill = bar.fillRect.GetComponent<UiImage>();

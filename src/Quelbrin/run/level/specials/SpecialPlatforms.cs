@@ -25,7 +25,7 @@ public static class SpecialPlatforms
     /// <summary>
     /// The trolley's speed. Its first roll ends (speed x (gap / 4 - 1)) right of the gap's middle,
     /// so at this speed the cart stops short of the next tank's stand on the widest gaps as on
-    /// the narrowest (gaps of 8 to 11 between tanks 6 wide), and its rails end where it stops.
+    /// the narrowest (gaps of 8 to 9.8 between tanks 6 wide), and its rails end where it stops.
     /// </summary>
     public const float TrolleySpeed = 0.7f;
 

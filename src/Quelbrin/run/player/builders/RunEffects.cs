@@ -171,11 +171,12 @@ public static class RunEffects
         return a;
     }
 
-    /// <summary>A number that rises from where it is shown (its text and colour are set when shown), with a dark shadow.</summary>
+    /// <summary>A number that rises from where it is shown (its text and colour are set when shown), with a dark shadow; it stays in the view.</summary>
     static SceneObject ValueFloater(string name, Vector3 from, float size)
     {
         var root = new SceneObject(name);
         root.SetActive(false);
+        root.AddComponent<StayInView>();
         var rise = new SceneObject("Rise", root);
         var text = rise.AddComponent<WorldText>();
         text.fontSize = size;
@@ -193,11 +194,12 @@ public static class RunEffects
         return root;
     }
 
-    /// <summary>A grade word over the fish. The floater's own text comes first and is left empty; the word is a second text below it.</summary>
+    /// <summary>A grade word over the fish, kept in the view. The floater's own text comes first and is left empty; the word is a second text below it.</summary>
     static SceneObject WordFloater(string name, string word, Color color, float size)
     {
         var root = new SceneObject(name);
         root.SetActive(false);
+        root.AddComponent<StayInView>();
         var rise = new SceneObject("Rise", root);
         var value = rise.AddComponent<WorldText>();
         value.fontSize = size;

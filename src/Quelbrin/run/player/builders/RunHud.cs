@@ -10,7 +10,8 @@ namespace Quelbrin;
 /// </summary>
 public static class RunHud
 {
-    public const int HudOrder = 10, PauseOrder = 40;
+    /// <summary>Canvas orders: the HUD, the hook button (HudOrder + 1), the continue offer over both, the pause overlay.</summary>
+    public const int HudOrder = 10, ContinueOrder = 20, PauseOrder = 40;
     static readonly Color Panel = UiColors.ink.WithAlpha(0.55f);
     static readonly Color Gold = Color.FromBytes(0xFF, 0xD8, 0x5A);
 
@@ -51,7 +52,7 @@ public static class RunHud
         Banner(canvas, fish);
         var bar = ChargeBar(canvas, fish, camera);
         var hints = Hints(canvas, fish);
-        fish.objectContinueConfirm = ContinueOffer(canvas, fish);
+        fish.objectContinueConfirm = ContinueOffer(Ui.CreateCanvas("CanvasContinue", ContinueOrder), fish);
         fish.objectDisableOnDeath = new[] { pause.gameObject, bar, hints };
         Pause();
     }
@@ -233,7 +234,7 @@ public sealed class JumpKey : Component
     }
 }
 
-/// <summary>Keeps the charge bar over the fish on screen.</summary>
+/// <summary>Keeps the charge bar over the fish on screen, and wholly on the canvas.</summary>
 public sealed class ChargeBarFollow : Component
 {
     public Transform fish;
@@ -245,10 +246,16 @@ public sealed class ChargeBarFollow : Component
     protected override void OnEnable() => Place();
     protected override void LateUpdate() => Place();
 
+    /// <summary>Canvas pixels the bar keeps from the canvas's sides when the fish is near one.</summary>
+    public float margin = 16f;
+
     void Place()
     {
         if (fish == null || view == null) return;
-        GetComponent<UiRect>().anchoredPosition = view.WorldToScreen(fish.position + new Vector3(0, height, 0));
+        var rect = GetComponent<UiRect>();
+        var at = view.WorldToScreen(fish.position + new Vector3(0, height, 0));
+        float half = rect.sizeDelta.X / 2f + margin, width = view.canvasSize.X;
+        rect.anchoredPosition = at with { X = Maths.Clamp(at.X, half, MathF.Max(half, width - half)) };
     }
 }
 

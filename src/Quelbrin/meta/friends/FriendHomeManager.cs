@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Globalization;
+using Quelbrin.Engine;
+
+namespace Quelbrin;
+
+/// <summary>
+/// A friend's home, the scene "friend": reads the friend's name, clothes, shown tiers and owned
+/// tiers from the server one after another and shows them on the friend's buildings and fish.
+/// A friend without an account, an answer that does not read, or a read that takes longer than ten
+/// seconds of real time sends the player home with a message. The visit's reads are dropped when
+/// the visit ends, so a late answer never lands in another reader's slot.
+/// </summary>
+public sealed class FriendHomeManager : Component
+{
+    public const float ReadTimeoutSeconds = 10f;
+    public const string HomeScene = HomeSceneBuilder.ReturnSceneName;
+    public const string UnreachableMessage = "Your friend's home could not be reached. Please try again later.";
+    public const string UnreadableMessage = "Your friend's home could not be shown.";
+
+    public SceneObject objectWait;
+    public string stringPlayerName = "";
+    public UiText textPlayerName;
+    public HomeCharacterSprite mHomeCharacterSprite;
+    public BuildingCustom[] mBuildingCustom = Array.Empty<BuildingCustom>();
+    public CustomCharacter mCustomCharacter;
+    /// <summary>True once the visit has turned back home.</summary>
+    public bool leaving { get; private set; }
+
+    /// <summary>A message for the home to show after a visit that could not be made; null when none.</summary>
+    public static string returnMessage { get => message.value?[0]; set => message.value = value == null ? null : new[] { value }; }
+    static readonly HostLocal<string[]> message = new();
+
+    protected override void Start()
+    {
+        Log.Info("visiting a friend's home");
+        objectWait?.SetActive(true);
+        StartRoutine(Visit());
+    }
+
+    protected override void OnDestroy()
+    {
+        // A read still out belongs to this visit: the slot is taken back, so its answer and retries go nowhere.
+        if (SQLManager.instance != null && SQLManager.valueSlot.isPending) SQLManager.valueSlot.MarkPending();
+    }
+
+    IEnumerator Visit()
+    {
+        // The server client comes from the title; a home opened directly makes its own.
+        var sql = SQLManager.instance ?? SQLManager.Create();
+        string id = FriendsUIManager.visitHomeFriendID;
+        if (sql == null || !I_SNS.IsWellFormedId(id))
+        {
+            GoHome(UnreachableMessage);
+            yield break;
+        }
+        string name = null;
+        yield return Read(() => sql.GetPlayerNameFB(id), a => name = a);
+        if (leaving) yield break;
+        if (string.IsNullOrEmpty(name))
+        {
+            GoHome(UnreachableMessage);
+            yield break;
+        }
+        stringPlayerName = name;
+        if (textPlayerName != null)
+        {
+            textPlayerName.richText = false;
+            textPlayerName.text = name + "\n" + FriendsUIManager.visitHomeFriendName;
+        }
+
+        string cosmetic = null;
+        yield return Read(() => sql.GetPlayerCosmeticFB(id), a => cosmetic = a);
+        if (leaving) yield break;
+        if (!TryNumbers(cosmetic, 5, out var look))
+        {
+            GoHome(UnreadableMessage);
+            yield break;
+        }
+        if (mHomeCharacterSprite != null)
+        {
+            var fish = mHomeCharacterSprite;
+            (fish.characterBodyID, fish.characterHatID, fish.characterGlassesID, fish.characterNecklaceID, fish.characterBodyClothesID, fish.characterHandAccessoryID) =
+                (0, look[0], look[1], look[2], look[3], look[4]);
+            fish.CustomizeCharacter(0, look[0], look[1], look[2], look[3], look[4]);
+        }
+
+        string current = null, best = null;
+        yield return Read(() => sql.GetBuildingTierCurrentFB(id), a => current = a);
+        if (leaving) yield break;
+        if (!TryNumbers(current, 1, out var shown))
+        {
+            GoHome(UnreadableMessage);
+            yield break;
+        }
+        for (int i = 0; i < mBuildingCustom.Length && i < shown.Length; i++) mBuildingCustom[i].SwitchToTier(shown[i]);
+
+        yield return Read(() => sql.GetBuildingTierBestFB(id), a => best = a);
+        if (leaving) yield break;
+        if (!TryNumbers(best, 1, out var owned))
+        {
+            GoHome(UnreadableMessage);
+            yield break;
+        }
+        for (int i = 0; i < mBuildingCustom.Length && i < owned.Length; i++) mBuildingCustom[i].tierOwned = owned[i];
+        objectWait?.SetActive(false);
+    }
+
+    /// <summary>One read: sent, first looked at two frames later, then every frame; past the time-out (real time) the visit turns home.</summary>
+    IEnumerator Read(Action send, Action<string> answer)
+    {
+        send();
+        float started = Time.realtimeSinceStartup;
+        yield return null;
+        yield return null;
+        while (SQLManager.valueSlot.isPending)
+        {
+            if (Time.realtimeSinceStartup - started > ReadTimeoutSeconds)
+            {
+                GoHome(UnreachableMessage);
+                yield break;
+            }
+            yield return null;
+        }
+        answer(SQLManager.valueSlot.holdsData ? SQLManager.GetValue() : null);
+    }
+
+    /// <summary>Whole numbers joined by "x", at least <paramref name="least"/> of them; false for anything else.</summary>
+    public static bool TryNumbers(string text, int least, out int[] numbers)
+    {
+        numbers = Array.Empty<int>();
+        if (string.IsNullOrEmpty(text)) return false;
+        var parts = text.Split('x');
+        var list = new List<int>();
+        foreach (var p in parts)
+        {
+            if (!int.TryParse(p, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return false;
+            list.Add(n);
+        }
+        numbers = list.ToArray();
+        return numbers.Length >= least;
+    }
+
+    void GoHome(string why)
+    {
+        if (leaving) return;
+        leaving = true;
+        returnMessage = why;
+        Log.Warning("friend visit: " + why);
+        Transition.LoadScene(HomeScene);
+    }
+}

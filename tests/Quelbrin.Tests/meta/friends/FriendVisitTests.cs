@@ -1,0 +1,146 @@
+using Quelbrin.Engine;
+using Quelbrin.Server;
+using Quelbrin.Tests.Server;
+
+namespace Quelbrin.Tests.Meta;
+
+/// <summary>The friends panel and a friend's home against the real server on loopback.</summary>
+public sealed class FriendVisitTests : IAsyncLifetime
+{
+    RunningServer server;
+    string folder;
+    readonly HttpClient http = new();
+    string root => server.BaseUrl.TrimEnd('/') + "/";
+
+    public async Task InitializeAsync()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "quelbrin-friend-tests", Guid.NewGuid().ToString("N"));
+        server = await GameServer.StartAsync(new ServerOptions { DatabasePath = Path.Combine(folder, "server.db"), SecretKey = ClientGame.Key });
+    }
+
+    public async Task DisposeAsync()
+    {
+        http.Dispose();
+        await server.StopAsync();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    string Script(string script, string query)
+        => http.GetStringAsync(root + script + "?" + query + "&hash=" + ClientGame.Hash()).GetAwaiter().GetResult().Trim();
+
+    /// <summary>A player of the server with a network id, clothes and tiers as given.</summary>
+    string Friend(string name, string fbid, string cosmetic, string tiers)
+    {
+        string id = Script("GetUser2.php", $"deviceID=dev-{name}&socialID=soc-{name}&playername={name}&fisheggscount=0");
+        Script("UpdatePlayerFBID.php", $"playerID={id}&fbid={fbid}");
+        if (cosmetic != null) Script("UpdatePlayerCosmetic.php", $"playerID={id}&cosmetic={cosmetic}");
+        if (tiers != null) Script("UpdateBuildingTierCurrent.php", $"playerID={id}&building={tiers}");
+        return id;
+    }
+
+    ClientGame Visit(string fbid, string rowName = "Row name")
+    {
+        var game = new ClientGame(root, playerId: "100000001");
+        GameBoot.Start();
+        Scenes.Register(HomeSceneBuilder.ReturnSceneName, () => new SceneObject("Home again"));
+        FriendsUIManager.visitHomeFriendID = fbid;
+        FriendsUIManager.visitHomeFriendName = rowName;
+        game.h.host.LoadSceneNow(FriendSceneBuilder.SceneName);
+        return game;
+    }
+
+    static FriendHomeManager Manager() => EngineObject.FindObjectOfType<FriendHomeManager>(true);
+
+    [Fact]
+    public void A_visit_shows_the_friends_name_clothes_and_tiers_and_writes_nothing_of_the_players_own()
+    {
+        Friend("Marlin", "111222333", "3x1x-1x2x0x5", "2x1x0x2x1x0x0x0x0x0x0x0x0");
+        var game = Visit("111222333");
+        BuildingTierPrefs.SetCurrent("Home", 0);
+        var manager = Manager();
+        game.h.Step();
+        Assert.True(manager.objectWait.activeSelf);
+        game.Pump(() => !manager.objectWait.activeSelf || Scenes.activeScene != FriendSceneBuilder.SceneName, "the visit", 1.0 / 60);
+        Assert.Equal(FriendSceneBuilder.SceneName, Scenes.activeScene);
+        Assert.Equal("Marlin\nRow name", manager.textPlayerName.text);
+        var look = manager.mHomeCharacterSprite;
+        Assert.Equal((3, 1, -1, 2, 0), (look.characterHatID, look.characterGlassesID, look.characterNecklaceID, look.characterBodyClothesID, look.characterHandAccessoryID));
+        // Thirteen tiers for twelve buildings: the extra one is ignored.
+        Assert.Equal(new[] { 2, 1, 0, 2 }, manager.mBuildingCustom.Take(4).Select(b => b.currentTier));
+        Assert.Equal(0, BuildingTierPrefs.GetCurrent("Home"));
+    }
+
+    [Theory]
+    [InlineData("empty name")]
+    [InlineData("short cosmetics")]
+    [InlineData("letters in the tiers")]
+    [InlineData("not an id")]
+    public void A_visit_that_cannot_be_shown_goes_home_with_a_message(string how)
+    {
+        string fbid = how == "not an id" ? "../1" : "444555666";
+        if (how != "empty name" && how != "not an id")
+            Friend("Dory", fbid, how == "short cosmetics" ? "3x1" : "1x0x0x0x0x-1", how == "letters in the tiers" ? "1xAx0" : "1x0x0");
+        var game = Visit(fbid);
+        game.Pump(() => Scenes.activeScene == HomeSceneBuilder.ReturnSceneName, "the way home", 1.0 / 60);
+        Assert.NotNull(FriendHomeManager.returnMessage);
+    }
+
+    [Fact]
+    public void A_guest_at_the_phone_booth_is_refused_before_any_log_in()
+    {
+        var game = new ClientGame(root, playerId: "");
+        MessageTemplates.Register();
+        game.h.LoadScene("mainscreen", () => { });
+        var social = new CountingSocial();
+        game.h.host.services.social = social;
+        FriendsWindow.Open();
+        game.h.Steps(3);
+        Assert.Equal(FriendsUIManager.GuestMessage, game.h.TextOf("TextMessageNormal"));
+        Assert.Equal(0, social.calls);
+    }
+
+    [Fact]
+    public void The_panel_lists_the_friends_numbered_in_order_and_a_visit_takes_only_a_listed_id()
+    {
+        var game = new ClientGame(root, playerId: "100000002");
+        SQLManager.playerName = "Me";
+        MessageTemplates.Register();
+        game.h.LoadScene("mainscreen", () => { });
+        var manager = SNSManager.Ensure();
+        manager.InitializeForFacebook();
+        var sns = manager.snsInterface;
+        foreach (var (id, name) in new[] { ("101", "Ann"), ("102", "Bo"), ("103", "Cy") })
+        {
+            var f = new SNSFriendData(id, name);
+            sns.friendList.Add(f);
+            sns.friendDictionary[id] = f;
+        }
+        var panel = FriendsWindow.InScene();
+        game.h.Step();
+        panel.Initialize();
+        panel.InitFriendsList(true);
+        game.Pump(() => panel.hasInit, "the list");
+        Assert.Equal(new[] { "Ann 1", "Bo 2", "Cy 3" }, panel.listListing.Select(r => r.gameObject.name + " " + r.texts[1].text));
+
+        panel.OnClickFriend("999");
+        Assert.Equal("", FriendsUIManager.visitHomeFriendID);
+        panel.OnClickFriend("102");
+        Assert.Equal("102", FriendsUIManager.visitHomeFriendID);
+    }
+
+    /// <summary>A network that counts the calls made to it and answers none.</summary>
+    sealed class CountingSocial : Engine.Services.ISocialService
+    {
+        public int calls;
+        public bool isInitialized => false;
+        public bool isLoggedIn => false;
+        public IReadOnlyCollection<string> grantedPermissions => Array.Empty<string>();
+        public void Init(Action a, Action<bool> h) => calls++;
+        public void ActivateApp() => calls++;
+        public void LogInWithReadPermissions(IEnumerable<string> p, Action<Engine.Services.SocialAnswer> c) => calls++;
+        public void LogInWithPublishPermissions(IEnumerable<string> p, Action<Engine.Services.SocialAnswer> c) => calls++;
+        public void GraphGet(string p, Action<Engine.Services.SocialAnswer> c) => calls++;
+        public void GraphPost(string p, IReadOnlyDictionary<string, string> f, string ff, byte[] b, string n, Action<Engine.Services.SocialAnswer> c) => calls++;
+        public void ShareLink(string u, string t, string d, string i, Action<Engine.Services.SocialAnswer> c) => calls++;
+    }
+}
