@@ -72,13 +72,13 @@ public partial class PlayerControl : Component
     public float timePlay;
     public DateTime timeStart;
     public bool isDead;
-    public float floatDeathTimer = 4f;
+    public float floatDeathTimer = LifecycleRules.DeathSeconds;
     public float floatDeathTimerCurrent = -1f;
     public float floatHeightDeath = -1f;
     public bool onDeathFallBelowMap;
     public bool onDeathBlackenOutEverythingElse;
-    public float onDeathBlackenOutDuration = 2f;
-    public float onDeathBlackoutOpacityMax = 0.7f;
+    public float onDeathBlackenOutDuration = LifecycleRules.BlackoutSeconds;
+    public float onDeathBlackoutOpacityMax = LifecycleRules.BlackoutOpacity;
     public Func<SceneObject> prefabWaterPuddleDeath;
     public Vector3 posOffsetPuddleDeathSpawnOffset = new(0, -0.3f, 0);
     public SceneObject objectContinueConfirm;
@@ -86,7 +86,7 @@ public partial class PlayerControl : Component
     public bool watchedAd;
     public bool isContinued;
     public ResultMenu mResultMenu;
-    public float radiusItemCollection = 1f;
+    public float radiusItemCollection = LifecycleRules.ItemCollectionRadius;
     public ObjectItem[] arrayObjectItem = Array.Empty<ObjectItem>();
     public ScaleAdjuster[] arrayScaleAdjuster = Array.Empty<ScaleAdjuster>();
     public ScaleAdjuster prevSA, nextSA;
@@ -335,14 +335,14 @@ public partial class PlayerControl : Component
             float t = (pos.X - p.X) / (n.X - p.X);
             float scale = MathF.Abs(t * (nextSA.GetScale() - prevSA.GetScale()) + prevSA.GetScale());
             transform.localScale = new Vector3(scale, scale, scale);
-            floatHeightDeath = t * (n.Y - p.Y) + p.Y - 0.8f;
+            floatHeightDeath = t * (n.Y - p.Y) + p.Y - LifecycleRules.DeathLineBelow;
         }
         else if (prevSA != null || nextSA != null)
         {
             var only = prevSA ?? nextSA;
             float scale = only.GetScale();
             transform.localScale = new Vector3(scale, scale, scale);
-            floatHeightDeath = only.transform.position.Y - 0.8f;
+            floatHeightDeath = only.transform.position.Y - LifecycleRules.DeathLineBelow;
         }
     }
 
@@ -390,7 +390,7 @@ public partial class PlayerControl : Component
         arrayObjectItem = FindObjectsOfType<ObjectItem>();
         arrayScaleAdjuster = FindObjectsOfType<ScaleAdjuster>();
         float ts = Time.timeScale;
-        if (!isDead && ts > 0.1f && ts < gameSpeedMultiplier - Epsilon) Time.timeScale = gameSpeedMultiplier;
+        if (!isDead && ts > LifecycleRules.RunningTimeScale && ts < gameSpeedMultiplier - Epsilon) Time.timeScale = gameSpeedMultiplier;
     }
 
     // Dimming

@@ -130,7 +130,7 @@ public sealed class RunAutopilot
     {
         float goal = platform.transform.position.X + offset;
         float top = platform.bounds.yMax;
-        float lo = 0f, hi = 2f;
+        float lo = 0f, hi = JumpRules.SaturatedHold;
         if (LandingX(fish, lo, top) >= goal) return lo;
         for (int i = 0; i < 40; i++)
         {

@@ -39,6 +39,9 @@ public static class JumpRules
     /// <summary>Seconds of hold that fill the bar: the charge's range divided by the multiplier, times 3.</summary>
     public static float FullBarSeconds(float minimum, float maximum, float multiplier) => (maximum - minimum) / multiplier * 3f;
 
+    /// <summary>A hold longer than this adds nothing to the charge: 2 s with the defaults.</summary>
+    public const float SaturatedHold = ChargeMaximum - ChargeMinimum;
+
     /// <summary>With the defaults: 1.33 s.</summary>
     public static readonly float FullBar = FullBarSeconds(ChargeMinimum, ChargeMaximum, ChargeMultiplier);
     /// <summary>A hold longer than this drops the charge; with the defaults 2.83 s.</summary>

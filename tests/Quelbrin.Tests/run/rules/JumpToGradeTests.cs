@@ -22,10 +22,11 @@ public class JumpToGradeTests
     }
 
     [Fact]
-    public void The_bar_is_full_after_one_and_a_third_seconds_and_a_hold_past_two_and_five_sixths_is_dropped()
+    public void The_bar_is_full_after_one_and_a_third_seconds_the_charge_saturates_after_two_and_a_hold_past_two_and_five_sixths_is_dropped()
     {
         Assert.Equal(4f / 3f, JumpRules.FullBar, 4);
         Assert.Equal(4f / 3f + 1.5f, JumpRules.DropAfter, 4);
+        Assert.Equal(2f, JumpRules.SaturatedHold, 4);
     }
 
     [Theory]
