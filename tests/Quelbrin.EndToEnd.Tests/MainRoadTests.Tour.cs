@@ -31,7 +31,7 @@ public sealed partial class MainRoadTests
         int run = StartRun("tour");
 
         var specialShots = new Dictionary<string, string> { ["Bouncer"] = "tour-bouncer", ["FragilePlatform"] = "tour-fragile", ["Trolley"] = "tour-trolley" };
-        string victim = null, victimId = null;
+        string victim = null, victimId = null, eggsBefore = null;
         for (int from = run; specialShots.Count > 0 || victim == null;)
         {
             var (line, index, at) = game.WaitForLogLine("level generator: ", from, 60);
@@ -48,6 +48,7 @@ public sealed partial class MainRoadTests
             victim = tank.Groups[1].Value;
             victimId = tank.Groups[2].Value;
             Assert.DoesNotContain(thief, Thieves(root, victimId));
+            eggsBefore = Ask(root, "GetAllEggs.php", "playerID=" + Uri.EscapeDataString(victimId));
 
             var launch = game.WaitForLogLine(" launched, down in ", index, 30);
             double flight = double.Parse(Regex.Match(launch.line, @"down in ([\d.]+) s").Groups[1].Value, CultureInfo.InvariantCulture);
@@ -59,7 +60,14 @@ public sealed partial class MainRoadTests
         }
 
         EndRun("tour", run);
-        Assert.Contains(thief, Thieves(root, victimId));
+        // The robbed player's slots on the server lost the egg; a resident takes its thieves' list at once,
+        // anyone else keeps the thief's name for their incubators.
+        string eggsAfter = Ask(root, "GetAllEggs.php", "playerID=" + Uri.EscapeDataString(victimId));
+        Assert.NotEqual(eggsBefore, eggsAfter);
+        int Count(string eggs) => int.Parse(eggs.Split(',')[0], CultureInfo.InvariantCulture);
+        Assert.Equal(Math.Max(0, Count(eggsBefore) - 1), Count(eggsAfter));
+        var thieves = Thieves(root, victimId);
+        Assert.True(thieves.SequenceEqual(new[] { "" }) || thieves.Contains(thief), string.Join("|", thieves));
         output.WriteLine($"visited {victim} ({victimId}); the tour took {clock.Elapsed.TotalSeconds:0} s");
     }
 

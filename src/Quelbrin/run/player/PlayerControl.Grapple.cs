@@ -27,8 +27,8 @@ public partial class PlayerControl
     public LineRenderer lineRendererHook;
     /// <summary>The rope's colour: [0] while the head flies, [1] while reeling in (taut).</summary>
     public Color[] arrayColorHook = { Color.white, Color.white };
-    public float floatScaleMultiplier = 0.8f;
-    public float floatHookSpeed = 10f;
+    public float floatScaleMultiplier = GrappleRules.ScaleMultiplier;
+    public float floatHookSpeed = GrappleRules.HookSpeed;
     /// <summary>The grapple's target relative to the last platform.</summary>
     public Vector3 posPlatformHookOffset;
     /// <summary>The platforms found when the grapple started.</summary>
@@ -87,12 +87,12 @@ public partial class PlayerControl
         }
         SetRopeColor(0);
 
-        // The head flies until it is within 1.1 steps, then sits exactly on the target.
+        // The head flies until it is within a step or so, then sits exactly on the target.
         var headAt = transform.position;
         while (true)
         {
             float step = floatHookSpeed * Time.deltaTime;
-            if (Vector3.Distance(headAt, hookTarget) > 1.1f * step)
+            if (Vector3.Distance(headAt, hookTarget) > GrappleRules.ArrivalSteps * step)
             {
                 AimGun(hookTarget - headAt);
                 headAt = Maths.MoveTowards(headAt, hookTarget, step);
@@ -109,7 +109,7 @@ public partial class PlayerControl
 
         audioSourceHookGrappleReelLoop?.Play();
         SetRopeColor(1);
-        while (Vector3.Distance(transform.position, hookTarget) > 1f)
+        while (Vector3.Distance(transform.position, hookTarget) > GrappleRules.ReelDone)
         {
             AimGun(hookTarget - transform.position);
             var to = Maths.MoveTowards(transform.position, hookTarget, floatHookSpeed * Time.deltaTime);
@@ -122,12 +122,12 @@ public partial class PlayerControl
         var s = transform.localScale;
         if (s.X < 0) transform.localScale = new Vector3(-s.X, s.Y, s.Z);
         PlayFish("HookLand");
-        mRigidbody.position = new Vector2(hookTarget.X + 0.6f, hookTarget.Y + 0.5f);
+        mRigidbody.position = new Vector2(hookTarget.X, hookTarget.Y) + GrappleRules.LandOffset;
         if (collider != null) collider.enabled = true;
         Gun?.SetActive(false);
         objectHookEnd?.SetActive(false);
         mRigidbody.velocity = Vector2.Zero;
-        mRigidbody.AddForce(new Vector2(-44f, 300f));
+        mRigidbody.AddForce(GrappleRules.HopForce);
         mRigidbody.gravityScale = gravityScaleInitial;
         mRigidbody.freezeRotation = false;
         mRigidbody.rotation = 0f;
