@@ -6,11 +6,11 @@ namespace Quelbrin.Bench;
 /// <summary>The same picture drawn by a plain Raylib-cs program: one texture, DrawTexturePro per quad, the canvas scaled into the window by a 2D camera.</summary>
 static unsafe class BareSide
 {
-    /// <summary>The window as the engine's desktop opens it: resizable, 4x multisampling asked for, no frame cap.</summary>
+    /// <summary>A plain Raylib-cs window: resizable, nothing else asked for (no multisampling), no frame cap.</summary>
     public static void OpenWindow(string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Measure.WindowWidth, Measure.WindowHeight, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window");
         Raylib.SetTargetFPS(0);

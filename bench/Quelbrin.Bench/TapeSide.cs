@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Quelbrin.Bench;
 
 /// <summary>
-/// A plain Raylib-cs program playing back the run's tape (<see cref="DrawTape"/>): textures of the
+/// A plain Raylib-cs program playing back a scene's tape (<see cref="DrawTape"/>): textures of the
 /// same sizes and filtering made before the first frame (a gradient in place of the art: as many
 /// pixels to sample, not the same picture), the same font files loaded the same way, then each
 /// frame the same Raylib calls with the same arguments, frame after frame of the tape and round
@@ -27,7 +27,7 @@ static class TapeSide
 
     const float CanvasWidth = 1080, CanvasHeight = 1920;
 
-    public static string Run(string tapePath, int warmup, int frames)
+    public static string Run(string tapePath, int warmup, int frames, double idleSeconds)
     {
         var measure = new Measure();
         BareSide.OpenWindow("bench bare tape");
@@ -122,6 +122,7 @@ static class TapeSide
         Frame();
         measure.FirstFrameDrawn();
         measure.RunFrames(warmup, frames, Frame);
+        measure.IdleCpu(idleSeconds, Frame);
         string report = measure.Report("bare");
         foreach (var t in textures) Raylib.UnloadTexture(t);
         if (regularOwned) Raylib.UnloadFont(regular);

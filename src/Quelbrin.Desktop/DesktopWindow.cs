@@ -26,7 +26,9 @@ public static unsafe class DesktopWindow
             string x11 = probe.Open();
             if (x11 != null) return x11;
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            // No multisampling: it would multiply the cost of every frame, and the shapes are drawn with soft edges
+            // of their own (SoftShapes), the pictures painted with them.
+            var flags = ConfigFlags.ResizableWindow;
             if (vsync) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
             InitWindowWithoutOwnCapture(width, height, title);

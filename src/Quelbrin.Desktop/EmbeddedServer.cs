@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Quelbrin.Engine;
 using Quelbrin.Server;
 
@@ -6,40 +8,84 @@ namespace Quelbrin.Desktop;
 /// <summary>
 /// The game's own server, run inside the process on 127.0.0.1 and a free port with its SQLite file
 /// in the player's data folder, unless the settings point at another server. It answers the version
-/// its setting names (<see cref="ServerVersionSetting"/>). It starts on a worker
-/// while the window opens; <see cref="Ready"/> waits for it and points the settings at it.
+/// its setting names (<see cref="ServerVersionSetting"/>). <see cref="Start"/> only binds its port and
+/// points the settings at it, so that nothing before the first frame waits for the server; connections
+/// made before it serves wait in the port's queue. <see cref="Serve"/> starts it on a worker, once the
+/// first frame is on screen.
 /// </summary>
 public sealed class EmbeddedServer : IDisposable
 {
     public const string DatabaseFileName = "server.db";
 
     readonly GameSettings settings;
-    readonly Task<RunningServer> starting;
-    RunningServer running;
+    readonly ServerOptions options;
+    Socket listening;
+    Task<RunningServer> starting;
+    readonly object gate = new();
 
-    EmbeddedServer(GameSettings settings, Task<RunningServer> starting)
+    EmbeddedServer(GameSettings settings, ServerOptions options, Socket listening)
     {
         this.settings = settings;
-        this.starting = starting;
+        this.options = options;
+        this.listening = listening;
     }
 
-    /// <summary>Starts the server when the settings name none; otherwise does nothing.</summary>
-    public static EmbeddedServer Start(GameSettings settings)
+    /// <summary>
+    /// Binds the server's port and points the settings at it when the settings name no server; otherwise does
+    /// nothing. The database is the data folder's unless another file is named.
+    /// </summary>
+    public static EmbeddedServer Start(GameSettings settings, string databasePath = null)
     {
-        if (!settings.useEmbeddedServer) return new EmbeddedServer(settings, null);
+        if (!settings.useEmbeddedServer) return new EmbeddedServer(settings, null, null);
         var version = ServerVersionSetting.Read(Environment.GetEnvironmentVariable, settings.filePath, out var error);
         if (version == null) Log.Warning($"the game's own server answers version {ServerVersionSetting.Default}: {error}");
-        string database = Path.Combine(App.DataFolder, DatabaseFileName);
-        KeepPrivate(database);
+        Socket socket = null;
+        try
+        {
+            socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Listen(512);
+        }
+        catch (SocketException e)
+        {
+            socket?.Dispose();
+            Log.Error($"the game's own server has no port ({e.Message}); only offline play will work");
+            return new EmbeddedServer(settings, null, null);
+        }
         var options = new ServerOptions
         {
-            DatabasePath = database,
+            DatabasePath = databasePath ?? Path.Combine(App.DataFolder, DatabaseFileName),
             SecretKey = settings.secretKey,
             ServerVersion = version ?? ServerVersionSetting.Default,
-            Url = "http://127.0.0.1:0",
+            ListenSocket = socket,
             Log = line => Log.Info("game server: " + line),
         };
-        return new EmbeddedServer(settings, Task.Run(() => GameServer.StartAsync(options)));
+        string root = $"http://{socket.LocalEndPoint}/";
+        settings.UseServer(root, root + "banners/");
+        return new EmbeddedServer(settings, options, socket);
+    }
+
+    /// <summary>Starts serving on a worker (the first call only). A server that cannot start closes its port, so the game plays offline.</summary>
+    public void Serve()
+    {
+        lock (gate)
+        {
+            if (options == null || starting != null || listening == null) return;
+            starting = Task.Run(async () =>
+            {
+                try
+                {
+                    KeepPrivate(options.DatabasePath);
+                    return await GameServer.StartAsync(options);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"the game's own server did not start ({e.GetType().Name}: {e.Message}); only offline play will work");
+                    CloseSocket();
+                    return null;
+                }
+            });
+        }
     }
 
     /// <summary>
@@ -60,26 +106,21 @@ public sealed class EmbeddedServer : IDisposable
         }
     }
 
-    /// <summary>The settings, pointed at the game's own server once it listens. A server that cannot start leaves the game to play offline.</summary>
-    public GameSettings Ready()
+    void CloseSocket()
     {
-        if (starting == null || running != null) return settings;
-        try
+        lock (gate)
         {
-            running = starting.GetAwaiter().GetResult();
-            settings.UseServer(running.BaseUrl, running.BannerUrl);
+            listening?.Dispose();
+            listening = null;
         }
-        catch (Exception e)
-        {
-            Log.Error($"the game's own server did not start ({e.GetType().Name}: {e.Message}); only offline play will work");
-        }
-        return settings;
     }
 
     public void Dispose()
     {
-        if (starting == null) return;
-        try { (running ?? starting.GetAwaiter().GetResult()).Dispose(); }
+        Task<RunningServer> started;
+        lock (gate) started = starting;
+        try { started?.GetAwaiter().GetResult()?.Dispose(); }
         catch (Exception e) { Log.Warning($"the game's own server did not stop cleanly: {e.Message}"); }
+        CloseSocket();
     }
 }

@@ -35,60 +35,24 @@ public static class Program
                 + "close it first, or start this one with its own folder (QUELBRIN_DATA_DIR)");
             return ExitAlreadyRunning;
         }
-        GameBoot.StartPainting();
-        RaylibRenderer.PrepareFontsAhead();
-        using var server = EmbeddedServer.Start(settings);
-
-        var warming = EngineWarmup.Start();
-        string error = DesktopWindow.Open(options.width, options.height, options.vsync, options.fps);
-        warming.Wait();
-        if (error != null)
-        {
-            Console.Error.WriteLine("quelbrin: " + error);
-            return ExitNoDisplay;
-        }
-        try { return Run(options, server, signals); }
-        finally { DesktopWindow.Close(); }
-    }
-
-    static int Run(DesktopOptions options, EmbeddedServer server, QuitSignals signals)
-    {
-        using var renderer = new RaylibRenderer();
-        using var audio = new RaylibAudio(open: options.audio);
-        var host = new GameHost(new SystemClock(), renderer, new RaylibInput(renderer), audio);
-        host.services.screenCapture = new RaylibScreenCapture(host, renderer);
-        host.services.analytics = new FileAnalytics();
-        host.prefs = PrefsStore.OpenDefault();
-        GameSettings.current = server.Ready();
-        DesktopServices.Install(host.services, GameSettings.current);
-        string bootError = GameBoot.Start();
-        if (bootError != null)
-        {
-            Console.Error.WriteLine("quelbrin: " + bootError);
-            return ExitNoData;
-        }
-        string first = options.scene ?? (options.open != null ? CheckWindows.SceneOf(options.open) : FirstScene);
-        if (!Scenes.IsRegistered(first))
-        {
-            Console.Error.WriteLine($"quelbrin: there is no scene named '{first}'\n{DesktopOptions.Usage}");
-            return ExitUsage;
-        }
         AutoplayShots shots = null;
-        if (options.autoplay)
+        int code = DesktopGame.Start(options, settings, out var game, beforeFirstScene: g =>
         {
-            shots = new AutoplayShots(options.autoplayShots, (name, path) =>
-                renderer.RequestCapture((w, h, rgba) => { if (Save(path, w, h, rgba) != null) shots.failures++; }));
-            host.inputSource = shots.Wrap(host.inputSource);
-        }
-        if (options.friend != null) FriendsUIManager.visitHomeFriendID = options.friend;
-        host.LoadSceneNow(first);
-        if (options.open != null) CheckWindows.Open(options.open);
-        try { return Loop(options, host, renderer, shots, signals); }
-        finally { host.prefs.Save(); }
+            if (options.autoplay)
+            {
+                shots = new AutoplayShots(options.autoplayShots, (name, path) =>
+                    g.window.RequestCapture((w, h, rgba) => { if (Save(path, w, h, rgba) != null) shots.failures++; }));
+                g.host.inputSource = shots.Wrap(g.host.inputSource);
+            }
+            if (options.friend != null) FriendsUIManager.visitHomeFriendID = options.friend;
+        });
+        if (game == null) return code;
+        using (game) return Loop(options, game, shots, signals);
     }
 
-    static int Loop(DesktopOptions options, GameHost host, RaylibRenderer renderer, AutoplayShots shots, QuitSignals signals)
+    static int Loop(DesktopOptions options, DesktopGame game, AutoplayShots shots, QuitSignals signals)
     {
+        var (host, renderer) = (game.host, game.window);
         int frame = 0;
         Exception saveError = null;
         bool exitAfterCapture = false;
@@ -106,7 +70,7 @@ public static class Program
                 renderer.RequestCapture((w, h, rgba) => Save(path, w, h, rgba));
             }
 
-            host.Frame();
+            game.Frame();
 
             if (exitAfterCapture) return saveError == null ? ExitOk : ExitFailed;
             if (shots != null && shots.done) return shots.failures == 0 ? ExitOk : ExitFailed;

@@ -28,6 +28,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     static readonly Action<GpuTexture> releaseGpu = Unload;
     readonly Stack<RectF> clips = new();
     readonly FontSet fonts = new();
+    readonly SoftShapes shapes = new();
     readonly List<Action<int, int, byte[]>> pendingCaptures = new();
 
     /// <summary>Starts making the text faces on workers before there is a window or a renderer; the first renderer to write takes them.</summary>
@@ -135,11 +136,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             t.backendHandle = gpu;
             t.backendVersion = t.version;
             uploaded.Add(t, gpu);
+            // The card's copy (in this process's memory too, with a software driver) is now the picture.
+            t.ReleasePixels();
         }
         else if (t.backendVersion != t.version)
         {
             fixed (byte* p = UploadPixels(t)) Raylib.UpdateTexture(gpu.texture, p);
             t.backendVersion = t.version;
+            t.ReleasePixels();
         }
         if (gpu.smooth != t.smooth)
         {
@@ -237,41 +241,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(RectF rect, Color color) => Raylib.DrawRectangleRec(R(rect), C(color));
 
-    public void DrawRoundedRect(RectF rect, float radius, Color color)
-    {
-        float roundness = Roundness(rect, radius);
-        if (roundness <= 0) { DrawRect(rect, color); return; }
-        Raylib.DrawRectangleRounded(R(rect), roundness, Segments(radius), C(color));
-    }
+    public void DrawRoundedRect(RectF rect, float radius, Color color) => shapes.RoundedRect(rect, radius, 0, color, letterbox.scale);
 
     public void DrawRoundedRectOutline(RectF rect, float radius, float thickness, Color color)
     {
         if (thickness <= 0) return;
-        // The stroke is centred on the rectangle's edge.
-        float half = thickness / 2f;
-        var inner = new RectF(rect.x + half, rect.y + half, rect.width - thickness, rect.height - thickness);
-        if (inner.width <= 0 || inner.height <= 0) { DrawRoundedRect(rect, radius, color); return; }
-        float r = MathF.Max(0, radius - half);
-        Raylib.DrawRectangleRoundedLinesEx(R(inner), Roundness(inner, r), Segments(radius), thickness, C(color));
+        shapes.RoundedRect(rect, radius, thickness, color, letterbox.scale);
     }
-
-    static float Roundness(RectF rect, float radius)
-    {
-        float shortSide = MathF.Min(rect.width, rect.height);
-        if (radius <= 0.5f || shortSide <= 0) return 0;
-        return MathF.Min(1f, radius / (shortSide / 2f));
-    }
-
-    /// <summary>Segments for a quarter circle, enough that the curve looks round at the window's scale.</summary>
-    int Segments(float radius) => Math.Clamp((int)MathF.Ceiling(radius * letterbox.scale / 3f), 4, 24);
 
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
         if (radius <= 0) return;
-        Raylib.DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, C(color));
+        shapes.Circle(center, radius, color, letterbox.scale);
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Raylib.DrawLineEx(from, to, thickness, C(color));
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => shapes.Line(from, to, thickness, color, letterbox.scale);
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
@@ -307,6 +291,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         uploaded.ReleaseAll(Unload);
         fonts.Dispose();
+        shapes.Dispose();
     }
 
     static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);

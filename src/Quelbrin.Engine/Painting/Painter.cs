@@ -130,6 +130,14 @@ public sealed class Painter
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Color c)
         => FillShape(x, y, x + width, y + height, RoundedRectShape(x, y, width, height, radius), c);
 
+    /// <summary>A line of the given thickness along the edge of a rounded rectangle, centred on it.</summary>
+    public void StrokeRoundedRect(float x, float y, float width, float height, float radius, float thickness, Color c)
+    {
+        var edge = RoundedRectShape(x, y, width, height, radius);
+        float half = thickness / 2f;
+        FillShape(x - half, y - half, x + width + half, y + height + half, (px, py) => MathF.Abs(edge(px, py)) - half, c);
+    }
+
     /// <summary>A round glow: full colour at the centre fading to nothing at the radius.</summary>
     public void Glow(float cx, float cy, float radius, Color c)
     {

@@ -3,12 +3,17 @@ namespace Quelbrin.Engine;
 /// <summary>
 /// An RGBA picture held in memory (rows top to bottom, 4 bytes a pixel). Textures are painted
 /// in code or decoded from PNG; the renderer uploads a copy and refreshes it when version changes.
+/// A back end whose copy lives apart from the game's memory lets the pixels here go once it has
+/// its copy (<see cref="ReleasePixels"/>), so that a picture is not held twice; a texture that the
+/// game reads or paints again after it was drawn sets <see cref="keepPixels"/>.
 /// </summary>
 public sealed class Texture
 {
     public readonly int width, height;
-    public readonly byte[] pixels;
+    byte[] data;
     public string name;
+    /// <summary>Keeps the pixels here after a back end has copied them.</summary>
+    public bool keepPixels;
     /// <summary>Bilinear filtering when drawn scaled; false draws hard pixels.</summary>
     public bool smooth = true;
     public int version { get; private set; }
@@ -23,7 +28,20 @@ public sealed class Texture
         this.width = width;
         this.height = height;
         this.name = name;
-        pixels = new byte[width * height * 4];
+        data = new byte[width * height * 4];
+    }
+
+    /// <summary>The pixels; reading them once they were let go (<see cref="ReleasePixels"/>) throws.</summary>
+    public byte[] pixels => data ?? throw new InvalidOperationException(
+        $"the pixels of texture '{name}' were let go once it was drawn; set keepPixels on a texture that is read or painted again");
+
+    /// <summary>False once the pixels were let go.</summary>
+    public bool hasPixels => data != null;
+
+    /// <summary>Lets the pixels go, unless <see cref="keepPixels"/> is set: for a back end that now holds its own copy.</summary>
+    public void ReleasePixels()
+    {
+        if (!keepPixels) data = null;
     }
 
     public Texture(int width, int height, byte[] rgba, string name = null) : this(width, height, name)
@@ -46,7 +64,11 @@ public sealed class Texture
     }
 
     /// <summary>Marks the pixels changed so the renderer uploads them again.</summary>
-    public void Apply() => version++;
+    public void Apply()
+    {
+        _ = pixels;
+        version++;
+    }
 }
 
 /// <summary>A rectangle of a texture shown in the world: pivot in 0..1 of the rectangle (0,0 bottom-left), size in world units = pixels / pixelsPerUnit.</summary>

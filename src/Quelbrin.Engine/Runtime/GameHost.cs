@@ -36,6 +36,7 @@ public sealed partial class GameHost
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     readonly Dictionary<string, Action> sceneBuilders = new();
+    readonly Dictionary<string, Action> scenePreparers = new();
     Component[] phaseBuffer = new Component[64];
     string pendingScene;
     /// <summary>Background loads in the order asked for; only the first one moves on.</summary>
@@ -183,12 +184,25 @@ public sealed partial class GameHost
 
     // Scenes
 
-    internal void RegisterScene(string name, Action build) => sceneBuilders[name] = build ?? throw new ArgumentNullException(nameof(build));
+    internal void RegisterScene(string name, Action build, Action prepare = null)
+    {
+        sceneBuilders[name] = build ?? throw new ArgumentNullException(nameof(build));
+        if (prepare != null) scenePreparers[name] = prepare;
+        else scenePreparers.Remove(name);
+    }
+
+    internal void PrepareScene(string name)
+    {
+        if (!scenePreparers.TryGetValue(name, out var prepare)) return;
+        try { prepare(); }
+        catch (Exception e) { Log.Exception(e, $"preparing scene '{name}'"); }
+    }
     internal bool HasScene(string name) => sceneBuilders.ContainsKey(name);
 
     internal void RequestSceneLoad(string name)
     {
         if (!sceneBuilders.ContainsKey(name)) { Log.Error($"scene '{name}' is not registered"); return; }
+        PrepareScene(name);
         pendingScene = name;
     }
 
@@ -201,6 +215,7 @@ public sealed partial class GameHost
             op.isDone = true;
             return op;
         }
+        PrepareScene(name);
         backgroundLoads.Add(op);
         return op;
     }
@@ -209,6 +224,7 @@ public sealed partial class GameHost
     public void LoadSceneNow(string name)
     {
         if (!sceneBuilders.TryGetValue(name, out var build)) { Log.Error($"scene '{name}' is not registered"); return; }
+        PrepareScene(name);
         foreach (var o in objects.ToArray())
             if (o.transform.parent == null && !o.persistent) DestroyNow(o);
         destroyQueue.RemoveAll(x => x.destroyed);

@@ -25,7 +25,14 @@ public static class Scenes
     /// <summary>Frames a background load spreads over, so a progress bar can show it.</summary>
     public static int BackgroundLoadFrames = 6;
 
-    public static void Register(string name, Action build) => GameHost.Current.RegisterScene(name, build);
+    /// <summary>
+    /// Registers a scene's builder and, optionally, what the scene can start ahead of its build (painting its
+    /// pictures on workers, say): that runs when the scene is first wanted, so the build finds it done or under way.
+    /// </summary>
+    public static void Register(string name, Action build, Action prepare = null) => GameHost.Current.RegisterScene(name, build, prepare);
+
+    /// <summary>Starts the scene's preparation, once the scene is wanted (a change of scene begins); every load does it too.</summary>
+    public static void Prepare(string name) => GameHost.Current.PrepareScene(name);
 
     public static bool IsRegistered(string name) => GameHost.Current.HasScene(name);
 

@@ -19,9 +19,12 @@ public static class TextResources
     }
 
     /// <summary>The resource's text (UTF-8, a byte-order mark is dropped), or null with a log line when it is missing or the name is refused.</summary>
-    public static string Load(string name)
+    public static string Load(string name) => Load(name, root);
+
+    /// <summary>The same under a given resources folder: for work done on a worker, where there is no current host.</summary>
+    public static string Load(string name, string root)
     {
-        string file = Find(name, out string refusal);
+        string file = Find(name, root, out string refusal);
         if (refusal != null) { Log.Error($"text resource '{name}' refused: {refusal}"); return null; }
         if (file == null) { Log.Warning($"text resource '{name}' not found under {root}"); return null; }
         try { return File.ReadAllText(file); }
@@ -33,9 +36,9 @@ public static class TextResources
     }
 
     /// <summary>True when Load would find the resource.</summary>
-    public static bool Exists(string name) => Find(name, out _) != null;
+    public static bool Exists(string name) => Find(name, root, out _) != null;
 
-    static string Find(string name, out string refusal)
+    static string Find(string name, string root, out string refusal)
     {
         refusal = Refusal(name);
         if (refusal != null) return null;

@@ -40,7 +40,9 @@ public static class GameServer
         {
             app = Build(options, store);
             await app.StartAsync(cancellation);
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
+            var address = options.ListenSocket?.LocalEndPoint is System.Net.IPEndPoint bound
+                ? $"http://{bound}/"
+                : app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
             var server = new RunningServer(app, store, address.TrimEnd('/') + "/");
             options.Log?.Invoke($"Quelbrin server listening on {server.BaseUrl}");
             return server;
@@ -62,9 +64,11 @@ public static class GameServer
         // The process that runs the server owns its signals (the game quits on them, Program stops
         // the server alone on them): no console lifetime takes them first.
         builder.Services.AddSingleton<IHostLifetime, ProcessOwnedLifetime>();
-        builder.WebHost.UseKestrelCore().UseUrls(options.Url);
+        builder.WebHost.UseKestrelCore();
+        if (options.ListenSocket == null) builder.WebHost.UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
+            if (options.ListenSocket != null) kestrel.ListenHandle((ulong)options.ListenSocket.Handle);
             kestrel.AddServerHeader = false;
             // Room for a query that carries a 64 KB value escaped; the scripts refuse longer values themselves.
             kestrel.Limits.MaxRequestLineSize = 256 * 1024;

@@ -12,6 +12,13 @@ public sealed class ServerOptions
     /// <summary>Where to listen; port 0 takes a free port. Several addresses may be joined by ";".</summary>
     public string Url { get; set; } = "http://127.0.0.1:0";
 
+    /// <summary>
+    /// A socket already bound and listening that the server serves in place of <see cref="Url"/>: the game binds
+    /// it first, so that its address is known (and connections wait in its queue) before the server has started.
+    /// The server does not close it; its owner does, after the server has stopped.
+    /// </summary>
+    public System.Net.Sockets.Socket ListenSocket { get; set; }
+
     /// <summary>What "GetServerData.php?name=version" answers; the game warns when this is above its own version.</summary>
     public string ServerVersion { get; set; } = "0";
 

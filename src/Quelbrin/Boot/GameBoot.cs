@@ -7,14 +7,25 @@ public static class GameBoot
 {
     public static void RegisterScenes()
     {
-        Scenes.Register("title", TitleSceneBuilder.Build);
-        Scenes.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
-        Scenes.Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
-        Scenes.Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
-        Scenes.Register(BreedingSceneBuilder.SceneName, BreedingSceneBuilder.Build);
-        Scenes.Register(FriendSceneBuilder.SceneName, FriendSceneBuilder.Build);
+        Register(TitleSceneBuilder.SceneName, TitleSceneBuilder.Build);
+        Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
+        Register(HomeSceneBuilder.ReturnSceneName, HomeSceneBuilder.Build);
+        Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
+        Register(BreedingSceneBuilder.SceneName, BreedingSceneBuilder.Build);
+        Register(FriendSceneBuilder.SceneName, FriendSceneBuilder.Build);
         if (TitleManager.IsDevModeEnabled()) DevToolsSceneBuilder.Register();
     }
+
+    static void Register(string scene, Action build) => Scenes.Register(scene, build, () => StartPainting(scene));
+
+    /// <summary>The pictures and sounds of each scene, painted on workers; each scene's builder waits for what is still being made.</summary>
+    static readonly Dictionary<string, Func<Task>> art = new()
+    {
+        [TitleSceneBuilder.SceneName] = TitleSceneBuilder.PaintAhead,
+        [HomeSceneBuilder.SceneName] = HomeSceneBuilder.PaintAhead,
+        [HomeSceneBuilder.ReturnSceneName] = HomeSceneBuilder.PaintAhead,
+        [RunSceneBuilder.SceneName] = RunSceneBuilder.PaintAhead,
+    };
 
     /// <summary>
     /// Names the windows that `--open NAME` opens over the first scene. Each subsystem adds its
@@ -31,10 +42,14 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Sets the run's art painting on workers. It needs no host, so the executable calls it
-    /// first thing, to paint while the window opens; Start calls it too (it starts the work once).
+    /// Sets a scene's pictures painting on workers, when the scene is first wanted (each is painted once;
+    /// later calls find the work done or under way). It needs no host, so the executable calls it for
+    /// its first scene first thing, to paint while the window opens; every change of scene calls it.
     /// </summary>
-    public static void StartPainting() => _ = RunSceneBuilder.PaintAhead();
+    public static void StartPainting(string scene)
+    {
+        if (art.TryGetValue(scene, out var paint)) _ = paint();
+    }
 
     /// <summary>
     /// Registers templates and scenes and loads the static tables. Returns null when the game can
@@ -49,7 +64,6 @@ public static class GameBoot
         TransitionTemplate.Register();
         HomeBuildingsBoot.Register();
         RegisterScenes();
-        StartPainting();
         try
         {
             _ = GoogleSheetData.instance;

@@ -23,8 +23,16 @@ public static class HomeSceneBuilder
 
     static readonly Color barColor = UiColors.ink.WithAlpha(0.72f);
 
-    /// <summary>The sea-floor village behind a home, the player's or a friend's, filling the view.</summary>
-    public static Sprite Backdrop() => new(HomeArt.PaintBackdrop(), pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
+    /// <summary>Paints the backdrop, the icons and the buildings' first tiers and makes the music on workers; the build waits for what is still being made.</summary>
+    public static Task PaintAhead() => painting.Value;
+
+    static readonly Lazy<Task<Texture>> backdrop = new(() => Task.Run(HomeArt.PaintBackdrop));
+    static readonly Lazy<Task> painting = new(() => Task.WhenAll(backdrop.Value, BuildingArt.PaintFirstTiers(),
+        Task.Run(() => { _ = HomeArt.coin; _ = HomeArt.gem; _ = HomeArt.stamina; _ = HomeArt.gear; _ = HomeArt.play; }),
+        Task.Run(() => _ = GameSounds.musicHome)));
+
+    /// <summary>The sea-floor village behind a home, the player's or a friend's, filling the view (painted once).</summary>
+    public static Sprite Backdrop() => new(backdrop.Value.Result, pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
 
     public static void Build()
     {

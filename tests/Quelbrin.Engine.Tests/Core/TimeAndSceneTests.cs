@@ -127,6 +127,20 @@ public class TimeAndSceneTests
     }
 
     [Fact]
+    public void ASceneIsPreparedWhenItIsWantedAndAgainBeforeEachBuild()
+    {
+        var h = new HeadlessHost();
+        var steps = new List<string>();
+        Scenes.Register("a", () => steps.Add("build"), () => steps.Add("prepare"));
+        Scenes.Prepare("a");
+        Scenes.Prepare("nowhere"); // nothing to prepare: nothing happens
+        Assert.Equal(new[] { "prepare" }, steps);
+        var op = Scenes.LoadInBackground("a");
+        while (!op.isDone) h.Step();
+        Assert.Equal(new[] { "prepare", "prepare", "prepare", "build" }, steps);
+    }
+
+    [Fact]
     public void UnknownSceneIsLoggedNotThrown()
     {
         var h = new HeadlessHost();

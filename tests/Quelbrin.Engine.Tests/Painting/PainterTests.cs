@@ -16,6 +16,18 @@ public class PainterTests
     }
 
     [Fact]
+    public void RoundedOutlineCoversItsEdgeAndLeavesTheInsideAndTheCornerClear()
+    {
+        // A 19 x 19 square at 5.5 with corners of radius 6, a line 2 wide centred on its edge (4.5 to 6.5 at the top).
+        var t = Painter.Paint(30, 30, p => p.StrokeRoundedRect(5.5f, 5.5f, 19, 19, 6, 2, Color.white));
+        Assert.Equal(255, t.GetPixel(15, 5).A8);  // on the top edge
+        Assert.Equal(0, t.GetPixel(15, 15).A8);   // the middle
+        Assert.Equal(0, t.GetPixel(15, 8).A8);    // inside, clear of the line
+        Assert.Equal(0, t.GetPixel(5, 5).A8);     // the square's corner, cut off by the rounding
+        Assert.InRange(t.GetPixel(15, 6).a, 0.3f, 0.7f);   // the soft inner side
+    }
+
+    [Fact]
     public void BlendingOverAnOpaqueBackgroundMixesColours()
     {
         var t = Painter.Paint(4, 4, p =>

@@ -27,4 +27,24 @@ public class GameBootTests
         }
         finally { dir.Delete(true); }
     }
+
+    [Fact]
+    public void TablesReadAheadOnAWorkerServeTheStartThatReadsTheirFolderOnly()
+    {
+        // Read before there is any host, as the executable does while its window opens.
+        GoogleSheetData.ReadAhead();
+        var dir = Directory.CreateTempSubdirectory("quelbrin-boot-");
+        try
+        {
+            var elsewhere = new HeadlessHost();
+            TextResources.root = dir.FullName;
+            Assert.NotNull(GameBoot.Start()); // the shipped tables read ahead are not this folder's
+        }
+        finally { dir.Delete(true); }
+
+        var h = new HeadlessHost();
+        Assert.Null(GameBoot.Start());
+        Assert.NotEmpty(GoogleSheetData.instance.jumpInfo);
+        Assert.NotEmpty(GoogleSheetData.instance.itemEgg);
+    }
 }

@@ -30,8 +30,8 @@ public static class BuildingArt
         ["AlkalineBalancer"] = AlkalineBalancer,
     };
 
-    static readonly object gate = new();
-    static readonly Dictionary<(string, int), Sprite> painted = new();
+    /// <summary>Each picture once, painted by the first to ask; different pictures paint side by side on several threads.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int), Lazy<Sprite>> painted = new();
 
     /// <summary>The point the designs grow from: the middle of the ground line's shadow.</summary>
     const float Foot = 98f, MaxZoom = 1.35f, Margin = 1.5f;
@@ -44,7 +44,8 @@ public static class BuildingArt
     /// </summary>
     static float ZoomOf(string building, Action<Sketch, int> paint)
     {
-        if (zooms.TryGetValue(building, out float z)) return z;
+        lock (zooms) if (zooms.TryGetValue(building, out float known)) return known;
+        float z;
         const int probe = 100;
         var t = Painter.Paint(probe, probe, p => paint(new Sketch(p), Tiers - 1));
         int x0 = probe, y0 = probe, x1 = 0;
@@ -56,7 +57,7 @@ public static class BuildingArt
         if (x1 > 50) z = MathF.Min(z, (50f - Margin) / (x1 - 50f));
         if (y0 < Foot) z = MathF.Min(z, (Foot - Margin) / (Foot - y0));
         z = MathF.Max(1f, z);
-        zooms[building] = z;
+        lock (zooms) zooms[building] = z;
         return z;
     }
 
@@ -68,16 +69,16 @@ public static class BuildingArt
     {
         if (building == null || !painters.TryGetValue(building, out var paint)) return null;
         tier = Math.Clamp(tier, 0, Tiers - 1);
-        lock (gate)
+        return painted.GetOrAdd((building, tier), key => new Lazy<Sprite>(() =>
         {
-            if (painted.TryGetValue((building, tier), out var sprite)) return sprite;
-            var name = $"building {building} {tier + 1}";
-            float zoom = ZoomOf(building, paint);
-            sprite = new Sprite(Painter.Paint(Size, Size, p => paint(new Sketch(p, zoom, Foot), tier), name), name: name);
-            painted[(building, tier)] = sprite;
-            return sprite;
-        }
+            var name = $"building {key.Item1} {key.Item2 + 1}";
+            float zoom = ZoomOf(key.Item1, paint);
+            return new Sprite(Painter.Paint(Size, Size, p => paint(new Sketch(p, zoom, Foot), key.Item2), name), name: name);
+        })).Value;
     }
+
+    /// <summary>Paints the first tier of every building on workers, side by side.</summary>
+    public static Task PaintFirstTiers() => Task.WhenAll(painters.Keys.Select(b => Task.Run(() => Of(b, 0))));
 
     // Palette
 

@@ -89,59 +89,123 @@ public class GoogleSheetData : Component
 
     protected override void OnDestroy() => single.Release(this);
 
+    /// <summary>The 22 tables as read, before they replace this object's arrays.</summary>
+    sealed class Tables
+    {
+        public EggInfo[] egg;
+        public ItemInfo[] incubator;
+        public ItemInfo[] food;
+        public ItemInfo[] hat;
+        public ItemInfo[] glasses;
+        public ItemInfo[] necklace;
+        public ItemInfo[] body;
+        public ItemInfo[] hand;
+        public ItemSetInfo[] sets;
+        public ShopItemInfo[] shopGold;
+        public ShopItemInfo[] shopStamina;
+        public ShopItemInfo[] shopConsumables;
+        public ShopItemInfo[] shopHook;
+        public BabyFishHatchInfo[] species;
+        public JumpInfo[] jumps;
+        public UpgradeCost[] upgrades;
+        public UnlockRequirementByUpgrade[] babyFishLooks;
+        public UnlockRequirementByUpgrade[] backgrounds;
+        public AchievementInfo[] achievements;
+        public DailyMissionInfo[] missions;
+        public BuildingMaintenance[] maintenance;
+        public LeaderboardWeeklyReward[] weekly;
+
+        /// <summary>Reads all 22 tables in order; a table that cannot be read throws a <see cref="JsonDataException"/> naming its resource.</summary>
+        public static Tables Read(string root) => new()
+        {
+            egg = JsonArray<EggInfo>.GetJsonArray("JsonData/itemEgg", root),
+            incubator = JsonArray<ItemInfo>.GetJsonArray("JsonData/itemIncubator", root),
+            food = JsonArray<ItemInfo>.GetJsonArray("JsonData/itemFood", root),
+            hat = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesHat", root),
+            glasses = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesGlasses", root),
+            necklace = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesNecklace", root),
+            body = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesBody", root),
+            hand = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesHand", root),
+            sets = JsonArray<ItemSetInfo>.GetJsonArray("JsonData/setInfo", root),
+            shopGold = JsonArray<ShopItemInfo>.GetJsonArray("JsonData/shopInfo-gold", root),
+            shopStamina = JsonArray<ShopItemInfo>.GetJsonArray("JsonData/shopInfo-stamina", root),
+            shopConsumables = JsonArray<ShopItemInfo>.GetJsonArray("JsonData/shopInfo-consumables", root),
+            shopHook = JsonArray<ShopItemInfo>.GetJsonArray("JsonData/shopInfo-hook", root),
+            species = JsonArray<BabyFishHatchInfo>.GetJsonArray("JsonData/BabyFishBreedingRequirements", root),
+            jumps = JsonArray<JumpInfo>.GetJsonArray("JsonData/jumpInfo", root),
+            upgrades = JsonArray<UpgradeCost>.GetJsonArray("JsonData/buildingUpgradeCosts", root),
+            babyFishLooks = JsonArray<UnlockRequirementByUpgrade>.GetJsonArray("JsonData/babyFishAppearance", root),
+            backgrounds = JsonArray<UnlockRequirementByUpgrade>.GetJsonArray("JsonData/backgroundAppearance", root),
+            achievements = JsonArray<AchievementInfo>.GetJsonArray("JsonData/achievementInfo", root),
+            missions = JsonArray<DailyMissionInfo>.GetJsonArray("JsonData/dailyMission", root),
+            maintenance = JsonArray<BuildingMaintenance>.GetJsonArray("JsonData/buildingMaintenance", root),
+            weekly = JsonArray<LeaderboardWeeklyReward>.GetJsonArray("JsonData/leaderboardWeeklyRewards", root),
+        };
+    }
+
+    /// <summary>The tables being read on a worker, and the resources folder they are read from; the first object to load from that folder takes them.</summary>
+    static (string root, Task<Tables> reading)? readAhead;
+    static readonly object aheadGate = new();
+
     /// <summary>
-    /// Reads all 22 tables in order and then replaces the arrays. A table that cannot be read
-    /// throws a <see cref="JsonDataException"/> naming its resource and leaves every array as it was.
+    /// Starts reading the tables from the shipped resources on a worker, so that the first load (at boot) finds them
+    /// read. It needs no host: the executable calls it first thing, while the window opens.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        lock (aheadGate)
+        {
+            if (readAhead != null) return;
+            string root = TextResources.DefaultRoot;
+            readAhead = (root, Task.Run(() => Tables.Read(root)));
+        }
+    }
+
+    /// <summary>The tables read ahead from this folder (once), else null.</summary>
+    static Tables TakeReadAhead(string root)
+    {
+        Task<Tables> reading;
+        lock (aheadGate)
+        {
+            if (readAhead is not var (from, task) || from != root) return null;
+            readAhead = null;
+            reading = task;
+        }
+        return reading.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Reads all 22 tables in order (or takes those read ahead) and then replaces the arrays. A table that cannot
+    /// be read throws a <see cref="JsonDataException"/> naming its resource and leaves every array as it was.
     /// </summary>
     public void LoadData()
     {
-        var egg = JsonArray<EggInfo>.GetJsonArray("JsonData/itemEgg");
-        var incubator = JsonArray<ItemInfo>.GetJsonArray("JsonData/itemIncubator");
-        var food = JsonArray<ItemInfo>.GetJsonArray("JsonData/itemFood");
-        var hat = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesHat");
-        var glasses = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesGlasses");
-        var necklace = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesNecklace");
-        var body = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesBody");
-        var hand = JsonArray<ItemInfo>.GetJsonArray("JsonData/clothesHand");
-        var sets = JsonArray<ItemSetInfo>.GetJsonArray("JsonData/setInfo");
-        var shopGold = JsonArray<ShopItemInfo>.GetJsonArray("JsonData/shopInfo-gold");
-        var shopStamina = JsonArray<ShopItemInfo>.GetJsonArray("JsonData/shopInfo-stamina");
-        var shopConsumables = JsonArray<ShopItemInfo>.GetJsonArray("JsonData/shopInfo-consumables");
-        var shopHook = JsonArray<ShopItemInfo>.GetJsonArray("JsonData/shopInfo-hook");
-        var species = JsonArray<BabyFishHatchInfo>.GetJsonArray("JsonData/BabyFishBreedingRequirements");
-        var jumps = JsonArray<JumpInfo>.GetJsonArray("JsonData/jumpInfo");
-        var upgrades = JsonArray<UpgradeCost>.GetJsonArray("JsonData/buildingUpgradeCosts");
-        var babyFishLooks = JsonArray<UnlockRequirementByUpgrade>.GetJsonArray("JsonData/babyFishAppearance");
-        var backgrounds = JsonArray<UnlockRequirementByUpgrade>.GetJsonArray("JsonData/backgroundAppearance");
-        var achievements = JsonArray<AchievementInfo>.GetJsonArray("JsonData/achievementInfo");
-        var missions = JsonArray<DailyMissionInfo>.GetJsonArray("JsonData/dailyMission");
-        var maintenance = JsonArray<BuildingMaintenance>.GetJsonArray("JsonData/buildingMaintenance");
-        var weekly = JsonArray<LeaderboardWeeklyReward>.GetJsonArray("JsonData/leaderboardWeeklyRewards");
-        RewardWords.SettleAchievements(achievements, "JsonData/achievementInfo");
-        RewardWords.SettleMissions(missions, "JsonData/dailyMission");
-
-        itemEgg = egg;
-        itemIncubator = incubator;
-        itemFood = food;
-        clothesHat = hat;
-        clothesGlasses = glasses;
-        clothesNecklace = necklace;
-        clothesBody = body;
-        clothesHand = hand;
-        setInfo = sets;
-        shopItemInfo1 = shopGold;
-        shopItemInfo2 = shopStamina;
-        shopItemInfo3 = shopConsumables;
-        shopItemInfo4 = shopHook;
-        babyFishHatchInfo = species;
-        jumpInfo = jumps;
-        buildingUpgrade = upgrades;
-        appearanceBabyFish = babyFishLooks;
-        appearanceBackground = backgrounds;
-        achievementInfo = achievements;
-        dailyMissionInfo = missions;
-        buildingMaintenance = maintenance;
-        leaderboardWeeklyReward = weekly;
+        string root = TextResources.root;
+        var tables = TakeReadAhead(root) ?? Tables.Read(root);
+        RewardWords.SettleAchievements(tables.achievements, "JsonData/achievementInfo");
+        RewardWords.SettleMissions(tables.missions, "JsonData/dailyMission");
+        itemEgg = tables.egg;
+        itemIncubator = tables.incubator;
+        itemFood = tables.food;
+        clothesHat = tables.hat;
+        clothesGlasses = tables.glasses;
+        clothesNecklace = tables.necklace;
+        clothesBody = tables.body;
+        clothesHand = tables.hand;
+        setInfo = tables.sets;
+        shopItemInfo1 = tables.shopGold;
+        shopItemInfo2 = tables.shopStamina;
+        shopItemInfo3 = tables.shopConsumables;
+        shopItemInfo4 = tables.shopHook;
+        babyFishHatchInfo = tables.species;
+        jumpInfo = tables.jumps;
+        buildingUpgrade = tables.upgrades;
+        appearanceBabyFish = tables.babyFishLooks;
+        appearanceBackground = tables.backgrounds;
+        achievementInfo = tables.achievements;
+        dailyMissionInfo = tables.missions;
+        buildingMaintenance = tables.maintenance;
+        leaderboardWeeklyReward = tables.weekly;
     }
 
     /// <summary>

@@ -49,9 +49,12 @@ public class JsonArray<T>
     /// JSON, is not an array of objects or has rows that do not fit the record throws a
     /// <see cref="JsonDataException"/> whose message starts with the resource name.
     /// </summary>
-    public static T[] GetJsonArray(string jsonFileName)
+    public static T[] GetJsonArray(string jsonFileName) => GetJsonArray(jsonFileName, Quelbrin.Engine.TextResources.root);
+
+    /// <summary>The same under a given resources folder (on a worker, where there is no current host).</summary>
+    public static T[] GetJsonArray(string jsonFileName, string resourcesRoot)
     {
-        string text = Quelbrin.Engine.TextResources.Load(jsonFileName);
+        string text = Quelbrin.Engine.TextResources.Load(jsonFileName, resourcesRoot);
         if (text == null) throw new JsonDataException(jsonFileName, "resource not found");
         return Read(text, jsonFileName);
     }

@@ -94,6 +94,8 @@ public sealed class Transition : Component
 
     IEnumerator Change(string name)
     {
+        // The next scene's pictures start painting now, while the loading screen comes up.
+        Scenes.Prepare(name);
         // A request during a change leaves that change's screen alone (its bar, its page buttons).
         if (!isTransitioning)
         {

@@ -6,8 +6,15 @@ namespace Quelbrin;
 /// <summary>The "title" scene: the game's name over a painted view of the sea floor.</summary>
 public static class TitleSceneBuilder
 {
+    public const string SceneName = "title";
+
     /// <summary>Half the view's height in world units: the view is 10.8 x 19.2 units.</summary>
     public const float ViewHalfHeight = 9.6f;
+
+    /// <summary>Paints the backdrop and makes the music on workers; the build waits for what is still being made.</summary>
+    public static Task PaintAhead() => Task.WhenAll(backdrop.Value, Task.Run(() => _ = GameSounds.MusicFor(SceneName)));
+
+    static readonly Lazy<Task<Texture>> backdrop = new(() => Task.Run(TitleArt.PaintBackdrop));
 
     public static void Build()
     {
@@ -18,10 +25,10 @@ public static class TitleSceneBuilder
 
         // The backdrop fills the view: painted at half the canvas size, so 50 pixels a unit.
         var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
-        backdrop.sprite = new Sprite(TitleArt.PaintBackdrop(), pixelsPerUnit: 1920f / 2f / (2f * ViewHalfHeight), name: "title backdrop");
+        backdrop.sprite = new Sprite(TitleSceneBuilder.backdrop.Value.Result, pixelsPerUnit: 1920f / 2f / (2f * ViewHalfHeight), name: "title backdrop");
         backdrop.sortingOrder = -100;
 
-        new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.MusicFor("title");
+        new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.MusicFor(SceneName);
 
         // The two kept objects of the title scene: the player's state and the server client
         // (a copy made when the title is shown again destroys itself), and the notifications.

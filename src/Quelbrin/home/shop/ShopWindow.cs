@@ -45,6 +45,7 @@ public static class ShopWindow
         var w = UiWindows.Create(canvas, WindowName, EconomyWindows.PanelSize, "Shop", header);
         var close = UiWindows.CreateCloseButton(w, CloseButton);
         close.onClick.AddListener(() => w.root.SetActive(false));
+        BuildingRoutes.OwnMenuButton(w, "Shop");
 
         var tabs = UiTabs.Create(w.panel, "TabShop", Pages, new RectF(EconomyWindows.PageLeft, 112, EconomyWindows.PageWidth, 104), header, UiColors.teal);
         var pageRect = new RectF(EconomyWindows.PageLeft, EconomyWindows.PageTop, EconomyWindows.PageWidth, 1050);

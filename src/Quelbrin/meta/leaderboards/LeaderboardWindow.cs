@@ -70,6 +70,8 @@ public static class LeaderboardWindow
         m.spriteTopScore = LeaderboardArt.TopRows;
         Personal(w.panel, m);
         m.objectWait = EconomyWindows.WaitCover(w.panel, WaitName);
+        // Above the wait cover: the building's upkeep stays in reach while the lists load.
+        BuildingRoutes.OwnMenuButton(w, "Leaderboard");
         view.tabs.Select(0);
         return m;
     }

@@ -86,4 +86,23 @@ public class HomeBuildingsTests
         Assert.True(home.h.StepUntil(() => Scenes.activeScene == route.scene, 2000));
         Assert.Equal(1, built);
     }
+
+    [Theory]
+    [InlineData("Shop", ShopWindow.WindowName)]
+    [InlineData("Leaderboard", LeaderboardWindow.WindowName)]
+    public void A_building_that_opens_a_window_leads_on_from_it_to_its_own_upkeep_menu(string name, string window)
+    {
+        GameBoot.RegisterCheckWindows();
+        var home = new HomeRig();
+        SQLManager.playerID = "123456789";
+        SQLManager.playerName = "Tester";
+        home.h.PressButton(name);
+        home.h.Step();
+        Assert.False(home.staffing.isOpen);
+        Assert.True(home.h.Find(window).activeInHierarchy, "the building's window did not open");
+        home.h.PressButton("ButtonBuildingMenu" + name);
+        Assert.False(home.h.Find(window)?.activeInHierarchy ?? false);
+        Assert.True(home.staffing.isOpen);
+        Assert.Same(home.Building(name), home.staffing.selectedBuilding);
+    }
 }
