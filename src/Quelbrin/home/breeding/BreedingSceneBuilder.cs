@@ -88,6 +88,7 @@ public static partial class BreedingSceneBuilder
         var incubators = s.incubators.gameObject;
         incubators.SetActive(true);
         s.fairy.RefreshList();
+        Log.Info($"breeding scene: {s.incubators.GetQuantityInUse()} eggs incubating, {PlayerInfo.instance.GetBabyFishInfo().Count} baby fish");
     }
 
     // Top bar: home, title, gold.
