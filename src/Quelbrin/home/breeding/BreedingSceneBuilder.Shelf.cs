@@ -117,5 +117,6 @@ public static partial class BreedingSceneBuilder
         BreedingButtonBar.Add(canvas, BreedingButtonBar.Slot.Library, LibraryButton, BreedingIcons.Book, UiColors.teal, "Library", () => s.library.OpenList(-1));
         BreedingButtonBar.Add(canvas, BreedingButtonBar.Slot.Boat, BoatButton, BreedingIcons.Boat, Color.FromBytes(0x3F, 0x7F, 0xD5), "Boat", () => s.boat.BtnShowSendFishPanel());
         BreedingButtonBar.Add(canvas, BreedingButtonBar.Slot.Settings, SettingsButton, BreedingIcons.Sliders, Color.FromBytes(0x8F, 0xA3, 0xB5), "Tank", () => s.settingsWindow.Open());
+        HomeMetaWiring.BreedingMissionsButton(canvas);
     }
 }
