@@ -35,7 +35,9 @@ public sealed class DesktopGame : IDisposable
         Func<RaylibRenderer, IRenderer> wrapRenderer = null, Action<DesktopGame> beforeFirstScene = null)
     {
         game = null;
-        string first = options.scene ?? (options.open != null ? CheckWindows.SceneOf(options.open) : Program.FirstScene);
+        // A window opens over its own scene; the scripted run's pictures are of the run.
+        string first = options.scene ?? (options.open != null ? CheckWindows.SceneOf(options.open)
+            : options.autoplayShots != null ? RunSceneBuilder.SceneName : Program.FirstScene);
         GameBoot.StartPainting(first);
         GoogleSheetData.ReadAhead();
         RaylibRenderer.PrepareFontsAhead();

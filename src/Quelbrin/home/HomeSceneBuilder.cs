@@ -63,8 +63,8 @@ public static class HomeSceneBuilder
         PlayButtonAndMessage(canvas);
         HomeBuildingsBoot.Wire(canvas);
         HomeEconomyWiring.Build(canvas);
-        // The player's incubators: thefts reported by the server take their eggs when the home opens.
-        new SceneObject("IncubatorList").AddComponent<IncubatorList>();
+        // The player's incubators and their window: thefts reported by the server take their eggs when the home opens.
+        HomeBreedingWiring.Build(canvas);
         HomeMetaWiring.Build(canvas);
     }
 

@@ -13,7 +13,16 @@ public static class BreedingCheckWindows
             IncubatorReward.InScene().DisplayReward("The Egg Fairy presents you the " + tables.itemEgg[2].itemName + "!", ItemArt.Egg(2), true);
         }, Scene);
         CheckWindows.Add("egg-list", () => BreedingSceneBuilder.built?.eggList.MenuOpen(), Scene);
-        CheckWindows.Add("incubators", () => BreedingSceneBuilder.built?.incubators.Display(), Scene);
+        CheckWindows.Add("incubators", () =>
+        {
+            // Opened straight from the command line the home has no server client yet: the offline guest's.
+            if (SQLManager.instance == null)
+            {
+                SQLManager.playerID = "";
+                SQLManager.Create();
+            }
+            HomeBreedingWiring.Open();
+        });
         CheckWindows.Add("speed-up", () =>
         {
             var s = BreedingSceneBuilder.built;

@@ -6,8 +6,8 @@ namespace Quelbrin;
 
 public static partial class BreedingSceneBuilder
 {
-    public const string IncubatorRow = "IncubatorRow", EmptySlot = "EmptySlot", FairyOffer = "FairyOffer";
-    const float SlotWidth = 228f, SlotStep = 246f;
+    public const string IncubatorRow = IncubatorRows.RowName, EmptySlot = "EmptySlot", FairyOffer = "FairyOffer";
+    const float SlotWidth = IncubatorRows.SlotWidth, SlotStep = 246f;
 
     /// <summary>The shelf of incubators: a place per egg that can incubate, each egg's row over its place.</summary>
     static IncubatorList BuildShelf(Canvas canvas, Scene s, CustomCharacter catalogue)
@@ -49,56 +49,11 @@ public static partial class BreedingSceneBuilder
         var list = o.AddComponent<IncubatorList>();
         list.transformListContent = rows.transform;
         list.characterInfo = egg => CustomCharacter.Picture(catalogue.arrayItemEgg, egg);
-        list.buttonSample = (parent, i) => Row(parent, i, list, s.speedUp, catalogue);
+        list.buttonSample = (parent, i) => IncubatorRows.Row(parent, i, new Vector2(20 + i * SlotStep, 74), list, s.speedUp, catalogue);
         var live = count.gameObject.AddComponent<LiveText>();
         live.label = count;
         live.source = () => list.GetQuantityInUse().ToString(CultureInfo.InvariantCulture) + " / " + BreedingRules.IncubatorCapacity.ToString(CultureInfo.InvariantCulture);
         return list;
-    }
-
-    /// <summary>One incubating egg over its place: the incubator with the egg in it, a glow once ready, and the time left.</summary>
-    static SceneObject Row(Transform parent, int i, IncubatorList list, IncubatorIndividual panel, CustomCharacter catalogue)
-    {
-        var parentRect = parent.gameObject.GetComponent<UiRect>();
-        var (face, button) = MenuRows.Card(parentRect, IncubatorRow + i, 36f);
-        face.color = Color.Lerp(UiColors.sand, Color.white, 0.35f);
-        face.outlineColor = Color.FromBytes(0xC9, 0x8A, 0x5A);
-        face.uiRect.SetRect(20 + i * SlotStep, 74, SlotWidth, 296);
-        var glow = Ui.CreateImage(face, "ReadyShine", Color.FromBytes(0xFF, 0xD8, 0x50), ItemArt.Burst);
-        glow.raycastTarget = false;
-        glow.uiRect.SetRect(-10, -10, SlotWidth + 20, SlotWidth + 20);
-        glow.gameObject.SetActive(false);
-        var incubator = Ui.CreateImage(face, "ImageIncubator", Color.white);
-        incubator.preserveAspect = true;
-        incubator.raycastTarget = false;
-        incubator.uiRect.SetRect(14, 60, 200, 170);
-        var egg = Ui.CreateImage(face, "ImageEgg", Color.white);
-        egg.preserveAspect = true;
-        egg.raycastTarget = false;
-        egg.uiRect.SetRect(54, 18, 120, 150);
-        var pill = Ui.CreateImage(face, "TimerPill", UiColors.ink.WithAlpha(0.85f));
-        pill.cornerRadius = 30f;
-        pill.raycastTarget = false;
-        pill.uiRect.SetRect(14, 232, 200, 56);
-        var timer = Ui.CreateText(pill, "TextTimer", "", 38f, UiColors.foam);
-        timer.bold = true;
-        timer.wrap = false;
-        timer.autoShrink = true;
-        timer.alignment = TextAlignment.MiddleCenter;
-        timer.uiRect.SetStretch(6, 0, 6, 0);
-
-        var row = face.gameObject.AddComponent<IncubatorButton>();
-        row.mIncubatorList = list;
-        row.mIncubatorIndividual = panel;
-        row.imageIncubator = incubator;
-        row.imageEgg = egg;
-        row.textTimer = timer;
-        row.objectReadyShine = glow.gameObject;
-        row.incubatorID = i;
-        incubator.sprite = CustomCharacter.Icon(catalogue.arrayItemIncubator, list.GetIncubatorType(i));
-        egg.sprite = CustomCharacter.Picture(catalogue.arrayItemEgg, list.GetEggType(i));
-        button.onClick.AddListener(row.PressMe);
-        return face.gameObject;
     }
 
     /// <summary>The egg fairy's strip: her picture, a line about the thieves, and one offer per thief that fits.</summary>
@@ -162,5 +117,6 @@ public static partial class BreedingSceneBuilder
         BreedingButtonBar.Add(canvas, BreedingButtonBar.Slot.Library, LibraryButton, BreedingIcons.Book, UiColors.teal, "Library", () => s.library.OpenList(-1));
         BreedingButtonBar.Add(canvas, BreedingButtonBar.Slot.Boat, BoatButton, BreedingIcons.Boat, Color.FromBytes(0x3F, 0x7F, 0xD5), "Boat", () => s.boat.BtnShowSendFishPanel());
         BreedingButtonBar.Add(canvas, BreedingButtonBar.Slot.Settings, SettingsButton, BreedingIcons.Sliders, Color.FromBytes(0x8F, 0xA3, 0xB5), "Tank", () => s.settingsWindow.Open());
+        HomeMetaWiring.BreedingMissionsButton(canvas);
     }
 }

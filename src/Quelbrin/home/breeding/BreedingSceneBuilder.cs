@@ -49,7 +49,12 @@ public static partial class BreedingSceneBuilder
     public static void Build()
     {
         if (PlayerInfo.instance == null) new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
-        if (SQLManager.instance == null) SQLManager.Create();
+        // Opened straight from the command line there was no sign-in: the scene plays as the offline guest.
+        if (SQLManager.instance == null)
+        {
+            SQLManager.playerID = "";
+            SQLManager.Create();
+        }
         new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.musicHome;
 
         var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -88,6 +93,7 @@ public static partial class BreedingSceneBuilder
         var incubators = s.incubators.gameObject;
         incubators.SetActive(true);
         s.fairy.RefreshList();
+        Log.Info($"breeding scene: {s.incubators.GetQuantityInUse()} eggs incubating, {PlayerInfo.instance.GetBabyFishInfo().Count} baby fish");
     }
 
     // Top bar: home, title, gold.

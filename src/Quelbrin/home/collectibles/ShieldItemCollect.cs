@@ -79,10 +79,12 @@ public sealed class ShieldItemCollect : Component
             + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Bound to a tap on the oyster: collects the shield when it is due.</summary>
+    /// <summary>Bound to a tap on the oyster: collects the shield when it is due (with the developer switch on, also while Q is held).</summary>
     public void Collect()
     {
-        if (!isAbleToCollect || !isPlayingIdleAnimation || !isDateTimeValid || !(dateTimeNow > timeNextCollect) || collecting) return;
+        bool developer = TitleManager.IsDevModeEnabled() && Input.GetKey(Key.Q);
+        if (collecting || !isDateTimeValid) return;
+        if (!developer && (!isAbleToCollect || !isPlayingIdleAnimation || !(dateTimeNow > timeNextCollect))) return;
         isAbleToCollect = false;
         isPlayingIdleAnimation = false;
         GameEvents.PearlShieldCollected();

@@ -18,6 +18,18 @@ public static class EconomyCheckWindows
                 InventoryWindow.Open(t);
             });
         }
+        CheckWindows.Add("incubator-choice", () =>
+        {
+            OfflineClient();
+            InventoryWindow.OpenIncubatorChoice();
+        });
+        CheckWindows.Add("follower-confirm", () =>
+        {
+            OfflineClient();
+            var flock = PlayerInfo.instance?.GetBabyFishInfo();
+            int species = flock != null && flock.Count > 0 && int.TryParse(PlayerInfo.SpeciesOf(flock[0]), out int s) ? s : 0;
+            InventoryWindow.OpenFollowerConfirmation(species);
+        });
         CheckWindows.Add("seaweed-confirm", () =>
         {
             OfflineClient();

@@ -10,8 +10,8 @@ namespace Quelbrin;
 /// </summary>
 public static class EconomyWindows
 {
-    /// <summary>Above the home and the settings window, below the message boxes.</summary>
-    public const int SortOrder = 60;
+    /// <summary>Above the home and the building menus, below the fish window (the follower is picked in it), the reward window and the message boxes.</summary>
+    public const int SortOrder = FishWindowBuilder.SortOrder - 1;
     /// <summary>The big windows' panel and, inside it, where the pages stand.</summary>
     public static readonly Vector2 PanelSize = new(1000, 1660);
     public const float PageLeft = 46, PageTop = 240, PageWidth = 908;

@@ -12,6 +12,7 @@ public sealed class IncubatorButton : Component
 {
     public const string ReadyText = "READY!";
     public const string NotReadyText = "This egg is not ready to hatch yet.\n";
+    public const string WaitingText = "--:--:--";
 
     public IncubatorList mIncubatorList;
     public IncubatorIndividual mIncubatorIndividual;
@@ -46,7 +47,8 @@ public sealed class IncubatorButton : Component
                 StartRoutine(PulsingText());
             }
         }
-        else textTimer.text = Countdown.Text(left);
+        // Until the clock has answered, the time left would be counted from the zero date.
+        else textTimer.text = mIncubatorList.isDateTimeValid ? Countdown.Text(left) : WaitingText;
     }
 
     /// <summary>The label fades out and in, half a second each way, for as long as the row lives.</summary>

@@ -112,6 +112,7 @@ public sealed class IncubatorIndividual : Component
                     }
                     mIncubatorList.DecreaseHatchTime(BreedingRules.HatchNowMinutes, at);
                     heldHatch = mIncubatorList.listEggHatch[at];
+                    Log.Info($"IncubatorIndividual: paid {cost} coins; the egg in slot {at} is ready");
                     break;
                 case GoldChangeStatus.NotEnoughGold:
                     ShowMessage(NotEnoughGold);

@@ -34,8 +34,8 @@ public sealed class IncubatorReward : Component
     public UiImage imageItemGet;
     public UiText textItemValueGet;
     public UiText textGoldGet;
-    /// <summary>The frame the gold label sits in, shown and hidden with it (optional).</summary>
-    public SceneObject objectGoldBadge;
+    /// <summary>The frames the gold label and the name label sit in, shown and hidden with them (optional).</summary>
+    public SceneObject objectGoldBadge, objectItemGetBack;
     public AudioClip clipDisplayReward;
     /// <summary>The window the component opens (its root is switched on and off).</summary>
     public UiWindow window;
@@ -173,6 +173,7 @@ public sealed class IncubatorReward : Component
         bool gold = g.kind == BreedingRules.KindGold;
         textItemValueGet?.gameObject.SetActive(gold || g.paidAsGold);
         textItemGet?.gameObject.SetActive(!gold);
+        objectItemGetBack?.SetActive(!gold);
         textGoldGet?.gameObject.SetActive(gold);
         objectGoldBadge?.SetActive(gold);
         string amount = g.amount.ToString(CultureInfo.InvariantCulture);
@@ -208,6 +209,7 @@ public sealed class IncubatorReward : Component
         textGoldGet?.gameObject.SetActive(false);
         objectGoldBadge?.SetActive(false);
         textItemGet?.gameObject.SetActive(true);
+        objectItemGetBack?.SetActive(true);
         if (textItemGet != null) textItemGet.text = name;
         SetPicture(sprite);
         OpenWindow();

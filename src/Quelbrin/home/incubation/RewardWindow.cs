@@ -39,7 +39,14 @@ public static class RewardWindow
         picture.preserveAspect = true;
         picture.uiRect.SetRect(230, 180, 360, 360);
 
-        var name = UiWindows.Label(w.panel, NameText, "", new RectF(60, 600, 700, 130), 54f, TextAlignment.MiddleCenter, bold: true);
+        // The name sits on a deep pill, so the white the reward texts mark a name with stands out.
+        var namePill = Ui.CreateImage(w.panel, "NamePill", UiColors.deepBlue);
+        namePill.cornerRadius = 40f;
+        namePill.raycastTarget = false;
+        namePill.uiRect.SetRect(60, 590, 700, 150);
+        var name = UiWindows.Label(namePill, NameText, "", new RectF(20, 0, 660, 150), 50f, TextAlignment.MiddleCenter, bold: true);
+        name.color = UiColors.sand;
+        name.autoShrink = true;
         var value = UiWindows.Label(w.panel, ValueText, "", new RectF(300, 720, 300, 80), 56f, TextAlignment.MiddleLeft, bold: true);
         value.color = Color.Lerp(Gold, UiColors.ink, 0.35f);
         UiWindows.Icon(value, "Coin", HomeArt.coin, new RectF(-96, -8, 90, 90), Color.white);
@@ -76,6 +83,7 @@ public static class RewardWindow
         o.objectNewIndicator = badge.gameObject;
         o.clipDisplayReward = GameSounds.reward;
         o.objectGoldBadge = goldBadge.gameObject;
+        o.objectItemGetBack = namePill.gameObject;
         goldBadge.gameObject.SetActive(false);
         value.gameObject.SetActive(false);
         badge.gameObject.SetActive(false);

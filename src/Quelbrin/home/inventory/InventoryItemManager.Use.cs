@@ -233,7 +233,8 @@ public sealed partial class InventoryItemManager
         OpenFollowerConfirmation(fish.id);
     }
 
-    void OpenFollowerConfirmation(int species)
+    /// <summary>Opens the follower confirmation for a species.</summary>
+    public void OpenFollowerConfirmation(int species)
     {
         var table = GoogleSheetData.instance.babyFishHatchInfo;
         var row = species >= 0 && species < table.Length ? table[species] : new BabyFishHatchInfo();
@@ -279,7 +280,9 @@ public sealed partial class InventoryItemManager
     /// <summary>A change of the worn look: the home character redrawn, the record saved, the look sent to the server.</summary>
     void LookChanged(PlayerInfo info)
     {
-        mHomeCharacterSprite?.Invoke();
+        if (!Exists(mHomeCharacterSprite))
+            mHomeCharacterSprite = FindObjectsOfType<HomeCharacterSprite>().FirstOrDefault(c => c.mCharacterType == CharacterType.Self);
+        mHomeCharacterSprite?.RefreshCharacter();
         info.DataSave();
         SQLManager.instance?.UpdatePlayerCosmetic(CosmeticText.Format(info));
     }

@@ -15,8 +15,8 @@ public sealed partial class InventoryItemManager : Component
     public CustomCharacter characterInfo;
     /// <summary>Makes one entry under a parent (the entry's template).</summary>
     public Func<Transform, InventoryItemButton> buttonSample;
-    /// <summary>Redraws the home character in the clothes and with the follower of the player record.</summary>
-    public Action mHomeCharacterSprite;
+    /// <summary>The home character, redrawn after each change of the clothes or the follower (the scene's own when not linked).</summary>
+    public HomeCharacterSprite mHomeCharacterSprite;
     public IncubatorList mIncubatorList;
     public int incubatorHatchCapacity = BreedingRules.IncubatorCapacity;
     public IncubatorReward mIncubatorReward;

@@ -80,6 +80,22 @@ public static class InventoryWindow
         return manager;
     }
 
+    /// <summary>Opens the inventory with the incubator choice over it, as a tap on an egg shows it.</summary>
+    public static InventoryItemManager OpenIncubatorChoice()
+    {
+        var manager = Open(EggsTab);
+        manager.gameObject.GetComponent<InventoryView>().choice.Open();
+        return manager;
+    }
+
+    /// <summary>Opens the inventory on the fish tab with the follower confirmation for a species over it.</summary>
+    public static InventoryItemManager OpenFollowerConfirmation(int species)
+    {
+        var manager = Open(FishTab);
+        manager.OpenFollowerConfirmation(species);
+        return manager;
+    }
+
     public static InventoryItemManager Build(Canvas canvas)
     {
         var w = UiWindows.Create(canvas, WindowName, EconomyWindows.PanelSize, "Inventory", header);

@@ -18,4 +18,9 @@ public static class HomeMetaWiring
         HomeButtonBar.Add(canvas, HomeButtonBar.Slot.Achievements, AchievementsButton, MetaArt.trophy, Color.FromBytes(0x6C, 0x5C, 0xE7), achievements.Open);
         _ = AchievementManager.instance;
     }
+
+    /// <summary>The breeding scene's mission button, in its bar's last slot.</summary>
+    public static void BreedingMissionsButton(Component canvas)
+        => BreedingButtonBar.Add(canvas, BreedingButtonBar.Slot.Missions, MissionsButton, MetaArt.scroll, UiColors.teal, "Missions",
+            () => DailyMissionManager.instance?.OpenList());
 }

@@ -210,8 +210,11 @@ public sealed class IncubationTankPopulate : Component, IHatchTank
         foreach (var record in records)
         {
             if (!BabyFishRecord.TryParse(record, out int species, out var hatched)) continue;
+            var past = dateTimeNow - hatched.AddHours(BabyFishRecord.GrowthHours(species));
+            string growth = ((long)past.TotalSeconds).ToString(CultureInfo.InvariantCulture);
             if (BabyFishRecord.IsGrown(hatched, BabyFishRecord.GrowthHours(species), dateTimeNow))
             {
+                Log.Info("Grown baby " + species + " / Growth " + growth);
                 babyFishMatureCount++;
                 if (babySpawnType != SpawnType.OnlyFries)
                 {
@@ -219,7 +222,11 @@ public sealed class IncubationTankPopulate : Component, IHatchTank
                     tutorialEquipBabyFish?.SetActive(true);
                 }
             }
-            else if (babySpawnType != SpawnType.OnlyGrownBaby) fries.Add(species);
+            else
+            {
+                Log.Info("Fry " + species + " / Growth " + growth);
+                if (babySpawnType != SpawnType.OnlyGrownBaby) fries.Add(species);
+            }
             if (!library.Contains(species))
             {
                 library.Add(species);

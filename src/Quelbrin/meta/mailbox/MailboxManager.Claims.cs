@@ -25,6 +25,7 @@ public partial class MailboxManager
     void EndClaim()
     {
         claiming = false;
+        pendingMails.Clear();
         Display();
     }
 
@@ -47,6 +48,7 @@ public partial class MailboxManager
     IEnumerator ClaimMails(List<string> mails, RectF from, bool all)
     {
         objectWait?.SetActive(true);
+        pendingMails.AddRange(mails);
         int coins = mails.Sum(m => MailTypeCode.Of(m).coins);
         var taken = new List<string>();
         RewardClaim.Outcome outcome = null;

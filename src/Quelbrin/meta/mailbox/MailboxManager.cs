@@ -48,6 +48,8 @@ public partial class MailboxManager : Component
     public SceneObject objectNoMail, objectNoColonies;
     public ClaimBurst claimBurst;
     public List<string> listMailGeneral = new();
+    /// <summary>The mails of the claim on its way.</summary>
+    readonly List<string> pendingMails = new();
     public D_FishColonyData[] listMailColony = Array.Empty<D_FishColonyData>();
     public Random random = new();
 
@@ -91,6 +93,8 @@ public partial class MailboxManager : Component
     public void ShowGeneral()
     {
         ClearRows(MailboxItem.Type.General);
+        // Mails whose claim is on its way stay out of the list, even if the server still shows them.
+        foreach (var claimed in pendingMails) listMailGeneral.Remove(claimed);
         for (int i = 0; i < listMailGeneral.Count; i++)
         {
             var mail = MailTypeCode.Of(listMailGeneral[i]);

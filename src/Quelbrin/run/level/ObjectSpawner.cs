@@ -16,17 +16,12 @@ public partial class ObjectSpawner : Component
 {
     /// <summary>Name of the scene object whose position the generator takes when it starts.</summary>
     public const string StartMarkerName = "TempJumpTarget";
-    /// <summary>Platforms left standing; one more is kept inactive for reuse.</summary>
-    public const int StandingPlatforms = 4;
-    /// <summary>Special objects alive at once.</summary>
-    public const int SpecialObjectsAlive = 2;
-
     /// <summary>Gap-and-height pattern of one difficulty (world units).</summary>
     public class SpawnPosition
     {
-        public float spawnPositionXMax = 5f;
-        public float spawnPositionXMin = 3f;
-        public float spawnPositionHeightMax = 2.5f;
+        public float spawnPositionXMax = LevelRules.DefaultGapMaximum;
+        public float spawnPositionXMin = LevelRules.DefaultGapMinimum;
+        public float spawnPositionHeightMax = LevelRules.DefaultHeightMaximum;
     }
 
     /// <summary>A special object kind: its template (may be empty) and its offset from the middle of the gap.</summary>
@@ -65,7 +60,7 @@ public partial class ObjectSpawner : Component
     /// <summary>Platforms placed so far; also the table cursor.</summary>
     public int spawnCount;
     /// <summary>Upper bound of the depth offset added to a platform's height.</summary>
-    public float spawnPositionRandomMaxY = 1f;
+    public float spawnPositionRandomMaxY = LevelRules.DepthOffsetMaximum;
     public float spriteVerticalScaleInitial = 1f;
     public float spriteVerticalScaleIncrement = 1f;
     /// <summary>The template picture's own vertical scale; negative until measured.</summary>
@@ -76,13 +71,13 @@ public partial class ObjectSpawner : Component
     public readonly List<SceneObject> spawnSpecialPool = new();
     /// <summary>Every platform made, oldest use first.</summary>
     public readonly List<Transform> poolPlatform = new();
-    public int scoreMultiplierMax = 10;
+    public int scoreMultiplierMax = LevelRules.ScoreMultiplierMaximum;
     public Func<SceneObject>[] prefabCollectible = Array.Empty<Func<SceneObject>>();
-    public int spawnCollectibleMinimum = 5;
+    public int spawnCollectibleMinimum = LevelRules.StarCountdownMinimum;
     /// <summary>Upper bound (excluded) of the collectible countdown.</summary>
-    public int spawnCollectibleMaximum = 25;
+    public int spawnCollectibleMaximum = LevelRules.StarCountdownMaximum;
     public int spawnCollectibleCurrent;
-    public float spawnCollectiblePositionYMaximum = 4.2f;
+    public float spawnCollectiblePositionYMaximum = LevelRules.DefaultStarHeightMaximum;
     public PlayerTank nextPlayerTank;
     /// <summary>Development builds only: every gap takes its maximum.</summary>
     public bool alwaysSpawnFar;
@@ -174,7 +169,7 @@ public partial class ObjectSpawner : Component
 
         DressTank(platform, special);
 
-        if (poolPlatform.Count > StandingPlatforms) poolPlatform[0].gameObject.SetActive(false);
+        if (poolPlatform.Count > LevelRules.StandingPlatforms) poolPlatform[0].gameObject.SetActive(false);
 
         if (special.Length > 0 && special != "friend") PlaceSpecial(special, gap, h2, depthScale);
 
@@ -185,7 +180,7 @@ public partial class ObjectSpawner : Component
             var make = prefabCollectible[random.Range(0, prefabCollectible.Length)];
             var item = make?.Invoke();
             if (item != null)
-                item.transform.position = new Vector3(spawnPosLastX - gap / 2f, Maths.Clamp(gap / 1.5f + h2, -5f, spawnCollectiblePositionYMaximum), 0f);
+                item.transform.position = new Vector3(spawnPosLastX - gap / 2f, Maths.Clamp(gap / LevelRules.StarHeightDivisor + h2, LevelRules.StarHeightFloor, spawnCollectiblePositionYMaximum), 0f);
         }
 
         spawnCount += 1;
@@ -273,8 +268,8 @@ public partial class ObjectSpawner : Component
         spawnSpecialPool.Add(made);
         Log.Info($"level generator: {made.name} in the gap before platform {spawnCount}");
         var trolley = made.GetComponent<MovingTrolley>();
-        if (trolley != null) trolley.movingTime = gap * 0.25f - 1f - offset.X / trolley.movingSpeedTrolley;
-        if (spawnSpecialPool.Count > SpecialObjectsAlive)
+        if (trolley != null) trolley.movingTime = gap * LevelRules.TrolleyGapShare - LevelRules.TrolleyLeadSeconds - offset.X / trolley.movingSpeedTrolley;
+        if (spawnSpecialPool.Count > LevelRules.SpecialObjectsAlive)
         {
             Destroy(spawnSpecialPool[0]);
             spawnSpecialPool.RemoveAt(0);

@@ -32,29 +32,10 @@ public sealed class RunLevel
 public static class RunLevelBuilder
 {
 
-    /// <summary>
-    /// Gap (between platform centres) and height patterns by difficulty: 0 short hop, 1 normal,
-    /// 2 long gap, 3 high step. The gaps leave at least a unit of water between two full-size
-    /// tanks; a tap of the jump button (about 5.3 units) reaches the near half of a short hop. The
-    /// widest gap, 8.8 and 1 more on a special row, still shows the next tank in the run's view.
-    /// </summary>
-    public static ObjectSpawner.SpawnPosition[] SpawnPatterns() => new[]
-    {
-        Pattern(7f, 8f, 1f),
-        Pattern(7f, 8.8f, 2.5f),
-        Pattern(8f, 8.8f, 2f),
-        Pattern(7.5f, 8.8f, 3.5f),
-    };
-
-    /// <summary>
-    /// The highest a multiplier star hangs. Stars hang at the gap over 1.5 above the next tank's
-    /// depth offset, which is about where a jump across that gap passes; this cap (the widest gap's
-    /// 9.8 / 1.5 + 1 is below it) only keeps a star inside the view.
-    /// </summary>
-    public const float StarHeightMaximum = 8f;
-
-    static ObjectSpawner.SpawnPosition Pattern(float min, float max, float height)
-        => new() { spawnPositionXMin = min, spawnPositionXMax = max, spawnPositionHeightMax = height };
+    /// <summary>The generator's patterns by difficulty, from the level's rules.</summary>
+    public static ObjectSpawner.SpawnPosition[] SpawnPatterns() => LevelRules.Patterns
+        .Select(p => new ObjectSpawner.SpawnPosition { spawnPositionXMin = p.gapMinimum, spawnPositionXMax = p.gapMaximum, spawnPositionHeightMax = p.heightMaximum })
+        .ToArray();
 
     const float SceneryBase = -2.55f;
     const float ScenerySpacing = 4f;
@@ -107,7 +88,7 @@ public static class RunLevelBuilder
         var spawner = new SceneObject("ObjectSpawner").AddComponent<ObjectSpawner>();
         spawner.objectPrefab = TankPlatform.Make;
         spawner.listSpawnPattern = SpawnPatterns();
-        spawner.spawnCollectiblePositionYMaximum = StarHeightMaximum;
+        spawner.spawnCollectiblePositionYMaximum = LevelRules.StarHeightMaximum;
         spawner.spawnSpecialObject = SpecialPlatforms.Slots();
         spawner.prefabCollectible = new Func<SceneObject>[] { () => MultiplierPickup(0), () => MultiplierPickup(1) };
         level.spawner = spawner;

@@ -145,21 +145,26 @@ public class MenuUITests
         using var web = new LoopbackServer(_ => new LoopbackServer.Reply(404, "no such banner"));
         var bar = new Bar(before: p => { p.currentEventId = "reef-week"; p.eventBannerUrl = web.root + "/event.png"; });
         bar.portal.LogIn("p-1", "t0k3n");
-        // A loaded machine can hold a loopback request back for many seconds.
+        // A loaded machine can hold a loopback request back for many seconds. (The count of
+        // requests in flight is the whole process's, so other tests running beside this one would
+        // keep it up: the test waits on its own banner store instead.)
         var until = DateTime.UtcNow.AddSeconds(60);
-        while (!(web.received.Count > 0 && SQLManager.requestsInFlight == 0) && DateTime.UtcNow < until)
+        while (web.received.Count == 0 && DateTime.UtcNow < until)
         {
             bar.h.Step(1 / 60.0);
             Thread.Sleep(2);
         }
         Assert.Single(web.received);
 
-        // A second of frames after the failed download: the bar does not ask again.
-        bar.h.RunFor(1);
+        // Two seconds of frames, in real time too, after the failed download: the bar does not ask again.
+        for (int i = 0; i < 120; i++)
+        {
+            bar.h.Step(1 / 60.0);
+            Thread.Sleep(16);
+        }
         Assert.True(bar.eventShown);
         Assert.Null(bar.eventPicture);
         Assert.Equal(1, bar.refreshes);
-        Assert.Equal(0, SQLManager.requestsInFlight);
         Assert.Single(web.received);
     }
 

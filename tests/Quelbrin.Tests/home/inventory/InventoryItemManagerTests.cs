@@ -237,8 +237,8 @@ public class InventoryLookTests : IClassFixture<RelayedServer>
     {
         var s = new InventoryRig(server.root, before: i => { i.AddClothesHat(3); i.AddClothesHat(5); i.AddClothesHand(2); i.SetBabyFishFollowerID(-1); });
         s.Open(InventoryWindow.ClothesTab);
-        int redraws = 0;
-        s.inventory.mHomeCharacterSprite = () => redraws++;
+        var character = new SceneObject("HomeCharacter").AddComponent<HomeCharacterSprite>();
+        character.characterInfo = FishArt.Catalogue;
         // The taps, and the worn look after each: hat, glasses, necklace, body, hand, follower.
         foreach (var (row, look) in new[]
         {
@@ -251,8 +251,10 @@ public class InventoryLookTests : IClassFixture<RelayedServer>
             s.Tap(row);
             Assert.Equal(look, CosmeticText.Format(s.info));
             Assert.Equal(look, ServerLook(s));
+            // The home character wears it at once.
+            Assert.Equal(look, string.Join("x", character.characterHatID, character.characterGlassesID, character.characterNecklaceID,
+                character.characterBodyClothesID, character.characterHandAccessoryID, character.babyFishID));
         }
-        Assert.Equal(4, redraws);
         Assert.Equal(0, s.info.GetHatSpriteID());
         s.h.Step(0);
         Assert.True(s.Row(Type.ClothesHand, 2).objectSelected.activeSelf);

@@ -53,6 +53,11 @@ public class MailClaimTests(MetaServer server) : IClassFixture<MetaServer>
                     Assert.Equal(100, g.info.GetGold());
                     Assert.True(m.claiming);
                     Assert.All(m.listMailItemObject, r => Assert.False(r.buttonItem.interactable));
+                    // Opened again while the claim is on its way, the mailbox leaves the claimed mail out.
+                    m.Display();
+                    g.Until(() => !m.objectWait.activeSelf || m.listMailItemObject.Count > 0, "the mailbox again");
+                    g.Pump(() => m.listMailItemObject.Any(r => r.entry == "0x2"), "the list again");
+                    Assert.DoesNotContain(m.listMailItemObject, r => r.entry == "1x150");
                 }
                 finally { server.Release(Claim); }
                 break;

@@ -143,6 +143,19 @@ public class MissionListTests
         Assert.Equal([1, 0], instance.listNotifyMissionID);
     }
 
+    [Theory]
+    [InlineData(HomeSceneBuilder.SceneName)]
+    [InlineData(BreedingSceneBuilder.SceneName)]
+    public void The_home_and_the_breeding_scene_open_the_mission_window_with_their_missions_button(string scene)
+    {
+        var h = Game("0|3");
+        h.host.LoadSceneNow(scene);
+        h.Step(0);
+        h.PressButton(HomeMetaWiring.MissionsButton);
+        Assert.True(instance.objectWindowList.activeInHierarchy);
+        Assert.Equal([0], instance.DMButtonList.Select(r => r.id));
+    }
+
     [Fact]
     public void The_guest_door_takes_the_previous_accounts_missions_away()
     {

@@ -85,7 +85,7 @@ public class ObjectSpawnerTests
             Assert.Equal("ground", p.gameObject.tag);
             p.gameObject.tag = "Untagged";
             int standing = rig.spawner.poolPlatform.Count(t => t.gameObject.activeSelf);
-            Assert.Equal(Math.Min(i + 1, ObjectSpawner.StandingPlatforms), standing);
+            Assert.Equal(Math.Min(i + 1, LevelRules.StandingPlatforms), standing);
         }
         Assert.Equal(5, made.Count);
         Assert.Equal(5, rig.PlatformObjects);

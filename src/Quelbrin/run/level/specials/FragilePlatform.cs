@@ -9,11 +9,11 @@ namespace Quelbrin;
 /// </summary>
 public class FragilePlatform : Component
 {
-    public float breakTimer = 1f;
-    public float breakTimerCurrent = 1f;
+    public float breakTimer = SpecialRules.BreakSeconds;
+    public float breakTimerCurrent = SpecialRules.BreakSeconds;
     public bool breakTrigger;
     public bool isBroken;
-    public float respawnTime = 5f;
+    public float respawnTime = SpecialRules.RespawnSeconds;
     /// <summary>The picture set shown, an index into all the lists below.</summary>
     public int type;
 

@@ -12,7 +12,7 @@ namespace Quelbrin;
 public class MovingTrolley : Component
 {
     /// <summary>Speed to the right, units per second.</summary>
-    public float movingSpeedTrolley = 4f;
+    public float movingSpeedTrolley = SpecialRules.TrolleySpeedDefault;
     /// <summary>Length of the first move to the right, seconds; the generator sets it from the gap.</summary>
     public float movingTime = 1f;
     public float knockbackSpeed, knockbackTime, movingAgainTime;
@@ -26,9 +26,9 @@ public class MovingTrolley : Component
 
     protected override void Start()
     {
-        knockbackSpeed = movingSpeedTrolley * 3f;
-        knockbackTime = movingTime / 5f;
-        movingAgainTime = movingTime * 0.25f;
+        knockbackSpeed = movingSpeedTrolley * SpecialRules.TrolleyKnockbackSpeedFactor;
+        knockbackTime = movingTime / SpecialRules.TrolleyKnockbackTimeDivisor;
+        movingAgainTime = movingTime * SpecialRules.TrolleyAgainTimeShare;
         rails?.SetParent(null);
     }
 
@@ -63,7 +63,7 @@ public class MovingTrolley : Component
             knockBack();
             yield return null;
         }
-        movingSpeedTrolley /= 3f;
+        movingSpeedTrolley /= SpecialRules.TrolleyKnockbackSpeedFactor;
         for (float t = 0f; t < movingAgainTime; t += Time.deltaTime)
         {
             Log.Info("MovingAgain");

@@ -13,7 +13,7 @@ public class PlatformBouncer : Component
     public enum BounceType { Normal = 0, Side = 1, Deflect = 2, Special = 3 }
 
     /// <summary>Half-width of the middle zone of a Special bouncer.</summary>
-    public const float SPECIAL_DIST_SIDE = 0.6f;
+    public const float SPECIAL_DIST_SIDE = SpecialRules.BouncerMiddleHalfWidth;
 
     public BounceType bounceType = BounceType.Normal;
     public float bounceMultiplier = 1f;
@@ -74,7 +74,7 @@ public class PlatformBouncer : Component
                 if ((v.X > 0f && dx < -SPECIAL_DIST_SIDE) || (v.X < 0f && dx > SPECIAL_DIST_SIDE))
                     return Bounced(BounceType.Deflect, m, v, dx);
                 if ((v.X < 0f && dx < -SPECIAL_DIST_SIDE) || (v.X > 0f && dx > SPECIAL_DIST_SIDE))
-                    return new Vector2(v.X * m * 1.3f, v.Y * m * -0.7f);
+                    return new Vector2(v.X * m * SpecialRules.BouncerOnwardFactor, v.Y * m * SpecialRules.BouncerUpFactor);
                 return Bounced(BounceType.Normal, m, v, dx);
             default: return v;
         }

@@ -22,12 +22,6 @@ public static class SpecialPlatforms
     public const string ReduceTimeState = "ReduceTime";
     /// <summary>The lamp over the incubator's window: amber while the button waits, green once it has sped the eggs up.</summary>
     public static readonly Color LampWaiting = Color.FromBytes(0xFF, 0xB8, 0x3C), LampDone = Color.FromBytes(0x6E, 0xE0, 0x8A);
-    /// <summary>
-    /// The trolley's speed. Its first roll ends (speed x (gap / 4 - 1)) right of the gap's middle,
-    /// so at this speed the cart stops short of the next tank's stand on the widest gaps as on
-    /// the narrowest (gaps of 8 to 9.8 between tanks 6 wide), and its rails end where it stops.
-    /// </summary>
-    public const float TrolleySpeed = 0.7f;
 
     public static ObjectSpawner.SpawnSpecial[] Slots() => new[]
     {
@@ -161,7 +155,7 @@ public static class SpecialPlatforms
         collider.offset = new Vector2(0f, -SpecialArt.CartHeight / 2f);
         root.AddComponent<ScaleAdjuster>();
         var t = root.AddComponent<MovingTrolley>();
-        t.movingSpeedTrolley = TrolleySpeed;
+        t.movingSpeedTrolley = SpecialRules.TrolleySpeed;
         var cart = new SceneObject("Cart", root);
         cart.transform.localPosition = new Vector3(0f, -SpecialArt.CartHeight, 0f);
         TankPlatform.Renderer(cart, SpecialArt.cartPicture, RunSortingLayers.PlatformFront, 2);
