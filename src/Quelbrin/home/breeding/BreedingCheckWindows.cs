@@ -16,7 +16,11 @@ public static class BreedingCheckWindows
         CheckWindows.Add("incubators", () =>
         {
             // Opened straight from the command line the home has no server client yet: the offline guest's.
-            if (SQLManager.instance == null) SQLManager.Create();
+            if (SQLManager.instance == null)
+            {
+                SQLManager.playerID = "";
+                SQLManager.Create();
+            }
             HomeBreedingWiring.Open();
         });
         CheckWindows.Add("speed-up", () =>

@@ -97,7 +97,7 @@ public static partial class BreedingWindows
         UiWindows.Icon(warn.panel, "IconBoat", BreedingIcons.Boat, new RectF(340, 110, 200, 200), Color.FromBytes(0x3F, 0x7F, 0xD5));
         UiWindows.Label(warn.panel, "TextTankFull", "You have more grown fish than your tank can hold. Send some away on the boat, or make room for more.",
             new RectF(60, 320, 760, 220), 42f, TextAlignment.MiddleCenter);
-        var prompt = UiWindows.Label(warn.panel, "TextPrompt", "Grown fish over the capacity cannot join buildings.", new RectF(60, 540, 760, 80), 34f, TextAlignment.MiddleCenter);
+        var prompt = UiWindows.Label(warn.panel, "TextPrompt", "More room holds five more grown fish.", new RectF(60, 540, 760, 80), 34f, TextAlignment.MiddleCenter);
         prompt.color = UiColors.coral;
         o.warningPrompt = prompt.gameObject;
         var sendAway = UiWindows.CreateButton(warn.panel, "ButtonOpenBoat", "Boat", new Vector2(340, 130), Color.FromBytes(0x3F, 0x7F, 0xD5));

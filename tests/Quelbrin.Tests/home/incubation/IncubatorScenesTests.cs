@@ -28,7 +28,8 @@ public class IncubatorScenesTests
         Prefs.SetString(IncubatorList.PrefsKey, ThreeEggs);
         h.host.LoadSceneNow(scene);
 
-        var deadline = DateTime.UtcNow.AddSeconds(20);
+        // The run's reads take turns, and a loaded machine (the whole suite running at once) can hold each back for seconds.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while ((backend.Requests("UpdateAllEggs.php").Length == 0 || backend.Requests("UpdateIncubationThief.php").Length == 0) && DateTime.UtcNow < deadline)
         {
             h.Step(0.02);
