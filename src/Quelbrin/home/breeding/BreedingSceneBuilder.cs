@@ -16,6 +16,7 @@ public static partial class BreedingSceneBuilder
     public const string HomeScene = "mainscreen";
 
     /// <summary>The objects a test or the window presses by name.</summary>
+    public const string TiersButton = "ButtonBreederTiers";
     public const string BackButton = "ButtonBackHome", EggsButton = "ButtonEggList", LibraryButton = "ButtonLibrary",
         BoatButton = "ButtonBoat", SettingsButton = "ButtonTankSettings", GoldText = "TextGold",
         ShieldTimer = "TimerShield", VitaminTimer = "TimerVitamin", Shelf = "IncubatorShelf", FairyStrip = "EggFairyOffers";
@@ -103,6 +104,10 @@ public static partial class BreedingSceneBuilder
         var back = HomeButtonBar.RoundButton(canvas, BackButton, BreedingIcons.Home, UiColors.coral);
         back.uiRect.SetRect(30, 40, 120, 120);
         back.onClick.AddListener(() => Transition.LoadScene(HomeScene));
+        // The Breeder building leads here, so its tiers are bought from here: home, with its tier menu open.
+        var tiers = HomeButtonBar.RoundButton(canvas, TiersButton, HomeArt.gear, UiColors.teal);
+        tiers.uiRect.SetRect(40, 180, 100, 100);
+        tiers.onClick.AddListener(() => BuildingRoutes.BackToOwnMenu("Breeder", HomeScene));
 
         var ribbon = Ui.CreateImage(canvas, "TitleRibbon", UiColors.teal);
         ribbon.cornerRadius = 50f;

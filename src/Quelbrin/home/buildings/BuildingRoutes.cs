@@ -74,6 +74,31 @@ public static class BuildingRoutes
         return button;
     }
 
+    static readonly HostLocal<string[]> arrival = new();
+
+    /// <summary>The building whose own menu the home opens when it is next loaded; null when none.</summary>
+    public static string ownMenuOnArrival { get => arrival.value?[0]; set => arrival.value = value == null ? null : new[] { value }; }
+
+    /// <summary>From a scene a building leads to (the Breeder's nursery): back home, where the building's own tier menu opens.</summary>
+    public static void BackToOwnMenu(string building, string homeScene)
+    {
+        ownMenuOnArrival = building;
+        Transition.LoadScene(homeScene);
+    }
+
+    /// <summary>Opens, once the home has started, the own menu a scene asked for on its way back.</summary>
+    public sealed class OwnMenuOnArrival : Component
+    {
+        protected override void Start()
+        {
+            string name = ownMenuOnArrival;
+            ownMenuOnArrival = null;
+            var home = HomeBuildingsBoot.set;
+            var building = name == null ? null : HomeBuildingsBoot.Building(name);
+            if (home != null && building != null) OpenOwnMenu(building, home.menus);
+        }
+    }
+
     /// <summary>A building's own menu: staffing for a decoration building with an upkeep row, tiers otherwise.</summary>
     public static void OpenOwnMenu(BuildingCustom building, BuildingMenusBuilder.Menus menus)
     {

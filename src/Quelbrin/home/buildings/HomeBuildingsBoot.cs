@@ -23,7 +23,11 @@ public static class HomeBuildingsBoot
     }
 
     /// <summary>The buildings of the home scene, on its canvas.</summary>
-    public static void Wire(Canvas canvas) => current.value = HomeBuildings.Build(canvas);
+    public static void Wire(Canvas canvas)
+    {
+        current.value = HomeBuildings.Build(canvas);
+        new SceneObject("OwnMenuOnArrival").AddComponent<BuildingRoutes.OwnMenuOnArrival>();
+    }
 
     static readonly HostLocal<HomeBuildings.Set> current = new();
 

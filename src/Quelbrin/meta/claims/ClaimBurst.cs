@@ -13,9 +13,11 @@ public sealed class ClaimBurst : Component
     public const float Seconds = 1.0f;
     const float IconSize = 170f;
     const int SparkleCount = 8;
+    static readonly Color Gold = Color.FromBytes(0xFF, 0xC8, 0x3A);
 
     UiRect area;
     UiImage icon;
+    UiImage pill;
     UiText amount;
     readonly List<UiImage> sparkles = new();
     Vector2 start;
@@ -43,10 +45,16 @@ public sealed class ClaimBurst : Component
         burst.icon = Ui.CreateImage(area, "BurstIcon", Color.white);
         burst.icon.raycastTarget = false;
         burst.icon.preserveAspect = true;
-        burst.amount = Ui.CreateText(area, "BurstAmount", "", 64f, UiColors.foam);
+        burst.pill = Ui.CreateImage(area, "BurstPill", UiColors.deepBlue);
+        burst.pill.cornerRadius = 40f;
+        burst.pill.outlineThickness = 5f;
+        burst.pill.outlineColor = Gold;
+        burst.pill.raycastTarget = false;
+        burst.amount = Ui.CreateText(burst.pill, "BurstAmount", "", 60f, Gold);
         burst.amount.bold = true;
         burst.amount.wrap = false;
-        burst.amount.alignment = TextAlignment.MiddleLeft;
+        burst.amount.alignment = TextAlignment.MiddleCenter;
+        burst.amount.uiRect.SetStretch(10, 0, 10, 0);
         area.gameObject.SetActive(false);
         return burst;
     }
@@ -92,16 +100,20 @@ public sealed class ClaimBurst : Component
         float size = IconSize * pop;
         icon.uiRect.SetRect(centre.X - size / 2, centre.Y - size / 2, size, size);
         icon.color = Color.white.WithAlpha(fade);
-        amount.uiRect.SetRect(centre.X + IconSize * 0.55f, centre.Y - 50, 360, 100);
-        amount.color = UiColors.foam.WithAlpha(fade);
+        float width = 70 + 36 * amount.text.Length;
+        pill.uiRect.SetRect(centre.X + IconSize * 0.45f, centre.Y - 45, width, 90);
+        pill.color = UiColors.deepBlue.WithAlpha(0.9f * fade);
+        pill.outlineColor = Gold.WithAlpha(fade);
+        pill.gameObject.SetActive(amount.text.Length > 0);
+        amount.color = Gold.WithAlpha(fade);
         for (int i = 0; i < sparkles.Count; i++)
         {
             float angle = i * MathF.Tau / sparkles.Count + k * 1.2f;
             float reach = 40f + 170f * MathF.Sqrt(k);
-            float s = 70f * (1f - k * 0.6f);
+            float s = 90f * (1f - k * 0.6f);
             var at = start + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
             sparkles[i].uiRect.SetRect(at.X - s / 2, at.Y - s / 2, s, s);
-            sparkles[i].color = (i % 2 == 0 ? Color.FromBytes(0xFF, 0xE0, 0x7A) : UiColors.foam).WithAlpha(fade * 0.9f);
+            sparkles[i].color = (i % 2 == 0 ? Gold : Color.FromBytes(0xFF, 0xE8, 0x9A)).WithAlpha(fade);
         }
     }
 }

@@ -105,4 +105,19 @@ public class HomeBuildingsTests
         Assert.True(home.staffing.isOpen);
         Assert.Same(home.Building(name), home.staffing.selectedBuilding);
     }
+
+    [Fact]
+    public void The_nursery_leads_back_home_to_the_Breeders_tier_menu_which_the_tap_on_the_Breeder_passes_by()
+    {
+        var home = new HomeRig(before: _ => BuildingRoutes.ownMenuOnArrival = "Breeder");
+        home.h.Step();
+        Assert.True(home.tiers.isOpen);
+        Assert.Same(home.Building("Breeder"), home.tiers.selectedBuilding);
+        Assert.Null(BuildingRoutes.ownMenuOnArrival);
+
+        // The next visit of the home opens nothing by itself.
+        var again = new HomeRig();
+        again.h.Step();
+        Assert.False(again.tiers.isOpen);
+    }
 }
