@@ -32,13 +32,13 @@ public static class HomeSceneBuilder
         Task.Run(() => _ = GameSounds.musicHome)));
 
     /// <summary>The sea-floor village behind a home, the player's or a friend's, filling the view (painted once).</summary>
-    public static Sprite Backdrop() => new(backdrop.Value.Result, pixelsPerUnit: 1920f / 2f / (2f * TitleSceneBuilder.ViewHalfHeight), name: "home backdrop");
+    public static Sprite Backdrop() => new(backdrop.Value.Result, pixelsPerUnit: 1920f / 2f / (2f * SceneView.HalfHeight), name: "home backdrop");
 
     public static void Build()
     {
         var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = TitleSceneBuilder.ViewHalfHeight;
+        camera.orthographicSize = SceneView.HalfHeight;
         camera.backgroundColor = SeaArt.deep;
 
         var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();

@@ -28,12 +28,12 @@ public static class DevToolsSceneBuilder
     {
         var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = TitleSceneBuilder.ViewHalfHeight;
+        camera.orthographicSize = SceneView.HalfHeight;
         camera.backgroundColor = SeaArt.deep;
         var water = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
         water.sprite = PrototypeArt.Backdrop;
         water.sortingOrder = -100;
-        water.transform.localScale = new Vector3(TitleSceneBuilder.ViewHalfHeight * 2f / PrototypeArt.BackdropHeight * 1.01f);
+        water.transform.localScale = new Vector3(SceneView.HalfHeight * 2f / PrototypeArt.BackdropHeight * 1.01f);
         new SceneObject("DebugScreenshot").AddComponent<DebugScreenshot>();
 
         var canvas = Ui.CreateCanvas("DevCanvas");

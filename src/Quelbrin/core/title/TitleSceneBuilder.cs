@@ -9,7 +9,7 @@ public static class TitleSceneBuilder
     public const string SceneName = "title";
 
     /// <summary>Half the view's height in world units: the view is 10.8 x 19.2 units.</summary>
-    public const float ViewHalfHeight = 9.6f;
+    public const float ViewHalfHeight = SceneView.HalfHeight;
 
     /// <summary>Paints the backdrop and makes the music on workers; the build waits for what is still being made.</summary>
     public static Task PaintAhead() => Task.WhenAll(backdrop.Value, Task.Run(() => _ = GameSounds.MusicFor(SceneName)));

@@ -21,7 +21,7 @@ public static class CollectiblesBuilder
 
     static Destroy LoosePlant(Canvas canvas, UiRect waypoint)
     {
-        var (image, button) = EconomyWindows.TappablePicture(canvas, LoosePlantName, FarmArt.LoosePlant);
+        var (image, button) = WindowParts.TappablePicture(canvas, LoosePlantName, FarmArt.LoosePlant);
         image.uiRect.SetRect(30, 1640, 120, 200);
         var plant = image.gameObject.AddComponent<Destroy>();
         button.onPointerDown.AddListener(plant.destroyPlants);
@@ -38,12 +38,12 @@ public static class CollectiblesBuilder
 
     static PlantItemCollect PlantButton(Canvas canvas)
     {
-        var (image, button) = EconomyWindows.TappablePicture(canvas, PlantButtonName, FarmArt.SeaFlower);
+        var (image, button) = WindowParts.TappablePicture(canvas, PlantButtonName, FarmArt.SeaFlower);
         image.uiRect.SetRect(150, 1720, 100, 115);
         var plant = image.gameObject.AddComponent<PlantItemCollect>();
         button.onPointerDown.AddListener(plant.Collect);
         plant.mImage = image;
-        plant.textTotal = EconomyWindows.TimerPill(image, "PlantTotal", new RectF(8, 123, 84, 40), "PlantTotalText", "0", 28f);
+        plant.textTotal = WindowParts.TimerPill(image, "PlantTotal", new RectF(8, 123, 84, 40), "PlantTotalText", "0", 28f);
         return plant;
     }
 
@@ -83,7 +83,7 @@ public static class CollectiblesBuilder
             .AddScaleKey(0.3f, Vector3.One, "OysterShell"));
         oyster.mAnimator = player;
         oyster.clipCollect = GameSounds.reward;
-        oyster.textNextCollectTimer = EconomyWindows.TimerPill(canvas, "OysterTimerPill", new RectF(860, 1820, 180, 52), OysterTimer, ShieldItemCollect.NoTime, 32f);
+        oyster.textNextCollectTimer = WindowParts.TimerPill(canvas, "OysterTimerPill", new RectF(860, 1820, 180, 52), OysterTimer, ShieldItemCollect.NoTime, 32f);
         return oyster;
     }
 }

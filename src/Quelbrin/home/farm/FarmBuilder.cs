@@ -55,7 +55,7 @@ public static class FarmBuilder
 
     static SceneObject Plant(UiRect root, int slot, Vector2 foot, FarmManager farm)
     {
-        var (image, button) = EconomyWindows.TappablePicture(root, PlantName(slot), FarmArt.Plant(slot));
+        var (image, button) = WindowParts.TappablePicture(root, PlantName(slot), FarmArt.Plant(slot));
         // Standing on its foot, so it grows up out of the ground.
         image.uiRect.SetAnchored(Vector2.Zero, PlantSize, foot, new Vector2(0.5f, 1f));
         button.onPointerDown.AddListener(() => farm.CollectOne(slot));
@@ -77,7 +77,7 @@ public static class FarmBuilder
 
     static UiText Countdown(UiRect root, RectF picture)
     {
-        var text = EconomyWindows.TimerPill(root, "FarmCountdown", new RectF(picture.xMax - 40, picture.y + picture.height * 0.42f, 150, 52), CountdownName, FarmManager.NoTime, 34f);
+        var text = WindowParts.TimerPill(root, "FarmCountdown", new RectF(picture.xMax - 40, picture.y + picture.height * 0.42f, 150, 52), CountdownName, FarmManager.NoTime, 34f);
         text.uiRect.SetRect(50, 0, 96, 52);
         UiWindows.Icon(text.transform.parent.gameObject.GetComponent<UiRect>(), "FarmCountdownIcon", ItemArt.Food(BreedingRules.FoodSeaweed).texture, new RectF(4, 2, 48, 48), Color.white);
         return text;

@@ -10,7 +10,8 @@ namespace Quelbrin;
 /// </summary>
 public static class FishWindowBuilder
 {
-    public const int SortOrder = 52;
+    /// <summary>Just above the home's big windows, so the follower is picked over the inventory.</summary>
+    public const int SortOrder = WindowParts.SortOrder + 1;
     public const string Window = "WindowFishInventory", Close = "ButtonFishInventoryClose", Capacity = "TextFishCapacity";
     public const string Row = "FishRow", BuyPlaces = "ButtonIncreaseCapacity";
     public const string ConfirmWindow = "WindowConfirmCapacity", ConfirmText = "TextConfirmCapacity", ConfirmYes = "ButtonConfirmCapacityYes", ConfirmNo = "ButtonConfirmCapacityNo";

@@ -61,7 +61,7 @@ public static class InventoryWindow
         }
     }
 
-    public static InventoryItemManager InScene() => EngineObject.FindObjectOfType<InventoryItemManager>(true) ?? Build(EconomyWindows.SceneCanvas());
+    public static InventoryItemManager InScene() => EngineObject.FindObjectOfType<InventoryItemManager>(true) ?? Build(WindowParts.SceneCanvas());
 
     public static InventoryItemManager Open(int tab = EggsTab)
     {
@@ -98,9 +98,9 @@ public static class InventoryWindow
 
     public static InventoryItemManager Build(Canvas canvas)
     {
-        var w = UiWindows.Create(canvas, WindowName, EconomyWindows.PanelSize, "Inventory", header);
+        var w = UiWindows.Create(canvas, WindowName, WindowParts.PanelSize, "Inventory", header);
         UiWindows.CreateCloseButton(w, CloseButton).onClick.AddListener(() => w.root.SetActive(false));
-        var tabs = UiTabs.Create(w.panel, "TabInventory", Tabs, new RectF(EconomyWindows.PageLeft, 112, EconomyWindows.PageWidth, 104), UiColors.coral, header);
+        var tabs = UiTabs.Create(w.panel, "TabInventory", Tabs, new RectF(WindowParts.PageLeft, 112, WindowParts.PageWidth, 104), UiColors.coral, header);
 
         var manager = w.root.AddComponent<InventoryItemManager>();
         var view = w.root.AddComponent<InventoryView>();
@@ -110,12 +110,12 @@ public static class InventoryWindow
         manager.buttonSample = Card;
         manager.clipConsumeFood = GameSounds.splash;
 
-        var pageRect = new RectF(EconomyWindows.PageLeft, EconomyWindows.PageTop, EconomyWindows.PageWidth, PageHeight);
+        var pageRect = new RectF(WindowParts.PageLeft, WindowParts.PageTop, WindowParts.PageWidth, PageHeight);
         CardGrid Single(string page, string grid, int tab)
         {
-            var (holder, content) = EconomyWindows.Page(w.panel, page, pageRect);
+            var (holder, content) = WindowParts.Page(w.panel, page, pageRect);
             tabs.AddPage(holder);
-            var g = EconomyWindows.Section(content, grid, null, Columns, CardHeight, out _);
+            var g = WindowParts.Section(content, grid, null, Columns, CardHeight, out _);
             view.empties.Add((new[] { g }, EmptyLine(holder, "Nothing here yet.")));
             return g;
         }
@@ -123,12 +123,12 @@ public static class InventoryWindow
         manager.tButtonContentParentItemIncubator = Single("PageIncubators", "InventoryIncubators", IncubatorsTab).transform;
         manager.tButtonContentParentItemFood = Single("PageFood", "InventoryFood", FoodTab).transform;
 
-        var (clothesPage, clothesContent) = EconomyWindows.Page(w.panel, "PageClothes", pageRect);
+        var (clothesPage, clothesContent) = WindowParts.Page(w.panel, "PageClothes", pageRect);
         tabs.AddPage(clothesPage);
         var kinds = new Transform[ClothesKinds.Count];
         for (int kind = 0; kind < ClothesKinds.Count; kind++)
         {
-            var g = EconomyWindows.Section(clothesContent, "InventoryClothes" + kind, ShopWindow.ClothesHeadings[kind], Columns, CardHeight, out var heading);
+            var g = WindowParts.Section(clothesContent, "InventoryClothes" + kind, ShopWindow.ClothesHeadings[kind], Columns, CardHeight, out var heading);
             view.clothesGrids.Add(g);
             view.clothesHeadings.Add(heading);
             kinds[kind] = g.transform;
@@ -172,7 +172,7 @@ public static class InventoryWindow
             var box = Ui.CreateImage(w.panel, "Footer" + Tabs[tab], UiColors.deepBlue);
             box.cornerRadius = 40f;
             box.raycastTarget = false;
-            box.uiRect.SetRect(EconomyWindows.PageLeft, FooterTop, EconomyWindows.PageWidth, 250);
+            box.uiRect.SetRect(WindowParts.PageLeft, FooterTop, WindowParts.PageWidth, 250);
             var hint = Ui.CreateText(box, "Hint", hints[tab], 40f, UiColors.foam);
             hint.alignment = TextAlignment.MiddleLeft;
             view.footers.Add(box.gameObject);
@@ -219,7 +219,7 @@ public static class InventoryWindow
     /// <summary>One entry: a tile with the picture, the name, the count at the top right and the hanger at the top left.</summary>
     static InventoryItemButton Card(Transform parent)
     {
-        var (tile, button, marker) = EconomyWindows.Tile(parent.gameObject.GetComponent<UiRect>(), "InventoryCard");
+        var (tile, button, marker) = WindowParts.Tile(parent.gameObject.GetComponent<UiRect>(), "InventoryCard");
         var row = tile.gameObject.AddComponent<InventoryItemButton>();
         row.mButton = button;
         row.objectSelected = marker;
@@ -228,7 +228,7 @@ public static class InventoryWindow
         well.cornerRadius = 26f;
         well.raycastTarget = false;
         well.uiRect.SetAnchored(new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(0, 16), new Vector2(0.5f, 0));
-        row.imageIcon = EconomyWindows.Picture(well, "Icon", new RectF(10, 10, 180, 180));
+        row.imageIcon = WindowParts.Picture(well, "Icon", new RectF(10, 10, 180, 180));
         row.textName = Ui.CreateText(tile, "Name", "", 34f, UiColors.ink);
         row.textName.bold = true;
         row.textName.autoShrink = true;
@@ -247,8 +247,8 @@ public static class InventoryWindow
     {
         var w = UiWindows.Create(canvas, ChoiceName, new Vector2(940, 980), "Choose an incubator", UiColors.coral);
         UiWindows.CreateCloseButton(w, ChoiceClose).onClick.AddListener(() => w.root.SetActive(false));
-        var (holder, content) = EconomyWindows.Page(w.panel, "PageChoice", new RectF(46, 120, 848, 820));
-        var g = EconomyWindows.Section(content, "InventoryChoice", null, Columns, CardHeight, out _);
+        var (holder, content) = WindowParts.Page(w.panel, "PageChoice", new RectF(46, 120, 848, 820));
+        var g = WindowParts.Section(content, "InventoryChoice", null, Columns, CardHeight, out _);
         g.width = 848 - 28;
         var none = EmptyLine(holder, "You have no incubator yet.");
         w.root.AddComponent<InventoryView>().empties.Add((new[] { g }, none));
@@ -287,7 +287,7 @@ public static class InventoryWindow
         well.cornerRadius = 40f;
         well.raycastTarget = false;
         well.uiRect.SetRect(270, 120, 340, 300);
-        manager.imageWindowConfirmUseBabySprite = EconomyWindows.Picture(well, "FishPicture", new RectF(20, 20, 300, 260));
+        manager.imageWindowConfirmUseBabySprite = WindowParts.Picture(well, "FishPicture", new RectF(20, 20, 300, 260));
         manager.textWindowConfirmUseBabyName = UiWindows.Label(w.panel, "TextFollowerName", "", new RectF(60, 440, 760, 80), 56f, TextAlignment.MiddleCenter, bold: true);
         manager.textWindowConfirmUseBabyFlavorText = UiWindows.Label(w.panel, "TextFollowerFlavor", "", new RectF(60, 530, 760, 110), 38f, TextAlignment.MiddleCenter);
         manager.textWindowConfirmUseBabyFlavorText.color = UiColors.deepBlue;

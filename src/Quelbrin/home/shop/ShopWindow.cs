@@ -21,7 +21,7 @@ public static class ShopWindow
     const float RowHeight = 170f;
 
     /// <summary>The scene's shop, built the first time it is asked for.</summary>
-    public static ShopItemManager InScene() => EngineObject.FindObjectOfType<ShopItemManager>(true) ?? Build(EconomyWindows.SceneCanvas());
+    public static ShopItemManager InScene() => EngineObject.FindObjectOfType<ShopItemManager>(true) ?? Build(WindowParts.SceneCanvas());
 
     /// <summary>Opens the shop on a page.</summary>
     public static ShopItemManager Open(int page = CoinsPage)
@@ -42,24 +42,24 @@ public static class ShopWindow
 
     public static ShopItemManager Build(Canvas canvas)
     {
-        var w = UiWindows.Create(canvas, WindowName, EconomyWindows.PanelSize, "Shop", header);
+        var w = UiWindows.Create(canvas, WindowName, WindowParts.PanelSize, "Shop", header);
         var close = UiWindows.CreateCloseButton(w, CloseButton);
         close.onClick.AddListener(() => w.root.SetActive(false));
         BuildingRoutes.OwnMenuButton(w, "Shop");
 
-        var tabs = UiTabs.Create(w.panel, "TabShop", Pages, new RectF(EconomyWindows.PageLeft, 112, EconomyWindows.PageWidth, 104), header, UiColors.teal);
-        var pageRect = new RectF(EconomyWindows.PageLeft, EconomyWindows.PageTop, EconomyWindows.PageWidth, 1050);
+        var tabs = UiTabs.Create(w.panel, "TabShop", Pages, new RectF(WindowParts.PageLeft, 112, WindowParts.PageWidth, 104), header, UiColors.teal);
+        var pageRect = new RectF(WindowParts.PageLeft, WindowParts.PageTop, WindowParts.PageWidth, 1050);
         var parents = new Transform[9];
-        var (coins, coinsContent) = EconomyWindows.Page(w.panel, "PageCoins", pageRect);
-        parents[0] = EconomyWindows.Section(coinsContent, "ShopGold", null, 1, RowHeight, out _).transform;
-        var (seaweed, seaweedContent) = EconomyWindows.Page(w.panel, "PageSeaweed", pageRect);
-        parents[1] = EconomyWindows.Section(seaweedContent, "ShopEnergy", null, 1, RowHeight, out _).transform;
-        var (items, itemsContent) = EconomyWindows.Page(w.panel, "PageItems", pageRect);
-        parents[2] = EconomyWindows.Section(itemsContent, "ShopConsumable", null, 1, RowHeight, out _).transform;
-        parents[3] = EconomyWindows.Section(itemsContent, "ShopHook", null, 1, RowHeight, out _).transform;
-        var (clothes, clothesContent) = EconomyWindows.Page(w.panel, "PageClothes", pageRect);
+        var (coins, coinsContent) = WindowParts.Page(w.panel, "PageCoins", pageRect);
+        parents[0] = WindowParts.Section(coinsContent, "ShopGold", null, 1, RowHeight, out _).transform;
+        var (seaweed, seaweedContent) = WindowParts.Page(w.panel, "PageSeaweed", pageRect);
+        parents[1] = WindowParts.Section(seaweedContent, "ShopEnergy", null, 1, RowHeight, out _).transform;
+        var (items, itemsContent) = WindowParts.Page(w.panel, "PageItems", pageRect);
+        parents[2] = WindowParts.Section(itemsContent, "ShopConsumable", null, 1, RowHeight, out _).transform;
+        parents[3] = WindowParts.Section(itemsContent, "ShopHook", null, 1, RowHeight, out _).transform;
+        var (clothes, clothesContent) = WindowParts.Page(w.panel, "PageClothes", pageRect);
         for (int kind = 0; kind < ClothesKinds.Count; kind++)
-            parents[4 + kind] = EconomyWindows.Section(clothesContent, "ShopClothes" + kind, ClothesHeadings[kind], 1, RowHeight, out _).transform;
+            parents[4 + kind] = WindowParts.Section(clothesContent, "ShopClothes" + kind, ClothesHeadings[kind], 1, RowHeight, out _).transform;
         foreach (var page in new[] { coins, seaweed, items, clothes }) tabs.AddPage(page);
 
         var shop = w.root.AddComponent<ShopItemManager>();
@@ -73,7 +73,7 @@ public static class ShopWindow
         (shop.tButtonContentParentClothes1, shop.tButtonContentParentClothes2, shop.tButtonContentParentClothes3, shop.tButtonContentParentClothes4, shop.tButtonContentParentClothes5) =
             (parents[4], parents[5], parents[6], parents[7], parents[8]);
         Details(w.panel, shop);
-        shop.objectWait = EconomyWindows.WaitCover(w.panel, WaitName);
+        shop.objectWait = WindowParts.WaitCover(w.panel, WaitName);
         tabs.Select(CoinsPage);
         return shop;
     }
@@ -86,12 +86,12 @@ public static class ShopWindow
         box.outlineThickness = 6f;
         box.outlineColor = UiColors.teal;
         box.raycastTarget = false;
-        box.uiRect.SetRect(EconomyWindows.PageLeft, 1310, EconomyWindows.PageWidth, 300);
+        box.uiRect.SetRect(WindowParts.PageLeft, 1310, WindowParts.PageWidth, 300);
         var well = Ui.CreateImage(box, "ShopDetailsWell", UiColors.foam.WithAlpha(0.16f));
         well.cornerRadius = 30f;
         well.raycastTarget = false;
         well.uiRect.SetRect(26, 26, 248, 248);
-        shop.imageConfirmPurchaseItem = EconomyWindows.Picture(well, "ImageShopItem", new RectF(14, 14, 220, 220));
+        shop.imageConfirmPurchaseItem = WindowParts.Picture(well, "ImageShopItem", new RectF(14, 14, 220, 220));
         shop.imageConfirmPurchaseItem.gameObject.SetActive(false);
         shop.textConfirmPurchaseItemName = Text(box, DetailsName, "Choose an offer", new RectF(300, 30, 580, 90), 50f, true);
         shop.textConfirmPurchaseItemPrice = Text(box, DetailsPrice, "", new RectF(300, 118, 300, 150), 44f, false);
@@ -114,7 +114,7 @@ public static class ShopWindow
     /// <summary>One offer row: picture, name, and its price with a coin (or the video mark) at the right.</summary>
     static ShopItemButton Row(Transform parent)
     {
-        var (tile, button, marker) = EconomyWindows.Tile(parent.gameObject.GetComponent<UiRect>(), "ShopRow");
+        var (tile, button, marker) = WindowParts.Tile(parent.gameObject.GetComponent<UiRect>(), "ShopRow");
         var row = tile.gameObject.AddComponent<ShopItemButton>();
         row.mButton = button;
         row.objectSelected = marker;
@@ -123,7 +123,7 @@ public static class ShopWindow
         well.cornerRadius = 24f;
         well.raycastTarget = false;
         well.uiRect.SetRect(14, 12, 146, 146);
-        row.imageIcon = EconomyWindows.Picture(well, "Icon", new RectF(6, 6, 134, 134));
+        row.imageIcon = WindowParts.Picture(well, "Icon", new RectF(6, 6, 134, 134));
         row.textName = UiWindows.Label(tile, "Name", "", new RectF(182, 20, 400, 130), 44f, TextAlignment.MiddleLeft, bold: true);
         row.textName.autoShrink = true;
         var price = Ui.CreateRect(tile, "Price");

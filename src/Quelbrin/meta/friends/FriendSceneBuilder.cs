@@ -18,7 +18,7 @@ public static class FriendSceneBuilder
     {
         var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = TitleSceneBuilder.ViewHalfHeight;
+        camera.orthographicSize = SceneView.HalfHeight;
         camera.backgroundColor = SeaArt.deep;
         var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
         backdrop.sprite = HomeSceneBuilder.Backdrop();

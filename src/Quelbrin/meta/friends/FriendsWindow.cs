@@ -14,7 +14,7 @@ public static class FriendsWindow
     public const float RowHeight = 150f;
 
     /// <summary>The home's friends manager, made on first use.</summary>
-    public static FriendsUIManager InScene() => EngineObject.FindObjectOfType<FriendsUIManager>(true) ?? Build(EconomyWindows.SceneCanvas());
+    public static FriendsUIManager InScene() => EngineObject.FindObjectOfType<FriendsUIManager>(true) ?? Build(WindowParts.SceneCanvas());
 
     /// <summary>The phone booth's tap: the panel opens as the manager decides (guests and failed log-ins get a message).</summary>
     public static void Open() => InScene().ShowFriendsUI();
@@ -23,26 +23,26 @@ public static class FriendsWindow
     {
         var holder = new SceneObject("FriendsUIManager");
         var manager = holder.AddComponent<FriendsUIManager>();
-        var w = UiWindows.Create(canvas, WindowName, EconomyWindows.PanelSize, "Friends", UiColors.teal);
+        var w = UiWindows.Create(canvas, WindowName, WindowParts.PanelSize, "Friends", UiColors.teal);
         w.root.SetActive(false);
         var close = UiWindows.CreateCloseButton(w, CloseButton);
         close.onClick.AddListener(() => w.root.SetActive(false));
         BuildingRoutes.OwnMenuButton(w, "PhoneBooth");
         manager.objectFriendListCover = w.root;
-        var hint = UiWindows.Label(w.panel, "TextFriendsHint", "Friends who play. Tap one to visit their home.", new RectF(EconomyWindows.PageLeft, 110, EconomyWindows.PageWidth, 90), 40f, TextAlignment.MiddleCenter);
+        var hint = UiWindows.Label(w.panel, "TextFriendsHint", "Friends who play. Tap one to visit their home.", new RectF(WindowParts.PageLeft, 110, WindowParts.PageWidth, 90), 40f, TextAlignment.MiddleCenter);
         hint.color = UiColors.deepBlue;
-        var (_, content) = EconomyWindows.Page(w.panel, "PageFriends", new RectF(EconomyWindows.PageLeft, 210, EconomyWindows.PageWidth, 1200));
+        var (_, content) = WindowParts.Page(w.panel, "PageFriends", new RectF(WindowParts.PageLeft, 210, WindowParts.PageWidth, 1200));
         manager.friendListingParent = content.transform;
         manager.friendListingPrefab = Row;
         var invite = UiWindows.CreateButton(w.panel, InviteButton, "Invite friends", new Vector2(560, 130), UiColors.coral);
-        invite.uiRect.SetRect((EconomyWindows.PanelSize.X - 560) / 2f, 1450, 560, 130);
+        invite.uiRect.SetRect((WindowParts.PanelSize.X - 560) / 2f, 1450, 560, 130);
         invite.onClick.AddListener(manager.AddFriends);
         return manager;
     }
 
     static GenericListing Row(Transform parent)
     {
-        var (tile, button, _) = EconomyWindows.Tile(parent.gameObject.GetComponent<UiRect>(), "FriendRow");
+        var (tile, button, _) = WindowParts.Tile(parent.gameObject.GetComponent<UiRect>(), "FriendRow");
         tile.uiRect.sizeDelta = new Vector2(0, RowHeight);
         var row = tile.gameObject.AddComponent<GenericListing>();
         button.onClick.AddListener(row.OnClick);

@@ -24,7 +24,7 @@ public static class LeaderboardWindow
 
     /// <summary>The scene's window, built on first use.</summary>
     public static LeaderboardManager InScene()
-        => EngineObject.FindObjectOfType<LeaderboardManager>(true) ?? Build(EconomyWindows.SceneCanvas());
+        => EngineObject.FindObjectOfType<LeaderboardManager>(true) ?? Build(WindowParts.SceneCanvas());
 
     /// <summary>Opens the window on a list (0 score, 1 jumps, 2 perfect jumps).</summary>
     public static LeaderboardManager Open(int list = 0)
@@ -38,7 +38,7 @@ public static class LeaderboardWindow
 
     public static LeaderboardManager Build(Canvas canvas)
     {
-        var w = UiWindows.Create(canvas, WindowName, EconomyWindows.PanelSize, "Leaderboards", UiColors.deepBlue);
+        var w = UiWindows.Create(canvas, WindowName, WindowParts.PanelSize, "Leaderboards", UiColors.deepBlue);
         w.root.SetActive(false);
         var close = UiWindows.CreateCloseButton(w, CloseButton);
         close.onClick.AddListener(() => w.root.SetActive(false));
@@ -50,17 +50,17 @@ public static class LeaderboardWindow
         var clock = Ui.CreateImage(w.panel, "WeekTimer", UiColors.deepBlue);
         clock.cornerRadius = 30f;
         clock.raycastTarget = false;
-        clock.uiRect.SetRect(EconomyWindows.PageLeft, 110, EconomyWindows.PageWidth, 90);
+        clock.uiRect.SetRect(WindowParts.PageLeft, 110, WindowParts.PageWidth, 90);
         var ends = UiWindows.Label(clock, "WeekTimerLabel", "This week ends in", new RectF(30, 0, 480, 90), 40f, TextAlignment.MiddleLeft);
         ends.color = UiColors.foam;
         m.textWeekTimerEnd = UiWindows.Label(clock, CountdownText, LeaderboardManager.NoCountdown, new RectF(480, 0, 400, 90), 48f, TextAlignment.MiddleRight, bold: true);
         m.textWeekTimerEnd.color = UiColors.foam;
 
-        view.tabs = UiTabs.Create(w.panel, "TabLeaderboard", Lists, new RectF(EconomyWindows.PageLeft, 220, EconomyWindows.PageWidth, 100), UiColors.coral, UiColors.teal);
+        view.tabs = UiTabs.Create(w.panel, "TabLeaderboard", Lists, new RectF(WindowParts.PageLeft, 220, WindowParts.PageWidth, 100), UiColors.coral, UiColors.teal);
         var parents = new Transform[Lists.Count];
         for (int i = 0; i < Lists.Count; i++)
         {
-            var (page, content) = EconomyWindows.Page(w.panel, "PageLeaderboard" + Lists[i], new RectF(EconomyWindows.PageLeft, 340, EconomyWindows.PageWidth, 960));
+            var (page, content) = WindowParts.Page(w.panel, "PageLeaderboard" + Lists[i], new RectF(WindowParts.PageLeft, 340, WindowParts.PageWidth, 960));
             content.GetComponentInParent<ScrollList>().spacing = RowGap;
             parents[i] = content.transform;
             view.tabs.AddPage(page);
@@ -69,7 +69,7 @@ public static class LeaderboardWindow
         m.leaderboardItemSample = Row;
         m.spriteTopScore = LeaderboardArt.TopRows;
         Personal(w.panel, m);
-        m.objectWait = EconomyWindows.WaitCover(w.panel, WaitName);
+        m.objectWait = WindowParts.WaitCover(w.panel, WaitName);
         // Above the wait cover: the building's upkeep stays in reach while the lists load.
         BuildingRoutes.OwnMenuButton(w, "Leaderboard");
         view.tabs.Select(0);
@@ -84,7 +84,7 @@ public static class LeaderboardWindow
         box.outlineThickness = 6f;
         box.outlineColor = UiColors.teal;
         box.raycastTarget = false;
-        box.uiRect.SetRect(EconomyWindows.PageLeft, 1320, EconomyWindows.PageWidth, 290);
+        box.uiRect.SetRect(WindowParts.PageLeft, 1320, WindowParts.PageWidth, 290);
         m.textPersonalBestName = UiWindows.Label(box, NameText, "", new RectF(30, 16, 848, 70), 46f, TextAlignment.MiddleLeft, bold: true);
         m.textPersonalBestName.color = UiColors.foam;
         m.textPersonalBestName.autoShrink = true;

@@ -4,14 +4,15 @@ using Quelbrin.Engine;
 namespace Quelbrin;
 
 /// <summary>
-/// What the shop and the inventory windows are made of, besides the game's window frame: the
-/// canvas they share, a scrolling page of sections, a section's heading and grid, and the
-/// "please wait" cover.
+/// What the big windows of the home (the shop, the inventory, the leaderboards, the friends, the
+/// missions, the calendar, the mailbox, the achievements) are made of, besides the game's window
+/// frame: the canvas they share, a scrolling page of sections, a section's heading and grid, tiles,
+/// pictures, timer pills and the "please wait" cover.
 /// </summary>
-public static class EconomyWindows
+public static class WindowParts
 {
     /// <summary>Above the home and the building menus, below the fish window (the follower is picked in it), the reward window and the message boxes.</summary>
-    public const int SortOrder = FishWindowBuilder.SortOrder - 1;
+    public const int SortOrder = 51;
     /// <summary>The big windows' panel and, inside it, where the pages stand.</summary>
     public static readonly Vector2 PanelSize = new(1000, 1660);
     public const float PageLeft = 46, PageTop = 240, PageWidth = 908;
@@ -19,8 +20,8 @@ public static class EconomyWindows
     /// <summary>The home's canvas for these windows, made once per scene.</summary>
     public static Canvas SceneCanvas()
     {
-        var found = EngineObject.FindObjectsOfType<Canvas>(true).FirstOrDefault(c => c.gameObject.name == "CanvasEconomy");
-        return found ?? Ui.CreateCanvas("CanvasEconomy", SortOrder);
+        var found = EngineObject.FindObjectsOfType<Canvas>(true).FirstOrDefault(c => c.gameObject.name == "CanvasWindows");
+        return found ?? Ui.CreateCanvas("CanvasWindows", SortOrder);
     }
 
     /// <summary>A page: a scroll list filling r of parent; its content stacks the sections.</summary>
