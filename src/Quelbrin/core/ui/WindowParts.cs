@@ -24,6 +24,18 @@ public static class WindowParts
         return found ?? Ui.CreateCanvas("CanvasWindows", SortOrder);
     }
 
+    /// <summary>The deep-blue outlined box at the foot of a big window's pages (the shop's chosen offer, the player's own bests).</summary>
+    public static UiImage FooterBox(UiImage panel, string name, float y, float height)
+    {
+        var box = Ui.CreateImage(panel, name, UiColors.deepBlue);
+        box.cornerRadius = 40f;
+        box.outlineThickness = 6f;
+        box.outlineColor = UiColors.teal;
+        box.raycastTarget = false;
+        box.uiRect.SetRect(PageLeft, y, PageWidth, height);
+        return box;
+    }
+
     /// <summary>A page: a scroll list filling r of parent; its content stacks the sections.</summary>
     public static (SceneObject page, UiRect content) Page(Component parent, string name, RectF r)
     {

@@ -81,12 +81,7 @@ public static class ShopWindow
     /// <summary>The panel under the pages: the chosen offer's picture, name and price, and the buy button.</summary>
     static void Details(UiImage panel, ShopItemManager shop)
     {
-        var box = Ui.CreateImage(panel, "ShopDetails", UiColors.deepBlue);
-        box.cornerRadius = 40f;
-        box.outlineThickness = 6f;
-        box.outlineColor = UiColors.teal;
-        box.raycastTarget = false;
-        box.uiRect.SetRect(WindowParts.PageLeft, 1310, WindowParts.PageWidth, 300);
+        var box = WindowParts.FooterBox(panel, "ShopDetails", 1310, 300);
         var well = Ui.CreateImage(box, "ShopDetailsWell", UiColors.foam.WithAlpha(0.16f));
         well.cornerRadius = 30f;
         well.raycastTarget = false;

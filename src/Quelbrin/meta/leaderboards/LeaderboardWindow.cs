@@ -79,12 +79,7 @@ public static class LeaderboardWindow
     /// <summary>The player's name, and under each list's heading the week's best and the place on the list.</summary>
     static void Personal(UiImage panel, LeaderboardManager m)
     {
-        var box = Ui.CreateImage(panel, "PersonalBest", UiColors.deepBlue);
-        box.cornerRadius = 40f;
-        box.outlineThickness = 6f;
-        box.outlineColor = UiColors.teal;
-        box.raycastTarget = false;
-        box.uiRect.SetRect(WindowParts.PageLeft, 1320, WindowParts.PageWidth, 290);
+        var box = WindowParts.FooterBox(panel, "PersonalBest", 1320, 290);
         m.textPersonalBestName = UiWindows.Label(box, NameText, "", new RectF(30, 16, 848, 70), 46f, TextAlignment.MiddleLeft, bold: true);
         m.textPersonalBestName.color = UiColors.foam;
         m.textPersonalBestName.autoShrink = true;
