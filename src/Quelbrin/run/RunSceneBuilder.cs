@@ -11,14 +11,9 @@ namespace Quelbrin;
 public static class RunSceneBuilder
 {
     public const string SceneName = "jumpgame_endless";
-    /// <summary>Half the view's height in world units: the view is 12.375 x 22 units.</summary>
-    public const float ViewHalfHeight = 11f;
-    /// <summary>
-    /// The camera looks this far right of the platform landed on, at this height. The fish stands
-    /// 1.4 units inside the view's left edge, and the next tank's middle (at most 9.8 on, the widest
-    /// gap widened by a special row) at least 1.2 inside its right edge, so its perfect ring is in sight.
-    /// </summary>
-    public static readonly Vector3 CameraOffset = new(4.8f, 3f, 0f);
+    /// <summary>The run's view (its numbers stand in <see cref="CameraRules"/>).</summary>
+    public const float ViewHalfHeight = CameraRules.ViewHalfHeight;
+    public static readonly Vector3 CameraOffset = CameraRules.Offset;
     public static readonly Vector3 FishStart = new(0f, 1.2f, 0f);
     public static readonly Vector3 FollowerStart = new(-5f, -3.4f, 0f);
 

@@ -12,7 +12,7 @@ public class CameraFollow : Component
 {
     public Vector3 target;
     public Transform player;
-    public float cameraSmoothSpeed = 0.25f;
+    public float cameraSmoothSpeed = CameraRules.SmoothSpeed;
     public Vector3 offset;
     public bool fixedPositionY = true;
 
