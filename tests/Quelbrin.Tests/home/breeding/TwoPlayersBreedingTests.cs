@@ -13,29 +13,9 @@ namespace Quelbrin.Tests.Breeding;
 /// incubators, and Finn's run lands on Coral's tank. The residents are shielded, so Coral's is the
 /// only tank to visit.
 /// </summary>
-public sealed class TwoPlayersBreedingTests : IAsyncLifetime
+public sealed class TwoPlayersBreedingTests : LoopbackGameServer
 {
-    RunningServer server;
-    string folder;
-    readonly HttpClient http = new();
-
-    string root => server.BaseUrl.TrimEnd('/') + "/";
-
-    public async Task InitializeAsync()
-    {
-        folder = Path.Combine(Path.GetTempPath(), "quelbrin-breeding-tests", Guid.NewGuid().ToString("N"));
-        server = await GameServer.StartAsync(new ServerOptions { DatabasePath = Path.Combine(folder, "server.db"), SecretKey = ClientGame.Key });
-    }
-
-    public async Task DisposeAsync()
-    {
-        http.Dispose();
-        await server.StopAsync();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
-
-    string Script(string script, string query)
-        => http.GetStringAsync(root + script + "?" + query + "&hash=" + ClientGame.Hash()).GetAwaiter().GetResult().Trim();
+    protected override string FolderName => "quelbrin-breeding-tests";
 
     [Fact]
     public void A_steal_in_one_account_takes_one_egg_from_the_others_breeding_slots_and_brings_the_fairy()

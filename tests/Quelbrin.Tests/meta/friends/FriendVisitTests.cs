@@ -5,28 +5,9 @@ using Quelbrin.Tests.Server;
 namespace Quelbrin.Tests.Meta;
 
 /// <summary>The friends panel and a friend's home against the real server on loopback.</summary>
-public sealed class FriendVisitTests : IAsyncLifetime
+public sealed class FriendVisitTests : LoopbackGameServer
 {
-    RunningServer server;
-    string folder;
-    readonly HttpClient http = new();
-    string root => server.BaseUrl.TrimEnd('/') + "/";
-
-    public async Task InitializeAsync()
-    {
-        folder = Path.Combine(Path.GetTempPath(), "quelbrin-friend-tests", Guid.NewGuid().ToString("N"));
-        server = await GameServer.StartAsync(new ServerOptions { DatabasePath = Path.Combine(folder, "server.db"), SecretKey = ClientGame.Key });
-    }
-
-    public async Task DisposeAsync()
-    {
-        http.Dispose();
-        await server.StopAsync();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
-
-    string Script(string script, string query)
-        => http.GetStringAsync(root + script + "?" + query + "&hash=" + ClientGame.Hash()).GetAwaiter().GetResult().Trim();
+    protected override string FolderName => "quelbrin-friend-tests";
 
     /// <summary>A player of the server with a network id, clothes and tiers as given.</summary>
     string Friend(string name, string fbid, string cosmetic, string tiers)

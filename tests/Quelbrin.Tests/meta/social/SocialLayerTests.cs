@@ -7,28 +7,9 @@ using Quelbrin.Tests.Server;
 namespace Quelbrin.Tests.Meta;
 
 /// <summary>The social layer on the desktop's local network, whose members are the players of the real server on loopback.</summary>
-public sealed class SocialLayerTests : IAsyncLifetime
+public sealed class SocialLayerTests : LoopbackGameServer
 {
-    RunningServer server;
-    string folder;
-    readonly HttpClient http = new();
-    string root => server.BaseUrl.TrimEnd('/') + "/";
-
-    public async Task InitializeAsync()
-    {
-        folder = Path.Combine(Path.GetTempPath(), "quelbrin-social-tests", Guid.NewGuid().ToString("N"));
-        server = await GameServer.StartAsync(new ServerOptions { DatabasePath = Path.Combine(folder, "server.db"), SecretKey = ClientGame.Key });
-    }
-
-    public async Task DisposeAsync()
-    {
-        http.Dispose();
-        await server.StopAsync();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
-
-    string Script(string script, string query)
-        => http.GetStringAsync(root + script + "?" + query + "&hash=" + ClientGame.Hash()).GetAwaiter().GetResult().Trim();
+    protected override string FolderName => "quelbrin-social-tests";
 
     /// <summary>A game signed in to the server as a games account, with the local network and its manager.</summary>
     sealed class Player

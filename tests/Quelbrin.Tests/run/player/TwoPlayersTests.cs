@@ -13,29 +13,9 @@ namespace Quelbrin.Tests.Run.Visits;
 /// Bream's run meets Anemone's tank twice and robs it both times. The server's residents are
 /// shielded, so Anemone is the only player to visit.
 /// </summary>
-public sealed class TwoPlayersTests : IAsyncLifetime
+public sealed class TwoPlayersTests : LoopbackGameServer
 {
-    RunningServer server;
-    string folder;
-    readonly HttpClient http = new();
-
-    string root => server.BaseUrl.TrimEnd('/') + "/";
-
-    public async Task InitializeAsync()
-    {
-        folder = Path.Combine(Path.GetTempPath(), "quelbrin-visit-tests", Guid.NewGuid().ToString("N"));
-        server = await GameServer.StartAsync(new ServerOptions { DatabasePath = Path.Combine(folder, "server.db"), SecretKey = ClientGame.Key });
-    }
-
-    public async Task DisposeAsync()
-    {
-        http.Dispose();
-        await server.StopAsync();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
-
-    string Script(string script, string query)
-        => http.GetStringAsync(root + script + "?" + query + "&hash=" + ClientGame.Hash()).GetAwaiter().GetResult().Trim();
+    protected override string FolderName => "quelbrin-visit-tests";
 
     /// <summary>The player's thief list, read at most every 20 ms while a test waits for it.</summary>
     string ThievesOf(string id)
