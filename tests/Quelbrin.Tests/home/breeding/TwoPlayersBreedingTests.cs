@@ -30,8 +30,15 @@ public sealed class TwoPlayersBreedingTests : LoopbackGameServer
         SQLManager.playerName = "Coral";
         victim.incubators.AddNewEgg(3, 0, victim.now.AddHours(5), 18);
         victim.incubators.AddNewEgg(2, 0, victim.now.AddHours(6), 14);
-        victim.Settle();
-        Assert.Equal("0,3,2,-1,-1,-1", Script("GetAllEggs.php", "playerID=" + coral));
+        // The two placements' uploads go out one after another, so a moment with nothing in flight can
+        // fall between them: settle until the server has the later one (or a few rounds have passed).
+        string slots = "";
+        for (int round = 0; round < 20 && slots != "0,3,2,-1,-1,-1"; round++)
+        {
+            victim.Settle();
+            slots = Script("GetAllEggs.php", "playerID=" + coral);
+        }
+        Assert.Equal("0,3,2,-1,-1,-1", slots);
 
         // Finn's run meets Coral's tank and lands on its middle.
         var thief = new ClientGame(root, bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: finn);
