@@ -180,7 +180,16 @@ public static class GoldChange
         {
             var steps = Record(result, Local(), record);
             while (steps.MoveNext()) yield return steps.Current;
-            if (result.status == GoldChangeStatus.NotRecorded) yield break;
+            if (result.status == GoldChangeStatus.NotRecorded)
+            {
+                // Paid by another game of the player: this one shows the gold the server holds.
+                if (result.claimedBefore)
+                {
+                    var read = ReadServerGold(result);
+                    while (read.MoveNext()) yield return read.Current;
+                }
+                yield break;
+            }
             if (result.paid != null)
             {
                 // The server paid the claim with its booking: its total stands.
@@ -215,13 +224,18 @@ public static class GoldChange
         }
         // Refused for want of gold: the local gold shows what the server holds.
         result.status = GoldChangeStatus.NotEnoughGold;
-        client.GetPlayerGold(SQLManager.playerID, Local().ToString(CultureInfo.InvariantCulture));
+        var again = ReadServerGold(result);
+        while (again.MoveNext()) yield return again.Current;
+    }
+
+    /// <summary>Reads the server's gold into the local gold and the result; an answer that is not a whole number changes nothing.</summary>
+    static IEnumerator ReadServerGold(GoldChangeResult result)
+    {
+        SQLManager.instance.GetPlayerGold(SQLManager.playerID, Local().ToString(CultureInfo.InvariantCulture));
         yield return SQLManager.goldSlot.WaitForAnswer();
-        if (int.TryParse(SQLManager.GetGold(), NumberStyles.None, CultureInfo.InvariantCulture, out int held))
-        {
-            result.before = result.total = held;
-            SetLocal(held);
-        }
+        if (!int.TryParse(SQLManager.GetGold(), NumberStyles.None, CultureInfo.InvariantCulture, out int held)) yield break;
+        result.before = result.total = held;
+        SetLocal(held);
     }
 
     static void ApplyLocal(GoldChangeResult result, int gold)
