@@ -94,7 +94,7 @@ public partial class MailboxManager : Component
     {
         ClearRows(MailboxItem.Type.General);
         // Mails whose claim is on its way stay out of the list, even if the server still shows them.
-        foreach (var claimed in pendingMails) listMailGeneral.Remove(claimed);
+        RemoveEach(listMailGeneral, pendingMails);
         for (int i = 0; i < listMailGeneral.Count; i++)
         {
             var mail = MailTypeCode.Of(listMailGeneral[i]);
