@@ -162,7 +162,7 @@ public partial class MailboxManager : Component
             row.buttonItem.gameObject.name = "ButtonClaimColony" + row.id;
             row.mailType = MailboxItem.Type.Colony;
             row.value = Payout(colony);
-            var fish = CustomCharacter.Picture(mCharacterInfo?.spriteBabyFishGrown ?? Array.Empty<Sprite>(), colony.leadfish);
+            var fish = CustomCharacter.Picture(mCharacterInfo?.spriteBabyFishGrown, colony.leadfish);
             row.imageIcon.gameObject.SetActive(fish != null);
             if (fish != null) row.imageIcon.sprite = fish;
             row.textMessage.text = colony.colonyname;
