@@ -102,16 +102,14 @@ public partial class DailyRewardManager : Component
 
     IEnumerator RewardTimeChecker()
     {
-        var read = ReadClockAndRecord();
-        while (read.MoveNext()) yield return read.Current;
+        yield return ReadClockAndRecord();
         CheckIfEligibleForDailyReward();
     }
 
     /// <summary>The server clock into currentTime, 0.5 s, then the record into loginDay and dailyRewardNext.</summary>
     IEnumerator ReadClockAndRecord()
     {
-        var clock = ServerNow.Read(t => currentTime = t);
-        while (clock.MoveNext()) yield return clock.Current;
+        yield return ServerNow.Read(t => currentTime = t);
         yield return new WaitRealSeconds(PauseSeconds);
         var sql = SQLManager.instance;
         sql.GetPlayerDailyReward(SQLManager.playerID);
@@ -202,8 +200,7 @@ public partial class DailyRewardManager : Component
 
     IEnumerator CheckAndOpen()
     {
-        var read = ReadClockAndRecord();
-        while (read.MoveNext()) yield return read.Current;
+        yield return ReadClockAndRecord();
         isCollected = !(dailyRewardNext <= currentTime && dailyRewardNext != default);
         OpenDailyRewardPanel();
     }

@@ -52,10 +52,9 @@ public partial class MailboxManager
         int coins = mails.Sum(m => MailTypeCode.Of(m).coins);
         var taken = new List<string>();
         RewardClaim.Outcome outcome = null;
-        var pay = RewardClaim.Pay(coins, record => TakeMails(record, mails, taken),
+        yield return RewardClaim.Pay(coins, record => TakeMails(record, mails, taken),
             () => RewardClaim.PayItems(info => { for (int i = 0; i < taken.Sum(m => MailTypeCode.Of(m).seaweed); i++) info.AddItemFood(0); }),
             o => outcome = o);
-        while (pay.MoveNext()) yield return pay.Current;
         objectWait?.SetActive(false);
         if (outcome.paid)
         {
@@ -131,11 +130,9 @@ public partial class MailboxManager
     {
         objectWait?.SetActive(true);
         DateTime now = default;
-        var clock = ServerNow.Read(t => now = t);
-        while (clock.MoveNext()) yield return clock.Current;
+        yield return ServerNow.Read(t => now = t);
         RewardClaim.Outcome outcome = null;
-        var pay = RewardClaim.Pay(colonies.Sum(Payout), record => BookColonies(record, colonies, now), null, o => outcome = o);
-        while (pay.MoveNext()) yield return pay.Current;
+        yield return RewardClaim.Pay(colonies.Sum(Payout), record => BookColonies(record, colonies, now), null, o => outcome = o);
         objectWait?.SetActive(false);
         if (outcome.paid)
         {
