@@ -171,14 +171,18 @@ internal sealed class RoutineScheduler
     {
         Log.Exception(e, $"routine of {r.owner} ended by an error");
         // An error in a nested iterator ends the routines it is a part of, as it would have
-        // had they pumped it themselves; the outermost of them then ends as any routine does.
+        // had they pumped it themselves: each runs its finally blocks, inner first, and the
+        // outermost of them then ends as any routine does.
         while (r.partOfWaiter && r.waiter is { finished: false } w)
         {
             r.finished = true;
             r.waiter = null;
             w.nested = null;
+            try { (w.steps as IDisposable)?.Dispose(); }
+            catch (Exception inFinally) { Log.Exception(inFinally, $"routine of {w.owner}: its finally block failed"); }
             r = w;
         }
+        if (r.owner != null) r.owner.routineErrors++;
         Finish(r);
     }
 }

@@ -155,21 +155,26 @@ public class RoutineTests
     }
 
     [Fact]
-    public void AnErrorInAYieldedIteratorEndsTheRoutineThatYieldedIt()
+    public void AnErrorInAYieldedIteratorEndsTheRoutineThatYieldedItThroughItsFinallyBlocks()
     {
         var (h, r) = Setup();
-        bool after = false;
+        bool after = false, cleaned = false;
         int errors = 0;
         void OnLog(LogLevel l, string m) { if (l == LogLevel.Error && m.Contains("deep")) errors++; }
         Log.Written += OnLog;
         try
         {
             IEnumerator Inner() { yield return null; throw new Exception("deep"); }
-            IEnumerator Outer() { yield return Inner(); after = true; }
+            IEnumerator Outer()
+            {
+                try { yield return Inner(); after = true; }
+                finally { cleaned = true; }
+            }
             var outer = r.StartRoutine(Outer());
             h.Steps(3);
             Assert.False(outer.isRunning);
             Assert.False(after);
+            Assert.True(cleaned);
             Assert.Equal(1, errors);
         }
         finally { Log.Written -= OnLog; }
