@@ -143,12 +143,23 @@ public sealed class FriendHomeManager : Component
         return numbers.Length >= least;
     }
 
+    /// <summary>
+    /// Turns back home: the cover goes at once, and the change home is asked for as soon as the
+    /// loading screen takes it (it drops a request made while its change into this scene still fades out).
+    /// </summary>
     void GoHome(string why)
     {
         if (leaving) return;
         leaving = true;
         returnMessage = why;
         Log.Warning("friend visit: " + why);
+        objectWait?.SetActive(false);
+        StartRoutine(HomeOnceTheScreenIsFree());
+    }
+
+    static IEnumerator HomeOnceTheScreenIsFree()
+    {
+        while (Transition.instance is { } screen && screen.GetAnimationState()) yield return null;
         Transition.LoadScene(HomeScene);
     }
 }
