@@ -17,7 +17,7 @@ public sealed class AchievementListing : Component
     public CustomCharacter mCustomCharacter;
     public Func<AchievementListing, AchievementButton> makeRow;
     public Transform transformButtonParent;
-    public IncubatorReward mIncubatorReward;
+    public IRewardGenerator mIncubatorReward;
     public List<AchievementButton> listButton = new();
     public UiWindow window;
     public SceneObject objectWindow;
@@ -141,7 +141,7 @@ public sealed class AchievementListing : Component
         RefreshList();
     }
 
-    IncubatorReward Reward() => mIncubatorReward != null && EngineObject.Exists(mIncubatorReward) ? mIncubatorReward : (mIncubatorReward = IncubatorReward.InScene());
+    IRewardGenerator Reward() => mIncubatorReward is Component c && EngineObject.Exists(c) ? mIncubatorReward : (mIncubatorReward = RewardGenerator.InScene());
 
     /// <summary>
     /// The claim's record: the next claim level in the player record, saved, and stored on the
