@@ -73,7 +73,18 @@ public partial class DailyRewardManager : Component
             }
             amountText[day].text = amountTextFormatting(dailyRewardsPool[day]);
         }
-        if (VestaroSDKManager.instance.isLogin() && !string.IsNullOrEmpty(SQLManager.playerID)) LoadDataFromPlayerInfo();
+        if (SignedIn) LoadDataFromPlayerInfo();
+    }
+
+    static bool SignedIn => VestaroSDKManager.instance.isLogin() && !string.IsNullOrEmpty(SQLManager.playerID);
+
+    /// <summary>The calendar has read its state in this scene.</summary>
+    bool loaded;
+
+    /// <summary>A portal sign-in made in this scene wakes the calendar at once, as one made before it would have.</summary>
+    protected override void Update()
+    {
+        if (!loaded && SignedIn) LoadDataFromPlayerInfo();
     }
 
     Sprite Sprite(DailyReward day) => day.rewardSprite >= 0 && day.rewardSprite < rewardSprite.Length ? rewardSprite[day.rewardSprite] : null;
@@ -91,6 +102,7 @@ public partial class DailyRewardManager : Component
     {
         var info = PlayerInfo.instance;
         if (info == null) return;
+        loaded = true;
         loginDay = Wrap(info.loginDay);
         if ((info.nextRewardTime ?? "").Length > 1 && XDateText.TryParse(info.nextRewardTime, out var next))
         {
