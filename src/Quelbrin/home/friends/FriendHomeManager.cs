@@ -48,7 +48,7 @@ public sealed class FriendHomeManager : Component
     {
         // The server client comes from the title; a home opened directly makes its own.
         var sql = SQLManager.instance ?? SQLManager.Create();
-        string id = FriendsUIManager.visitHomeFriendID;
+        string id = FriendVisit.visitHomeFriendID;
         if (sql == null || !I_SNS.IsWellFormedId(id))
         {
             GoHome(UnreachableMessage);
@@ -66,7 +66,7 @@ public sealed class FriendHomeManager : Component
         if (textPlayerName != null)
         {
             textPlayerName.richText = false;
-            textPlayerName.text = name + "\n" + FriendsUIManager.visitHomeFriendName;
+            textPlayerName.text = name + "\n" + FriendVisit.visitHomeFriendName;
         }
 
         string cosmetic = null;

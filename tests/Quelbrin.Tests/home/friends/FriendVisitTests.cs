@@ -26,8 +26,8 @@ public sealed class FriendVisitTests : LoopbackGameServer
         var game = new ClientGame(serverRoot ?? root, playerId: "100000001");
         GameBoot.Start();
         Scenes.Register(HomeSceneBuilder.ReturnSceneName, () => new SceneObject("Home again"));
-        FriendsUIManager.visitHomeFriendID = fbid;
-        FriendsUIManager.visitHomeFriendName = rowName;
+        FriendVisit.visitHomeFriendID = fbid;
+        FriendVisit.visitHomeFriendName = rowName;
         Transition.LoadScene(FriendSceneBuilder.SceneName);
         game.Pump(() => Scenes.activeScene == FriendSceneBuilder.SceneName, "the friend's scene", 1.0 / 60);
         return game;
@@ -124,9 +124,9 @@ public sealed class FriendVisitTests : LoopbackGameServer
         Assert.Equal(new[] { "Ann 1", "Bo 2", "Cy 3" }, panel.listListing.Select(r => r.gameObject.name + " " + r.texts[1].text));
 
         panel.OnClickFriend("999");
-        Assert.Equal("", FriendsUIManager.visitHomeFriendID);
+        Assert.Equal("", FriendVisit.visitHomeFriendID);
         panel.OnClickFriend("102");
-        Assert.Equal("102", FriendsUIManager.visitHomeFriendID);
+        Assert.Equal("102", FriendVisit.visitHomeFriendID);
     }
 
     /// <summary>A network that counts the calls made to it and answers none.</summary>
