@@ -66,7 +66,8 @@ public partial class MailboxManager : Component
     /// <summary>Opens the mailbox: the guest message for a player without a server id, else the lists as the server holds them.</summary>
     public void Display()
     {
-        if ((id ?? "").Length <= 1)
+        // "Guest" is the id before any sign-in (the home opened straight from the command line), with no server client.
+        if ((id ?? "").Length <= 1 || id == "Guest" || SQLManager.instance == null)
         {
             DisplayMessage.ShowNormal(GuestMessage);
             return;
