@@ -80,7 +80,7 @@ internal sealed class Records
             var pay = new Pay();
             foreach (var i in taken)
             {
-                pay.gold += worth[i].gold;
+                pay.gold = (int)Math.Min((long)pay.gold + worth[i].gold, int.MaxValue);
                 pay.items.AddRange(worth[i].items);
             }
             return answer + pay.Apply(sql, playerId, now);

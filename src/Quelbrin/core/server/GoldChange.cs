@@ -118,14 +118,8 @@ public static class GoldChange
         q.busy = true;
         q.runner = null;
         // A guest needs no server client; its changes end at once.
-        if (client == null) RunNow(q);
+        if (client == null) Routine.RunToEnd(Run(q));
         else q.runner = client.StartRoutine(Run(q));
-    }
-
-    static void RunNow(Queue q)
-    {
-        var steps = Run(q);
-        while (steps.MoveNext()) { }
     }
 
     static IEnumerator Run(Queue q)
@@ -134,8 +128,7 @@ public static class GoldChange
         {
             var (delta, record, callback) = q.changes.Peek();
             var result = new GoldChangeResult { delta = delta };
-            var steps = string.IsNullOrEmpty(SQLManager.playerID) ? Offline(result, record) : Online(result, record);
-            while (steps.MoveNext()) yield return steps.Current;
+            yield return string.IsNullOrEmpty(SQLManager.playerID) ? Offline(result, record) : Online(result, record);
             q.changes.Dequeue();
             if (result.status != GoldChangeStatus.Done) Log.Warning(result.ToString());
             try { callback?.Invoke(result); }
@@ -151,8 +144,7 @@ public static class GoldChange
         int gold = Local();
         if (record != null)
         {
-            var steps = Record(result, gold, record);
-            while (steps.MoveNext()) yield return steps.Current;
+            yield return Record(result, gold, record);
             if (result.status == GoldChangeStatus.NotRecorded) yield break;
         }
         ApplyLocal(result, gold);
@@ -163,7 +155,7 @@ public static class GoldChange
     {
         var record = new GoldRecord { delta = result.delta };
         var steps = step(record);
-        while (steps != null && steps.MoveNext()) yield return steps.Current;
+        if (steps != null) yield return steps;
         result.delta = record.delta;
         result.paid = record.paid;
         result.claimedBefore = record.claimedBefore;
@@ -178,15 +170,13 @@ public static class GoldChange
         var client = SQLManager.instance;
         if (record != null)
         {
-            var steps = Record(result, Local(), record);
-            while (steps.MoveNext()) yield return steps.Current;
+            yield return Record(result, Local(), record);
             if (result.status == GoldChangeStatus.NotRecorded)
             {
                 // Paid by another game of the player: this one shows the gold the server holds.
                 if (result.claimedBefore)
                 {
-                    var read = ReadServerGold(result);
-                    while (read.MoveNext()) yield return read.Current;
+                    yield return ReadServerGold(result);
                 }
                 yield break;
             }
@@ -224,8 +214,7 @@ public static class GoldChange
         }
         // Refused for want of gold: the local gold shows what the server holds.
         result.status = GoldChangeStatus.NotEnoughGold;
-        var again = ReadServerGold(result);
-        while (again.MoveNext()) yield return again.Current;
+        yield return ReadServerGold(result);
     }
 
     /// <summary>Reads the server's gold into the local gold and the result; an answer that is not a whole number changes nothing.</summary>

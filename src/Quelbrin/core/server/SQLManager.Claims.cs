@@ -29,8 +29,15 @@ public partial class SQLManager
 
     static IEnumerator EndWith(ServerWrite write, ServerResultSlot answer, IEnumerator send)
     {
-        while (send.MoveNext()) yield return send.Current;
+        yield return send;
         write.End(answer.text);
+    }
+
+    /// <summary>The request with a pay's parameters: "gold", and "items" when it pays any.</summary>
+    static ServerScriptRequest Paying(ServerScriptRequest request, ServerPay pay)
+    {
+        request.Param("gold", pay.gold);
+        return pay.hasItems ? request.Param("items", pay.items) : request;
     }
 
     static ServerScriptRequest Claimed(ServerScriptRequest request, string claim)
@@ -62,7 +69,7 @@ public partial class SQLManager
         var request = ServerScriptRequest.Write(ClaimRewardScript).Param("playerID", playerID).Param("reward", key);
         if (scope == RewardScope.Day) request.Param("per", "day");
         if (everySeconds > 0) request.Param("every", everySeconds);
-        return Confirmed(playerID, Claimed(pay.On(request), claim).Hash(KeyHash));
+        return Confirmed(playerID, Claimed(Paying(request, pay), claim).Hash(KeyHash));
     }
 
     /// <summary>Changes the gold (and items) relatively, once under the token: "1" and the totals, or "not enough gold".</summary>
@@ -89,7 +96,11 @@ public partial class SQLManager
             .Add("playerid", playerid)
             .Add("lastclaimtime", ToSQLString(lastclaimtime))
             .Add("claim", claim);
-        if (pay != null) pay.On(fields);
+        if (pay != null)
+        {
+            fields.Add("gold", pay.gold);
+            if (pay.hasItems) fields.Add("items", pay.items);
+        }
         return Confirmed(playerID, ServerScriptRequest.Read("ClaimFishColony.php").Hash(KeyHash).Post(fields));
     }
 }

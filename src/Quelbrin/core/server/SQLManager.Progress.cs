@@ -146,7 +146,7 @@ public partial class SQLManager
     public ServerWrite UpdatePlayerDailyReward(string playerID, string data, string claim = null, ServerPay pay = null)
     {
         var request = ServerScriptRequest.Write("UpdatePlayerDailyReward.php").Param("playerID", playerID).Param("data", data);
-        if (pay != null) pay.On(request);
+        if (pay != null) Paying(request, pay);
         return Confirmed(playerID, Claimed(request, claim).Hash(KeyHash));
     }
 }

@@ -101,7 +101,7 @@ public sealed class ShieldItemCollect : Component
         // pays the shield with the booking; the time is set with the grant and flushed by its save.
         var reward = Exists(mIncubatorReward) ? mIncubatorReward : mIncubatorReward = IncubatorReward.InScene();
         var grant = reward.Decide(0, BreedingRules.KindShield, EconomyRules.OysterShields);
-        var worth = IncubatorReward.Worth(grant);
+        var worth = grant.worth;
         RewardClaim.Outcome outcome = null;
         var claim = RewardClaim.Pay(worth, r => RewardClaim.Keyed(r, "oyster-" + gameObject.name, worth, everySeconds: (int)(doubleHoursToNextCollect * 3600)),
             () =>
@@ -110,7 +110,7 @@ public sealed class ShieldItemCollect : Component
                 CollectTimeText.Write(key, timeLastCollect);
                 reward.Give(grant, payGold: false);
             }, o => outcome = o, warn: false);
-        while (claim.MoveNext()) yield return claim.Current;
+        yield return claim;
         if (!outcome.paid && outcome.claimedBefore)
         {
             // Collected meanwhile by another game of the player: this one waits its interval too.

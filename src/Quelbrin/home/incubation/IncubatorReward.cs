@@ -9,7 +9,7 @@ namespace Quelbrin;
 /// reward themselves only show it with <see cref="DisplayReward"/>. Gold goes through the one gold
 /// change; items are saved and uploaded. A kind or id that names nothing grants gold by rarity.
 /// </summary>
-public sealed class IncubatorReward : Component
+public sealed class IncubatorReward : Component, IRewardGenerator
 {
     public const string Gold = "Gold";
 
@@ -76,17 +76,6 @@ public sealed class IncubatorReward : Component
         if (type < 0) type = random.Next(0, BreedingRules.RandomKindMax + 1);
         return Grant(rarity, type, id);
     }
-
-    /// <summary>What the server pays for a grant: its gold, or the item in its possession list.</summary>
-    public static ServerPay Worth(RewardGrant g) => g.kind switch
-    {
-        _ when g.kind == BreedingRules.KindGold || g.paidAsGold => new ServerPay(g.amount),
-        >= BreedingRules.KindHat and <= BreedingRules.KindHand => new ServerPay().Add(ServerPay.FirstClothesList + g.kind - BreedingRules.KindHat, g.id),
-        BreedingRules.KindSeaweed or BreedingRules.KindShield => new ServerPay().Add(ServerPay.FoodList, g.id, g.amount),
-        BreedingRules.KindIncubator => new ServerPay().Add(ServerPay.IncubatorList, g.id),
-        BreedingRules.KindEgg => new ServerPay().Add(ServerPay.EggList, g.id),
-        _ => new ServerPay(),
-    };
 
     /// <summary>
     /// Grants what <see cref="Decide"/> drew and opens the window: the items are added, saved and

@@ -45,7 +45,7 @@ public static class ShopWindow
         var w = UiWindows.Create(canvas, WindowName, WindowParts.PanelSize, "Shop", header);
         var close = UiWindows.CreateCloseButton(w, CloseButton);
         close.onClick.AddListener(() => w.root.SetActive(false));
-        BuildingRoutes.OwnMenuButton(w, "Shop");
+        BuildingMenuRoute.OwnMenuButton(w, "Shop");
 
         var tabs = UiTabs.Create(w.panel, "TabShop", Pages, new RectF(WindowParts.PageLeft, 112, WindowParts.PageWidth, 104), header, UiColors.teal);
         var pageRect = new RectF(WindowParts.PageLeft, WindowParts.PageTop, WindowParts.PageWidth, 1050);
@@ -73,7 +73,7 @@ public static class ShopWindow
         (shop.tButtonContentParentClothes1, shop.tButtonContentParentClothes2, shop.tButtonContentParentClothes3, shop.tButtonContentParentClothes4, shop.tButtonContentParentClothes5) =
             (parents[4], parents[5], parents[6], parents[7], parents[8]);
         Details(w.panel, shop);
-        shop.objectWait = WindowParts.WaitCover(w.panel, WaitName);
+        shop.objectWait = WindowParts.WaitCover(w, WaitName, shop);
         tabs.Select(CoinsPage);
         return shop;
     }

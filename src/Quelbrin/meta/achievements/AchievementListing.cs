@@ -17,7 +17,7 @@ public sealed class AchievementListing : Component
     public CustomCharacter mCustomCharacter;
     public Func<AchievementListing, AchievementButton> makeRow;
     public Transform transformButtonParent;
-    public IncubatorReward mIncubatorReward;
+    public IRewardGenerator mIncubatorReward;
     public List<AchievementButton> listButton = new();
     public UiWindow window;
     public SceneObject objectWindow;
@@ -127,10 +127,10 @@ public sealed class AchievementListing : Component
             RewardClaim.Outcome outcome = null;
             // What the tier grants is drawn first, so the server pays that very thing with the booking.
             var grant = coins ? null : Reward().Decide(tier, kind, value);
-            var worth = coins ? new ServerPay(value) : IncubatorReward.Worth(grant);
+            var worth = coins ? new ServerPay(value) : grant.worth;
             var pay = RewardClaim.Pay(worth, record => RaiseLevel(record, id, tier, worth),
                 coins ? null : () => Reward().Give(grant, payGold: false), o => outcome = o);
-            while (pay.MoveNext()) yield return pay.Current;
+            yield return pay;
             objectWait?.SetActive(false);
             if (outcome.paid)
             {
@@ -144,7 +144,7 @@ public sealed class AchievementListing : Component
         RefreshList();
     }
 
-    IncubatorReward Reward() => mIncubatorReward != null && EngineObject.Exists(mIncubatorReward) ? mIncubatorReward : (mIncubatorReward = IncubatorReward.InScene());
+    IRewardGenerator Reward() => mIncubatorReward is Component c && EngineObject.Exists(c) ? mIncubatorReward : (mIncubatorReward = RewardGenerator.InScene());
 
     /// <summary>
     /// The claim's record: the server books the tier and pays it in one transaction, whatever game
@@ -154,7 +154,7 @@ public sealed class AchievementListing : Component
     IEnumerator RaiseLevel(GoldRecord record, int id, int tier, ServerPay worth)
     {
         var paid = RewardClaim.Keyed(record, TierKey(id, tier), worth);
-        while (paid.MoveNext()) yield return paid.Current;
+        yield return paid;
         if (!record.stored && !record.claimedBefore) yield break;
         var info = PlayerInfo.instance;
         if (info.GetAchievementClaimLevel(id) <= tier) info.SetAchievementClaimLevel(id, tier + 1);

@@ -19,8 +19,7 @@ public partial class DailyRewardManager
 
     IEnumerator _CollectDailyReward()
     {
-        var read = ReadClockAndRecord();
-        while (read.MoveNext()) yield return read.Current;
+        yield return ReadClockAndRecord();
         if (dailyRewardNext <= currentTime)
         {
             var day = dailyRewardsPool[loginDay];
@@ -33,7 +32,7 @@ public partial class DailyRewardManager
                 r => RewardClaim.Paid(r, SQLManager.instance.UpdatePlayerDailyReward(SQLManager.playerID, record, token, worth), RewardClaim.NotDue),
                 DailyRewardPay.HasItems(day) ? () => RewardClaim.PayItems(info => DailyRewardPay.AddItems(info, day)) : null,
                 o => outcome = o);
-            while (pay.MoveNext()) yield return pay.Current;
+            yield return pay;
             if (outcome.paid) TryCollectDailyRewardRet(day, next);
             else if (!outcome.claimedBefore)
             {

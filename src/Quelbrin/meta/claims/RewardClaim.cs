@@ -69,11 +69,10 @@ public static class RewardClaim
         bool hold = pay.hasItems && sql != null && !string.IsNullOrEmpty(SQLManager.playerID);
         if (hold)
         {
-            var wait = sql.HoldPossessions();
-            while (wait.MoveNext()) yield return wait.Current;
+            yield return sql.HoldPossessions();
         }
         var steps = step(record);
-        while (steps != null && steps.MoveNext()) yield return steps.Current;
+        if (steps != null) yield return steps;
         if (hold) sql.ReleasePossessions(record.stored ? record.paid : null, pay);
         if (record.stored) items?.Invoke();
     }

@@ -94,7 +94,7 @@ public partial class DailyMissionManager
         var worth = MissionRewards.Worth(m);
         var pay = RewardClaim.Pay(worth, record => RemoveMission(record, id, worth),
             coins ? null : () => RewardClaim.PayItems(info => MissionRewards.AddItems(info, m)), o => outcome = o);
-        while (pay.MoveNext()) yield return pay.Current;
+        yield return pay;
         objectWait?.SetActive(false);
         if (outcome.paid)
         {
@@ -122,7 +122,7 @@ public partial class DailyMissionManager
         listNotifyMissionID.Remove(id);
         if (objectWindowList != null && objectWindowList.activeSelf) OpenList();
         var paid = RewardClaim.Keyed(record, MissionKey(id), worth, SQLManager.RewardScope.Day);
-        while (paid.MoveNext()) yield return paid.Current;
+        yield return paid;
         if (!record.stored && !record.claimedBefore)
         {
             listMissionProgress.Insert(Math.Min(at, listMissionProgress.Count), entry);

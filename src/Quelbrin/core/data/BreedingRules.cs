@@ -2,7 +2,8 @@ namespace Quelbrin;
 
 /// <summary>
 /// The numbers of fish keeping in one place: rewards, incubators and their speed-ups, the tank,
-/// the boat and the egg fairy. The tables hold the per-item values; these are the rules around them.
+/// the boat and the egg fairy. The tables hold the per-item values; these are the rules around
+/// them, kept beside the tables because the home, the run, the meta features and the art read them.
 /// </summary>
 public static class BreedingRules
 {
