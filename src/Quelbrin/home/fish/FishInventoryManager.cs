@@ -132,9 +132,7 @@ public sealed class FishInventoryManager : Component
 
     IEnumerator Display()
     {
-        SQLManager.instance?.GetTime();
-        yield return null;
-        while (SQLManager.timeSlot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.timeSlot, () => SQLManager.instance?.GetTime());
         if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now))
         {
             Log.Warning($"fish window: the server clock answered \"{AnswerExcerpt.Of(SQLManager.GetTimeValue())}\"; judging growth on the device's UTC clock");
@@ -282,9 +280,7 @@ public sealed class FishInventoryManager : Component
         objectWait?.SetActive(true);
         var sql = SQLManager.instance;
         string id = SQLManager.playerID;
-        sql.GetBabyFishCapacity(id);
-        yield return null;
-        while (SQLManager.valueSlot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetBabyFishCapacity(id));
         string answer = SQLManager.GetValue();
         if (!int.TryParse(answer, NumberStyles.None, CultureInfo.InvariantCulture, out int stored))
         {

@@ -121,12 +121,10 @@ public partial class DailyRewardManager : Component
     /// <summary>The server clock into currentTime, 0.5 s, then the record into loginDay and dailyRewardNext.</summary>
     IEnumerator ReadClockAndRecord()
     {
-        yield return ServerNow.Read(t => currentTime = t);
+        yield return ServerClockCopy.Read("daily reward", t => currentTime = t);
         yield return new WaitRealSeconds(PauseSeconds);
         var sql = SQLManager.instance;
-        sql.GetPlayerDailyReward(SQLManager.playerID);
-        yield return null;
-        while (SQLManager.GetValue3() == ServerResultSlot.Pending) yield return null;
+        yield return SQLManager.Ask(SQLManager.value3Slot, () => sql.GetPlayerDailyReward(SQLManager.playerID));
         if (DailyRewardRecordText.TryParse(SQLManager.GetValue3(), out int counter, out var next))
         {
             loginDay = Wrap(counter);

@@ -81,9 +81,7 @@ public partial class MailboxManager : Component
         ClearRows();
         yield return new WaitSeconds(ReloadSeconds);
         var sql = SQLManager.instance;
-        sql.GetMailbox(id);
-        yield return null;
-        while (SQLManager.GetMail() == ServerResultSlot.Pending) yield return null;
+        yield return SQLManager.Ask(SQLManager.mailSlot, () => sql.GetMailbox(id));
         Prefs.SetString(PrefsKey, SQLManager.GetMail());
         MailLoad();
         ShowGeneral();

@@ -153,8 +153,7 @@ public class ResultMenu : Component
         // The run's other readers of the shared slot (an egg steal's read) finish first.
         yield return RunServerReads.Take(this);
 
-        sql.GetPlayerScore(id);
-        yield return ReadAnswer();
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetPlayerScore(id));
         if (WholeNumber(SQLManager.GetValue(), out int best))
         {
             SetText(textScoreRecord, Decimal(best));
@@ -166,22 +165,14 @@ public class ResultMenu : Component
             }
         }
 
-        sql.GetPlayerJump(id);
-        yield return ReadAnswer();
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetPlayerJump(id));
         if (WholeNumber(SQLManager.GetValue(), out int jumps) && jumps < tankCount) sql.UpdatePlayerJump(Decimal(tankCount));
 
-        sql.GetPlayerJumpPerfect(id);
-        yield return ReadAnswer();
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetPlayerJumpPerfect(id));
         if (WholeNumber(SQLManager.GetValue(), out int perfect) && perfect < bonus) sql.UpdatePlayerJumpPerfect(Decimal(bonus));
         RunServerReads.Release(this);
 
         StartRoutine(AddGold(item));
-    }
-
-    static IEnumerator ReadAnswer()
-    {
-        yield return null;
-        yield return SQLManager.valueSlot.WaitForAnswer();
     }
 
     /// <summary>
