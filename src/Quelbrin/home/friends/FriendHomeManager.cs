@@ -111,18 +111,12 @@ public sealed class FriendHomeManager : Component
     /// <summary>One read: sent, first looked at two frames later, then every frame; past the time-out (real time) the visit turns home.</summary>
     IEnumerator Read(Action send, Action<string> answer)
     {
-        send();
         float started = Time.realtimeSinceStartup;
-        yield return null;
-        yield return null;
-        while (SQLManager.valueSlot.isPending)
+        yield return SQLManager.Ask(SQLManager.valueSlot, send, () => Time.realtimeSinceStartup - started > ReadTimeoutSeconds, firstLookFrames: 2);
+        if (SQLManager.valueSlot.isPending)
         {
-            if (Time.realtimeSinceStartup - started > ReadTimeoutSeconds)
-            {
-                GoHome(UnreachableMessage);
-                yield break;
-            }
-            yield return null;
+            GoHome(UnreachableMessage);
+            yield break;
         }
         answer(SQLManager.valueSlot.holdsData ? SQLManager.GetValue() : null);
     }

@@ -111,9 +111,7 @@ public sealed class LeaderboardManager : Component
             (sql.GetHighJumpPerfectList, transformLeaderboardItemJumpPerfectParent, textPersonalBestJumpPerfectPos),
         })
         {
-            ask();
-            yield return null;
-            while (SQLManager.valueSlot.isPending) yield return null;
+            yield return SQLManager.Ask(SQLManager.valueSlot, ask);
             FillLeaderboard(LeaderboardRowText.Parse(Data(), intMaxLeaderboardItems), parent, position);
         }
         string id = SQLManager.playerID;
@@ -124,9 +122,7 @@ public sealed class LeaderboardManager : Component
             (sql.GetPlayerJumpPerfect, textPersonalBestJumpPerfect),
         })
         {
-            ask(id);
-            yield return null;
-            while (SQLManager.valueSlot.isPending) yield return null;
+            yield return SQLManager.Ask(SQLManager.valueSlot, () => ask(id));
             if (text != null) text.text = Data();
         }
         objectWait?.SetActive(false);
