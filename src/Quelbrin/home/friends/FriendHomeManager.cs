@@ -66,7 +66,7 @@ public sealed class FriendHomeManager : Component
         if (textPlayerName != null)
         {
             textPlayerName.richText = false;
-            textPlayerName.text = name + "\n" + FriendVisit.visitHomeFriendName;
+            textPlayerName.text = Header(name, FriendVisit.visitHomeFriendName);
         }
 
         string cosmetic = null;
@@ -155,5 +155,12 @@ public sealed class FriendHomeManager : Component
     {
         while (Transition.instance is { } screen && screen.GetAnimationState()) yield return null;
         Transition.LoadScene(HomeScene);
+    }
+
+    /// <summary>The header of the friend's home: the server's name, and under it the name the friends list showed unless it says the same.</summary>
+    public static string Header(string serverName, string listName)
+    {
+        if (string.IsNullOrWhiteSpace(listName) || string.Equals(serverName.Trim(), listName.Trim(), StringComparison.OrdinalIgnoreCase)) return serverName;
+        return serverName + "\n" + listName;
     }
 }

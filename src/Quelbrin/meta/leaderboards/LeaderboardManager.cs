@@ -149,7 +149,12 @@ public sealed class LeaderboardManager : Component
             listCurrentLeaderboard.Add(item);
             i++;
         }
+        for (int c = 0; c < itemParent.childCount; c++)
+            if (itemParent.GetChild(c).gameObject.name == NoScoresName) itemParent.GetChild(c).gameObject.SetActive(i == 0);
     }
+
+    /// <summary>The line a list shows in place of rows while nobody has scored on it this week (a child of the list's parent, named so).</summary>
+    public const string NoScoresName = "TextNoScores", NoScoresText = "No scores yet this week. Play a run to be the first!";
 
     public void ShowMessage(string message) => DisplayMessage.ShowNormal(message);
 }
