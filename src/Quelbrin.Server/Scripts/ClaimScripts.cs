@@ -13,24 +13,26 @@ internal static class ClaimScripts
     {
         t.Get("ClaimMail.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var mails = c.Text("mail");
             var token = Token(c);
-            var entries = mails.Length == 0 ? [] : mails.Split('y');
-            if (!entries.All(IsMail)) return Answers.InvalidMail;
+            // A claim names no more mails than a mailbox holds, so its work on the writer stays small.
+            if (mails.Length > 0 && mails.Count(ch => ch == 'y') >= MailText.MaxMails) return Answers.TooManyMails;
+            var entries = MailText.Entries(mails);
+            if (entries == null) return Answers.InvalidMail;
             return c.store.records.ClaimMails(id, entries, token, c.now);
         });
         t.Get("AddMail.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var mail = c.Text("mail");
             var token = Token(c);
-            if (!TryMail(mail, out var code, out var value)) return Answers.InvalidMail;
+            if (!MailText.TryParse(mail, out var code, out var value)) return Answers.InvalidMail;
             return c.store.records.AddMail(id, code, value, token, c.now);
         });
         t.Get("UpdatePlayerDailyReward.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var data = c.Text("data");
             var token = Token(c);
             var x = data.IndexOf('x');
@@ -45,16 +47,5 @@ internal static class ClaimScripts
         var token = c.Optional("claim");
         if (token != null && !Claims.IsToken(token)) throw new BadParameterException("claim");
         return token;
-    }
-
-    static bool IsMail(string entry) => TryMail(entry, out _, out _);
-
-    /// <summary>A mail is its code, "x" and its value, both integers.</summary>
-    static bool TryMail(string entry, out int code, out int value)
-    {
-        value = 0;
-        code = 0;
-        var parts = entry.Split('x');
-        return parts.Length == 2 && WireText.TryInteger(parts[0], out code) && WireText.TryInteger(parts[1], out value);
     }
 }

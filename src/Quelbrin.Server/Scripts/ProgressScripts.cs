@@ -28,19 +28,27 @@ internal static class ProgressScripts
         Record(t, "achievementclaim", "GetPlayerAchievementClaim.php", "UpdatePlayerAchievementClaim.php");
         Record(t, "achievementtrack", "GetPlayerAchievementTrack.php", "UpdatePlayerAchievementTrack.php");
         Record(t, "dailymission", "GetPlayerDailyMission.php", "UpdatePlayerDailyMission.php");
-        t.Get("GetPlayerDailyReward.php", c => c.store.records.Get(c.Id("playerID"), "dailyreward"));
+        t.Get("GetPlayerDailyReward.php", c => c.store.records.Get(c.PlayerId("playerID"), "dailyreward"));
         t.Get("GetMailbox.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.PlayerId("playerID");
             c.store.boards.SettleEndedWeeks(c.now);
             return c.store.records.Get(id, "mailbox");
         });
-        Update(t, "mailbox", "UpdateMailbox.php", "data", false);
+        // The game writes back the list it read, less what it claimed: mails it knows, no more than a mailbox holds.
+        t.Get("UpdateMailbox.php", c =>
+        {
+            var id = c.Player("playerID");
+            var data = c.Text("data");
+            if (data.Length > 0 && data.Count(ch => ch == 'y') >= MailText.MaxMails) return Answers.TooManyMails;
+            var mails = MailText.Entries(data);
+            return mails == null ? Answers.InvalidMail : c.store.records.Put(id, "mailbox", MailText.Join(mails));
+        });
 
-        t.GetJson("GetBuildingUpgradeData.php", c => c.store.records.BuildingUpgrades(c.Id("playerID")));
+        t.GetJson("GetBuildingUpgradeData.php", c => c.store.records.BuildingUpgrades(c.PlayerId("playerID")));
         t.Form("UpdateBuildingUpgradeData.php", c =>
         {
-            var id = c.Id("playerid");
+            var id = c.Player("playerid");
             var building = c.Text("buildingid");
             var fishes = c.Text("fishesassigned");
             var end = c.Text("maintenanceend");
@@ -54,13 +62,13 @@ internal static class ProgressScripts
     /// <summary>A read and a write of one record kind, both for "playerID".</summary>
     public static void Record(ScriptTable t, string kind, string get, string update, string parameter = "data", bool whole = false)
     {
-        t.Get(get, c => c.store.records.Get(c.Id("playerID"), kind));
+        t.Get(get, c => c.store.records.Get(c.PlayerId("playerID"), kind));
         Update(t, kind, update, parameter, whole);
     }
 
     static void Update(ScriptTable t, string kind, string update, string parameter, bool whole) => t.Get(update, c =>
     {
-        var id = c.Id("playerID");
+        var id = c.Player("playerID");
         var value = c.Text(parameter);
         if (whole)
         {
@@ -73,7 +81,7 @@ internal static class ProgressScripts
     /// <summary>A friend's record, found by the social-network id given as "playerID".</summary>
     static void Friend(ScriptTable t, string kind, string get) => t.Get(get, c =>
     {
-        var id = c.store.players.FindByFacebookId(c.Id("playerID"));
+        var id = c.store.players.FindByFacebookId(c.SocialId("playerID"));
         return id == null ? Records.Default(kind) : c.store.records.Get(id, kind);
     });
 }

@@ -58,25 +58,24 @@ internal sealed class Records
             ON CONFLICT(player_id, kind) DO UPDATE SET value = excluded.value
             """, ("$p", playerId), ("$k", kind), ("$v", value));
 
-    /// <summary>Appends one general mail ("code x value") to the player's mail list.</summary>
-    internal static void AppendMail(Sql sql, string playerId, int code, int value)
+    /// <summary>Appends one general mail ("code x value") to the player's mail list; false when the list is full.</summary>
+    internal static bool AppendMail(Sql sql, string playerId, int code, int value)
     {
-        var mails = Get(sql, playerId, "mailbox");
-        var entry = WireText.Number(code) + "x" + WireText.Number(value);
-        Put(sql, playerId, "mailbox", mails.Length == 0 ? entry : mails + "y" + entry);
+        var mails = MailText.Stored(Get(sql, playerId, "mailbox"));
+        if (mails.Count >= MailText.MaxMails) return false;
+        mails.Add(MailText.Entry(code, value));
+        Put(sql, playerId, "mailbox", MailText.Join(mails));
+        return true;
     }
 
     /// <summary>Removes the given mails once per token (see <see cref="RemoveMails"/>); the answer lists those removed.</summary>
     public string ClaimMails(string playerId, IReadOnlyList<string> entries, string token, DateTime now) =>
         db.Write(sql => Claims.Once(sql, playerId, token, now, () => RemoveMails(sql, playerId, entries)));
 
-    /// <summary>Appends one mail once per token.</summary>
+    /// <summary>Appends one mail once per token; "mailbox full" when the list holds as many as it may.</summary>
     public string AddMail(string playerId, int code, int value, string token, DateTime now) =>
         db.Write(sql => Claims.Once(sql, playerId, token, now, () =>
-        {
-            AppendMail(sql, playerId, code, value);
-            return Answers.Stored;
-        }));
+            AppendMail(sql, playerId, code, value) ? Answers.Stored : Answers.MailboxFull));
 
     /// <summary>
     /// Books a daily-reward collection when it is due by the server's clock: the day counter as the game sent it and
@@ -92,20 +91,32 @@ internal sealed class Records
 
     /// <summary>
     /// Takes the given mails out of the player's list: for each entry, in order, the first equal mail still in the
-    /// list is removed. Answers the entries removed, joined as the list is ("" when none was there).
+    /// list is removed. Answers the entries removed, joined as the list is ("" when none was there). One pass over
+    /// each list, whatever their lengths.
     /// </summary>
     static string RemoveMails(Sql sql, string playerId, IReadOnlyList<string> entries)
     {
-        var mails = Get(sql, playerId, "mailbox");
-        var list = mails.Length == 0 ? new List<string>() : mails.Split('y').ToList();
+        var list = MailText.Stored(Get(sql, playerId, "mailbox"));
+        var held = new Dictionary<string, int>();
+        foreach (var mail in list) held[mail] = held.GetValueOrDefault(mail) + 1;
         var removed = new List<string>();
+        var taking = new Dictionary<string, int>();
         foreach (var entry in entries)
         {
-            if (!list.Remove(entry)) continue;
+            if (held.GetValueOrDefault(entry) == 0) continue;
+            held[entry]--;
+            taking[entry] = taking.GetValueOrDefault(entry) + 1;
             removed.Add(entry);
         }
-        if (removed.Count > 0) Put(sql, playerId, "mailbox", string.Join("y", list));
-        return string.Join("y", removed);
+        if (removed.Count == 0) return "";
+        var kept = new List<string>(list.Count - removed.Count);
+        foreach (var mail in list)
+        {
+            if (taking.GetValueOrDefault(mail) > 0) taking[mail]--;
+            else kept.Add(mail);
+        }
+        Put(sql, playerId, "mailbox", MailText.Join(kept));
+        return MailText.Join(removed);
     }
 
     /// <summary>The earliest next daily-reward collection of a stored record; a record without a readable time is due.</summary>

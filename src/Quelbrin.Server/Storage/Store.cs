@@ -20,6 +20,7 @@ internal sealed class Store : IDisposable
         thieves = new Thieves(db);
         colonies = new Colonies(db, colonyPayoutInterval);
         boards = new Boards(db);
+        StoredBounds.Settle(db);
         Residents.EnsureMade(db, now);
         boards.SettleEndedWeeks(now);
     }
