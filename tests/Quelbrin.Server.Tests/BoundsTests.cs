@@ -91,7 +91,9 @@ public class BoundsTests(ServerFixture fixture) : IClassFixture<ServerFixture>
     [InlineData("1x-4000")]
     [InlineData("1x2147483647")]
     [InlineData("1x99999999999")]
-    [InlineData("1x10001")]
+    [InlineData("1x1000001")]
+    [InlineData("1000x1000001")]
+    [InlineData("0x101")] // a seaweed gift of more seaweed than the game pays
     [InlineData("0x-1")]
     [InlineData("-1x5")]
     [InlineData("2147483648x5")]
@@ -110,7 +112,8 @@ public class BoundsTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 
     [Theory]
     [InlineData("0x1", "0x1")] // a seaweed gift
-    [InlineData("1x10000", "1x10000")] // a maintenance compensation, the largest value
+    [InlineData("0x100", "0x100")]
+    [InlineData("1x1000000", "1x1000000")] // a maintenance compensation, the largest value
     [InlineData("1000x5", "1000x5")] // thank-you notes
     [InlineData("1999x0", "1999x0")]
     [InlineData("100000000x0", "100000000x0")] // weekly rewards, first and last

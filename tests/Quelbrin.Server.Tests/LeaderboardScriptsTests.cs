@@ -113,6 +113,26 @@ public class LeaderboardScriptsTests
         Assert.Equal("100000011x0", await server.Get("GetMailbox.php", ("playerID", ids[11])));
     }
 
+    [Fact]
+    public async Task Equal_values_are_paid_the_place_the_board_shows_them_sharing()
+    {
+        var clock = new ManualTime(Wednesday);
+        await using var server = await TestServer.StartAsync(clock);
+        // The board shows 900, 900, 800, 700, 700 at places 1, 1, 3, 4, 4.
+        var values = new[] { 900, 900, 800, 700, 700 };
+        var ids = new List<string>();
+        foreach (var v in values)
+        {
+            ids.Add(await server.Register("P" + ids.Count));
+            await server.Get("UpdatePlayerJumpCount.php", ("playerID", ids[^1]), ("data", v.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            clock.now = clock.now.AddMinutes(1);
+        }
+        clock.now = new DateTime(2024, 5, 5, 9, 0, 0, DateTimeKind.Utc);
+        var mails = new List<string>();
+        foreach (var id in ids) mails.Add(await server.Get("GetMailbox.php", ("playerID", id)));
+        Assert.Equal(["200000000x0", "200000000x0", "200000002x0", "200000003x0", "200000003x0"], mails);
+    }
+
     [Theory]
     [InlineData("Bo, the Great")]
     [InlineData("Bo|Great")]

@@ -27,8 +27,9 @@ public class ScriptTableTests
         "GetFishColonies.php", "ClaimFishColony.php",
     ];
 
-    // The two scripts the reward claims add: a mail taken out, a mail put in.
-    static readonly string[] ClaimNames = ["ClaimMail.php", "AddMail.php"];
+    // The scripts the reward claims add: a mail taken out, a mail put in, a reward booked under its key, and the
+    // relative gold and item changes.
+    static readonly string[] ClaimNames = ["ClaimMail.php", "AddMail.php", "ClaimReward.php", "ChangePlayerGold.php", "ChangePlayerPossession.php"];
 
     // The desktop social network's member list, which it reads from the game's own server.
     static readonly string[] SocialNames = ["GetSocialMembers.php"];

@@ -123,6 +123,9 @@ public abstract class Component : EngineObject
     }
 
     public void StopRoutine(Routine r) { if (r != null && r.owner == this) r.Stop(); }
+
+    /// <summary>How many of this component's routines have ended by an error (each one is logged).</summary>
+    public int routineErrors { get; internal set; }
     public void StopAllRoutines() => GameHost.Current.StopRoutinesOf(this);
 
     // Component lookups on the same object

@@ -131,6 +131,7 @@ internal sealed class RoutineScheduler
     void Fail(Routine r, Exception e)
     {
         Log.Exception(e, $"routine of {r.owner} ended by an error");
+        if (r.owner != null) r.owner.routineErrors++;
         Finish(r);
     }
 }

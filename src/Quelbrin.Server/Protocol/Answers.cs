@@ -22,6 +22,8 @@ internal static class Answers
     public const string InvalidName = "invalid name";
     public const string UnknownBuilding = "unknown building";
     public const string InvalidMail = "invalid mail";
+    /// <summary>Refusal: a reward key that is not 1 to 64 letters, digits or dashes.</summary>
+    public const string InvalidReward = "invalid reward";
 
     /// <summary>Refusal: a mail for a mailbox that holds as many mails as a mailbox may.</summary>
     public const string MailboxFull = "mailbox full";

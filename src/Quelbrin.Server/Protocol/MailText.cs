@@ -3,16 +3,17 @@ namespace Quelbrin.Server.Protocol;
 /// <summary>
 /// General mails: each its code, "x" and its value, joined by "y". A code is a whole number (the game pays 0, a seaweed
 /// gift, 1, a maintenance compensation, and kind × 100000000 + place, a weekly leaderboard reward, and shows a thank-you
-/// note for 1000 to 1999; it takes any other mail out unpaid). A value is 0 to <see cref="MaxValue"/> coins or seaweed
-/// (ten times the largest reward of the game's tables). A mailbox holds at most <see cref="MaxMails"/> mails, so at most <see cref="MaxListLength"/>
+/// note for 1000 to 1999; it takes any other mail out unpaid). A value is 0 to <see cref="MaxSeaweed"/> seaweed for a
+/// seaweed gift and 0 to <see cref="MaxCoins"/> coins for any other, the bounds the game pays within. A mailbox holds at most <see cref="MaxMails"/> mails, so at most <see cref="MaxListLength"/>
 /// characters, and a claim names at most as many.
 /// </summary>
 internal static class MailText
 {
     public const int MaxMails = 200;
-    public const int MaxValue = 10000;
-    /// <summary>The longest list: <see cref="MaxMails"/> of the longest entry ("2147483647x10000") and their separators.</summary>
-    public const int MaxListLength = MaxMails * 17 - 1;
+    public const int MaxSeaweed = 100, MaxCoins = 1_000_000;
+    const int SeaweedGift = 0;
+    /// <summary>The longest list: <see cref="MaxMails"/> of the longest entry ("2147483647x1000000") and their separators.</summary>
+    public const int MaxListLength = MaxMails * 19 - 1;
 
     /// <summary>Whether the entry is a mail, and its code and value.</summary>
     public static bool TryParse(string entry, out int code, out int value)
@@ -26,7 +27,7 @@ internal static class MailText
     /// <summary>A mail, written canonically (no leading zeros), or null.</summary>
     public static string Canonical(string entry) => TryParse(entry, out var code, out var value) ? Entry(code, value) : null;
 
-    public static bool IsMail(int code, int value) => code >= 0 && value is >= 0 and <= MaxValue;
+    public static bool IsMail(int code, int value) => code >= 0 && value >= 0 && value <= (code == SeaweedGift ? MaxSeaweed : MaxCoins);
 
     public static string Entry(int code, int value) => WireText.Number(code) + "x" + WireText.Number(value);
 

@@ -57,7 +57,8 @@ internal static class EggScripts
             c.Text("lastclaimtime"); // the server books the claim at its own clock
             var token = ClaimScripts.Token(c);
             if (!WireText.TryWhole(colony, out var colonyId)) return Answers.InvalidNumber;
-            return c.store.colonies.Claim(id, colonyId, c.now, token);
+            if (!ClaimScripts.TryPay(c, out var pay, out var refusal)) return refusal;
+            return c.store.colonies.Claim(id, colonyId, c.now, token, pay);
         });
     }
 

@@ -50,7 +50,8 @@ internal sealed class Boards
 
     /// <summary>
     /// Sends the reward mails of every week that ended before <paramref name="now"/> and has not been settled,
-    /// to everyone on each top list: code board × 100000000 + place (0 for the best), value 0 extra coins; the
+    /// to everyone on each top list: code board × 100000000 + place (0 for the best; equal values share a place,
+    /// as the board shows them), value 0 extra coins; the
     /// game pays places past its reward table's rows by the table's last row, the one for everyone else on the board. Within a week this costs a comparison;
     /// the writer is asked only once a week has ended since the last settling (at the server's start and then by
     /// the first mailbox read after each week's end). The top lists never need it: they show the running week.
@@ -72,11 +73,17 @@ internal sealed class Boards
             foreach (var board in Enum.GetValues<Board>())
             {
                 var best = sql.Rows("""
-                    SELECT player_id FROM scores WHERE week = $w AND kind = $k AND value > 0
+                    SELECT player_id, value FROM scores WHERE week = $w AND kind = $k AND value > 0
                     ORDER BY value DESC, reached, player_id LIMIT $n
-                    """, r => r.GetString(0), ("$w", week), ("$k", (int)board), ("$n", ListLength));
-                for (var place = 0; place < best.Count; place++)
-                    Records.AppendMail(sql, best[place], (int)board * RewardCodeBase + place, 0);
+                    """, r => (id: r.GetString(0), value: r.GetInt64(1)), ("$w", week), ("$k", (int)board), ("$n", ListLength));
+                // Places as the board shows them: an equal value shares the place of the one before it,
+                // and the next value takes its own position in the list (1, 1, 3).
+                var place = 0;
+                for (var i = 0; i < best.Count; i++)
+                {
+                    if (i == 0 || best[i].value != best[i - 1].value) place = i;
+                    Records.AppendMail(sql, best[i].id, (int)board * RewardCodeBase + place, 0);
+                }
             }
             Schema.SetMeta(sql, "boards_settled", week);
         }

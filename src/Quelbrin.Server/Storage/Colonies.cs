@@ -51,16 +51,17 @@ internal sealed class Colonies
 
     /// <summary>
     /// Books a payout when the colony is the player's and its timer has run out: "1", else "0". A claim sent again
-    /// under the same token answers as the first did and books nothing more.
+    /// under the same token answers as the first did and books nothing more. With <paramref name="pay"/> the payout
+    /// is paid in the same transaction and the "1" goes on with the totals.
     /// </summary>
-    public string Claim(string playerId, long colonyId, DateTime now, string token = null) => db.Write(sql =>
+    public string Claim(string playerId, long colonyId, DateTime now, string token = null, Pay pay = null) => db.Write(sql =>
         Claims.Once(sql, playerId, token, now, () =>
         {
             var last = sql.Scalar<string>("SELECT last_claim FROM colonies WHERE id = $id AND player_id = $p",
                 ("$id", colonyId), ("$p", playerId));
             if (last == null || SecondsLeft(WireText.ParseMoment(last), now) > 0) return "0";
             sql.Exec("UPDATE colonies SET last_claim = $t WHERE id = $id", ("$t", WireText.Moment(now)), ("$id", colonyId));
-            return "1";
+            return pay == null ? "1" : "1" + pay.Apply(sql, playerId, now);
         }));
 
     int SecondsLeft(DateTime lastClaim, DateTime now) =>

@@ -68,9 +68,25 @@ internal sealed class Records
         return true;
     }
 
-    /// <summary>Removes the given mails once per token (see <see cref="RemoveMails"/>); the answer lists those removed.</summary>
-    public string ClaimMails(string playerId, IReadOnlyList<string> entries, string token, DateTime now) =>
-        db.Write(sql => Claims.Once(sql, playerId, token, now, () => RemoveMails(sql, playerId, entries)));
+    /// <summary>
+    /// Removes the given mails once per token (see <see cref="RemoveMails"/>); the answer lists those removed. With
+    /// <paramref name="worth"/> (one pay per entry, in order) the mails removed are paid in the same transaction and
+    /// the answer goes on with the totals (<see cref="Pay"/>).
+    /// </summary>
+    public string ClaimMails(string playerId, IReadOnlyList<string> entries, IReadOnlyList<Pay> worth, string token, DateTime now) =>
+        db.Write(sql => Claims.Once(sql, playerId, token, now, () =>
+        {
+            var taken = RemoveMails(sql, playerId, entries);
+            var answer = string.Join("y", taken.Select(i => entries[i]));
+            if (worth == null) return answer;
+            var pay = new Pay();
+            foreach (var i in taken)
+            {
+                pay.gold = (int)Math.Min(int.MaxValue, (long)pay.gold + worth[i].gold); // 200 whole numbers may pass an int
+                pay.items.AddRange(worth[i].items);
+            }
+            return answer + pay.Apply(sql, playerId, now);
+        }));
 
     /// <summary>Appends one mail once per token; "mailbox full" when the list holds as many as it may.</summary>
     public string AddMail(string playerId, int code, int value, string token, DateTime now) =>
@@ -79,36 +95,37 @@ internal sealed class Records
 
     /// <summary>
     /// Books a daily-reward collection when it is due by the server's clock: the day counter as the game sent it and
-    /// the next collection one day from now. Refused when the stored next time has not come yet.
+    /// the next collection one day from now, and pays the day's <paramref name="pay"/> (none when null) in the same
+    /// transaction. Refused when the stored next time has not come yet.
     /// </summary>
-    public string CollectDailyReward(string playerId, int counter, string token, DateTime now) =>
+    public string CollectDailyReward(string playerId, int counter, Pay pay, string token, DateTime now) =>
         db.Write(sql => Claims.Once(sql, playerId, token, now, () =>
         {
             if (NextDailyReward(sql, playerId) > now) return Answers.NotDue;
             Put(sql, playerId, "dailyreward", WireText.Number(counter) + "x" + WireText.XDate(now.AddDays(1)));
-            return Answers.Stored;
+            return pay == null ? Answers.Stored : Answers.Stored + pay.Apply(sql, playerId, now);
         }));
 
     /// <summary>
     /// Takes the given mails out of the player's list: for each entry, in order, the first equal mail still in the
-    /// list is removed. Answers the entries removed, joined as the list is ("" when none was there). One pass over
-    /// each list, whatever their lengths.
+    /// list is removed. Answers the positions in <paramref name="entries"/> of those removed, in one pass over each
+    /// list, whatever their lengths.
     /// </summary>
-    static string RemoveMails(Sql sql, string playerId, IReadOnlyList<string> entries)
+    static List<int> RemoveMails(Sql sql, string playerId, IReadOnlyList<string> entries)
     {
         var list = MailText.Stored(Get(sql, playerId, "mailbox"));
         var held = new Dictionary<string, int>();
         foreach (var mail in list) held[mail] = held.GetValueOrDefault(mail) + 1;
-        var removed = new List<string>();
+        var removed = new List<int>();
         var taking = new Dictionary<string, int>();
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (held.GetValueOrDefault(entry) == 0) continue;
-            held[entry]--;
-            taking[entry] = taking.GetValueOrDefault(entry) + 1;
-            removed.Add(entry);
+            if (held.GetValueOrDefault(entries[i]) == 0) continue;
+            held[entries[i]]--;
+            taking[entries[i]] = taking.GetValueOrDefault(entries[i]) + 1;
+            removed.Add(i);
         }
-        if (removed.Count == 0) return "";
+        if (removed.Count == 0) return removed;
         var kept = new List<string>(list.Count - removed.Count);
         foreach (var mail in list)
         {
@@ -116,7 +133,7 @@ internal sealed class Records
             else kept.Add(mail);
         }
         Put(sql, playerId, "mailbox", MailText.Join(kept));
-        return MailText.Join(removed);
+        return removed;
     }
 
     /// <summary>The earliest next daily-reward collection of a stored record; a record without a readable time is due.</summary>

@@ -67,6 +67,11 @@ internal static class Schema
             answer TEXT NOT NULL,
             made TEXT NOT NULL,
             PRIMARY KEY(player_id, token)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS rewards(
+            player_id TEXT NOT NULL,
+            reward TEXT NOT NULL,
+            booked TEXT NOT NULL,
+            PRIMARY KEY(player_id, reward)) WITHOUT ROWID;
         """;
 
     public static void Create(Sql sql)

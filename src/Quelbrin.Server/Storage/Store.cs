@@ -10,6 +10,7 @@ internal sealed class Store : IDisposable
     public readonly Thieves thieves;
     public readonly Colonies colonies;
     public readonly Boards boards;
+    public readonly Rewards rewards;
 
     public Store(string path, TimeSpan colonyPayoutInterval, DateTime now)
     {
@@ -20,6 +21,7 @@ internal sealed class Store : IDisposable
         thieves = new Thieves(db);
         colonies = new Colonies(db, colonyPayoutInterval);
         boards = new Boards(db);
+        rewards = new Rewards(db);
         StoredBounds.Settle(db);
         Residents.EnsureMade(db, now);
         boards.SettleEndedWeeks(now);

@@ -17,6 +17,8 @@ public sealed class UiWindow
     public UiImage panel;
     public UiText title;
     public AnimationPlayer pop;
+    /// <summary>The close button on the panel's corner, once made.</summary>
+    public Button close;
 
     /// <summary>Brings the window to the front of its canvas, switches it on and starts the pop-in.</summary>
     public void Open()
@@ -119,6 +121,7 @@ public static class UiWindows
         var cross = Ui.CreateImage(button, "Cross", UiColors.foam, new Sprite(UiIcons.cross));
         cross.raycastTarget = false;
         cross.uiRect.SetStretch(22, 22, 22, 22);
+        window.close = button;
         return button;
     }
 

@@ -68,9 +68,15 @@ public static class WindowParts
         return grid;
     }
 
-    /// <summary>A cover over a panel that takes every press while something runs, with a line saying so.</summary>
-    public static SceneObject WaitCover(UiImage panel, string name)
+    /// <summary>
+    /// A cover over a window's panel that takes every press while something runs, with a line
+    /// saying so. The window's close button stays above it, so the player can always leave; a
+    /// routine of one of the owners (the components that show the cover) that ends by an error
+    /// takes the cover down (<see cref="WaitCover"/>).
+    /// </summary>
+    public static SceneObject WaitCover(UiWindow window, string name, params Component[] owners)
     {
+        var panel = window.panel;
         var cover = Ui.CreateImage(panel, name, UiColors.ink.WithAlpha(0.55f));
         cover.cornerRadius = 56f;
         cover.uiRect.SetStretch();
@@ -82,7 +88,9 @@ public static class WindowParts
         var text = Ui.CreateText(pill, "WaitText", "Please wait...", 50f, UiColors.foam);
         text.bold = true;
         text.uiRect.SetStretch();
+        cover.gameObject.AddComponent<WaitCover>().owners = owners;
         cover.gameObject.SetActive(false);
+        if (window.close != null && window.close.transform.parent == panel.transform) window.close.transform.SetAsLastSibling();
         return cover.gameObject;
     }
 

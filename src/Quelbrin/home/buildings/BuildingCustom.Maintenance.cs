@@ -3,8 +3,9 @@ using Quelbrin.Engine;
 namespace Quelbrin;
 
 // A decoration building's upkeep: up to two grown baby fish staff it, gold pays for time, and
-// the tier follows the time left (tier 2 above duration[1] minutes, tier 1 above 0), never
-// below the best tier bought. Times are on the upkeep clock (BuildingClock, UTC).
+// the tier follows the time left and the fish at work (tier 2 with two fish above duration[1]
+// minutes, tier 1 with a fish above 0), never below the best tier bought. Times are on the
+// upkeep clock (BuildingClock, UTC).
 public sealed partial class BuildingCustom
 {
     /// <summary>No upkeep running: the minimum date-time.</summary>
@@ -50,14 +51,25 @@ public sealed partial class BuildingCustom
     }
 
     /// <summary>
-    /// The tier the upkeep gives (2 above duration[1] minutes left, 1 above 0, else 0), never below
-    /// the best tier bought; shown and written to the current-tier preference, which is flushed.
+    /// The tier the upkeep gives: 2 with two fish and more than duration[1] minutes left, 1 with a
+    /// fish and time left, else 0. A saved or downloaded end with fewer fish than that gives no more
+    /// than the fish keep (one fish keeps at most duration[1] minutes, so tier 1).
+    /// </summary>
+    public int UpkeepTier()
+    {
+        if (buildingMaintenanceData == null) return 0;
+        double left = MinutesLeft();
+        int fish = GetNumberOfFishesAssigned();
+        return fish >= 2 && left > Duration(1) ? 2 : fish >= 1 && left > 0 ? 1 : 0;
+    }
+
+    /// <summary>
+    /// The tier shown: the upkeep's, never below the best tier bought; written to the current-tier
+    /// preference, which is flushed.
     /// </summary>
     public void RecomputeTier()
     {
-        double left = MinutesLeft();
-        int upkeep = buildingMaintenanceData == null ? 0 : left > Duration(1) ? 2 : left > 0 ? 1 : 0;
-        currentTier = Math.Clamp(Math.Max(upkeep, tierOwned), 0, Math.Max(0, lastTier));
+        currentTier = Math.Clamp(Math.Max(UpkeepTier(), tierOwned), 0, Math.Max(0, lastTier));
         ShowPicture();
         BuildingTierPrefs.SetCurrent(id, currentTier);
         Prefs.Save();

@@ -13,7 +13,8 @@ public sealed partial class BuildingCustom
     /// <summary>Changes to a tier, buying it when it is above the best owned.</summary>
     public void SwitchToTier(int tier)
     {
-        if (tier == currentTier) return;
+        // A tier not owned that upkeep shows is still bought.
+        if (tier == currentTier && tier <= tierOwned) return;
         if (tier < 0 || tier > lastTier)
         {
             Log.Warning($"building {id}: no tier {tier}");
@@ -71,7 +72,8 @@ public sealed partial class BuildingCustom
             ShowMessage(MessageUnknownError);
             return;
         }
-        currentTier = tierOwned = tier;
+        tierOwned = tier;
+        currentTier = ShownTier(tier);
         ShowPicture();
         WriteTiers();
         var sql = SQLManager.instance;
@@ -83,10 +85,13 @@ public sealed partial class BuildingCustom
         GameEvents.BuildingUpgradePurchased(id, tier);
     }
 
+    /// <summary>A tier chosen or bought below the one the upkeep gives leaves the upkeep's tier showing.</summary>
+    int ShownTier(int tier) => Math.Min(Math.Max(tier, UpkeepTier()), Math.Max(0, lastTier));
+
     /// <summary>Shows an owned tier (or one just bought by a guest), stores both tiers and closes the tier menu.</summary>
     void Switch(int tier)
     {
-        currentTier = tier;
+        currentTier = ShownTier(tier);
         ShowPicture();
         WriteTiers();
         Prefs.Save();

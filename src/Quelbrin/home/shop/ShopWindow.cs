@@ -73,7 +73,7 @@ public static class ShopWindow
         (shop.tButtonContentParentClothes1, shop.tButtonContentParentClothes2, shop.tButtonContentParentClothes3, shop.tButtonContentParentClothes4, shop.tButtonContentParentClothes5) =
             (parents[4], parents[5], parents[6], parents[7], parents[8]);
         Details(w.panel, shop);
-        shop.objectWait = WindowParts.WaitCover(w.panel, WaitName);
+        shop.objectWait = WindowParts.WaitCover(w, WaitName, shop);
         tabs.Select(CoinsPage);
         return shop;
     }

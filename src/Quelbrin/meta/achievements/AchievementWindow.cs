@@ -63,7 +63,7 @@ public static class AchievementWindow
         listing.transformButtonParent = list.content.transform;
         listing.makeRow = l => Row(list.content, l);
 
-        listing.objectWait = WindowParts.WaitCover(w.panel, "AchievementWait");
+        listing.objectWait = WindowParts.WaitCover(w, "AchievementWait", listing);
         // In the panel's top-left corner, facing the close button.
         SharePopup.Button(w.panel, "ButtonShareAchievement", ShareScreenshotButton.SHARETYPE.ACHIEVEMENT, new RectF(-38, -38, 112, 112));
         listing.claimBurst = ClaimBurst.Create(canvas);

@@ -68,7 +68,7 @@ public static class CalendarPanel
         m.collectButton.uiRect.SetRect((PanelSize.X - 440) / 2, 930, 440, 140);
         m.collectButton.onClick.AddListener(m.CollectDailyReward);
 
-        m.objectWait = WindowParts.WaitCover(w.panel, "DailyRewardWait");
+        m.objectWait = WindowParts.WaitCover(w, "DailyRewardWait", m);
         m.claimBurst = ClaimBurst.Create(canvas);
         canvas.gameObject.SetActive(true);
         return m;

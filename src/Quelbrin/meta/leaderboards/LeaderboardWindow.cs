@@ -69,7 +69,7 @@ public static class LeaderboardWindow
         m.leaderboardItemSample = Row;
         m.spriteTopScore = LeaderboardArt.TopRows;
         Personal(w.panel, m);
-        m.objectWait = WindowParts.WaitCover(w.panel, WaitName);
+        m.objectWait = WindowParts.WaitCover(w, WaitName, m);
         // Above the wait cover: the building's upkeep stays in reach while the lists load.
         BuildingRoutes.OwnMenuButton(w, "Leaderboard");
         view.tabs.Select(0);

@@ -6,8 +6,9 @@ namespace Quelbrin;
 /// <summary>
 /// What a general mail is, by its code: a seaweed gift (0), a maintenance compensation (1), a
 /// baby fish's thank-you note (1000 to 1999, the species is code − 1000), a weekly leaderboard
-/// reward (kind × 100000000 + position, kind 1 to 3), or nothing the game knows. Each says how
-/// its row reads and what it pays; a claim pays the same alone or in a claim-all.
+/// reward (kind × 100000000 + position, kind 1 to 3), or nothing the game knows (also a known
+/// code whose value is outside <see cref="MailboxRules.MaxCoins"/> or <see cref="MailboxRules.MaxSeaweed"/>).
+/// Each says how its row reads and what it pays; a claim pays the same alone or in a claim-all.
 /// </summary>
 public readonly struct MailTypeCode
 {
@@ -28,6 +29,7 @@ public readonly struct MailTypeCode
             >= MailboxRules.LeaderboardFirst and <= MailboxRules.LeaderboardLast => Kind.Leaderboard,
             _ => Kind.None,
         };
+        if (value < 0 || value > (kind == Kind.Seaweed ? MailboxRules.MaxSeaweed : MailboxRules.MaxCoins)) kind = Kind.None;
     }
 
     /// <summary>The three leaderboards' names, by kind 1 to 3.</summary>

@@ -42,39 +42,93 @@ public partial class MailboxManager
     public void ClaimAllGeneral()
     {
         if (listMailGeneral.Count == 0 || !BeginClaim()) return;
-        StartRoutine(ClaimMails(listMailGeneral.ToList(), buttonClaimAllMail?.GetCanvasRect() ?? default, all: true));
+        StartRoutine(ClaimMails(FittingClaim(listMailGeneral), buttonClaimAllMail?.GetCanvasRect() ?? default, all: true));
     }
+
+    /// <summary>The mails from the start of the list whose coins add up to no more than one gold change can pay; the rest wait for the next claim.</summary>
+    public static List<string> FittingClaim(IEnumerable<string> mails)
+    {
+        var claim = new List<string>();
+        long coins = 0;
+        foreach (var m in mails)
+        {
+            coins += MailTypeCode.Of(m).coins;
+            if (coins > int.MaxValue && claim.Count > 0) break;
+            claim.Add(m);
+        }
+        return claim;
+    }
+
+    /// <summary>What the mails pay in all, coins and seaweed, summed wide (each mail's value is bounded, their count is not).</summary>
+    static (long coins, long seaweed) Worth(IEnumerable<string> mails)
+    {
+        long coins = 0, seaweed = 0;
+        foreach (var m in mails)
+        {
+            var mail = MailTypeCode.Of(m);
+            coins += mail.coins;
+            seaweed += mail.seaweed;
+        }
+        return (coins, seaweed);
+    }
+
+    /// <summary>Takes one entry out of the list for each of the mails (the first of equal ones first), in one pass.</summary>
+    static void RemoveEach(List<string> list, IEnumerable<string> mails)
+    {
+        var left = new Dictionary<string, int>();
+        foreach (var m in mails) left[m] = left.GetValueOrDefault(m) + 1;
+        if (left.Count == 0) return;
+        list.RemoveAll(m =>
+        {
+            if (!left.TryGetValue(m, out int n) || n == 0) return false;
+            left[m] = n - 1;
+            return true;
+        });
+    }
+
+    static int Capped(long n) => (int)Math.Clamp(n, 0, int.MaxValue);
 
     IEnumerator ClaimMails(List<string> mails, RectF from, bool all)
     {
         objectWait?.SetActive(true);
         pendingMails.AddRange(mails);
-        int coins = mails.Sum(m => MailTypeCode.Of(m).coins);
-        var taken = new List<string>();
-        RewardClaim.Outcome outcome = null;
-        var pay = RewardClaim.Pay(coins, record => TakeMails(record, mails, taken),
-            () => RewardClaim.PayItems(info => { for (int i = 0; i < taken.Sum(m => MailTypeCode.Of(m).seaweed); i++) info.AddItemFood(0); }),
-            o => outcome = o);
-        while (pay.MoveNext()) yield return pay.Current;
-        objectWait?.SetActive(false);
-        if (outcome.paid)
+        // Whatever happens below, the claim ends: the cover goes and the buttons come back.
+        try
         {
-            foreach (var m in taken)
+            var taken = new List<string>();
+            RewardClaim.Outcome outcome = null;
+            var pay = RewardClaim.Pay(Capped(Worth(mails).coins), record => TakeMails(record, mails, taken),
+                () => RewardClaim.PayItems(info =>
+                {
+                    long seaweed = Worth(taken).seaweed;
+                    for (long i = 0; i < seaweed; i++) info.AddItemFood(0);
+                }),
+                o => outcome = o);
+            while (pay.MoveNext()) yield return pay.Current;
+            objectWait?.SetActive(false);
+            if (outcome.paid)
             {
-                var mail = MailTypeCode.Of(m);
-                mail.claimEvent?.Invoke(mail.value);
-            }
-            foreach (var m in taken) listMailGeneral.Remove(m);
-            MailSave();
-            int paidCoins = taken.Sum(m => MailTypeCode.Of(m).coins), seaweed = taken.Sum(m => MailTypeCode.Of(m).seaweed);
-            string message = ClaimedText(paidCoins, seaweed);
-            if (message.Length > 0)
-            {
-                ShowMessage(message);
-                claimBurst?.Play(from, paidCoins > 0 ? spriteCoins : spriteSeaweed, "+" + (paidCoins > 0 ? paidCoins : seaweed).ToString(CultureInfo.InvariantCulture));
+                foreach (var m in taken)
+                {
+                    var mail = MailTypeCode.Of(m);
+                    mail.claimEvent?.Invoke(mail.value);
+                }
+                RemoveEach(listMailGeneral, taken);
+                MailSave();
+                var (paidCoins, seaweed) = Worth(taken);
+                string message = ClaimedText(Capped(paidCoins), Capped(seaweed));
+                if (message.Length > 0)
+                {
+                    ShowMessage(message);
+                    claimBurst?.Play(from, paidCoins > 0 ? spriteCoins : spriteSeaweed, "+" + (paidCoins > 0 ? paidCoins : seaweed).ToString(CultureInfo.InvariantCulture));
+                }
             }
         }
-        EndClaim();
+        finally
+        {
+            objectWait?.SetActive(false);
+            EndClaim();
+        }
     }
 
     /// <summary>"You claimed {0} coins!", "You claimed {0} seaweed!", or both over three lines; "" for nothing.</summary>
@@ -99,7 +153,7 @@ public partial class MailboxManager
             yield break;
         }
         taken.AddRange(gone);
-        record.delta = gone.Sum(m => MailTypeCode.Of(m).coins);
+        record.delta = Capped(Worth(gone).coins);
         record.stored = gone.Count > 0;
         if (!record.stored) record.answer = "no such mail";
     }
@@ -130,25 +184,32 @@ public partial class MailboxManager
     IEnumerator ClaimColonies(D_FishColonyData[] colonies, RectF from, string claimed)
     {
         objectWait?.SetActive(true);
-        DateTime now = default;
-        var clock = ServerNow.Read(t => now = t);
-        while (clock.MoveNext()) yield return clock.Current;
-        RewardClaim.Outcome outcome = null;
-        var pay = RewardClaim.Pay(colonies.Sum(Payout), record => BookColonies(record, colonies, now), null, o => outcome = o);
-        while (pay.MoveNext()) yield return pay.Current;
-        objectWait?.SetActive(false);
-        if (outcome.paid)
+        try
         {
-            ShowMessage(F(claimed, outcome.coins));
-            claimBurst?.Play(from, spriteCoins, "+" + outcome.coins.ToString(CultureInfo.InvariantCulture));
+            DateTime now = default;
+            var clock = ServerNow.Read(t => now = t);
+            while (clock.MoveNext()) yield return clock.Current;
+            RewardClaim.Outcome outcome = null;
+            var pay = RewardClaim.Pay(Capped(colonies.Sum(c => (long)Payout(c))), record => BookColonies(record, colonies, now), null, o => outcome = o);
+            while (pay.MoveNext()) yield return pay.Current;
+            objectWait?.SetActive(false);
+            if (outcome.paid)
+            {
+                ShowMessage(F(claimed, outcome.coins));
+                claimBurst?.Play(from, spriteCoins, "+" + outcome.coins.ToString(CultureInfo.InvariantCulture));
+            }
         }
-        EndClaim();
+        finally
+        {
+            objectWait?.SetActive(false);
+            EndClaim();
+        }
     }
 
     /// <summary>The record of colony claims: each colony is booked on the server one after another; those it booked pay.</summary>
     IEnumerator BookColonies(GoldRecord record, D_FishColonyData[] colonies, DateTime now)
     {
-        int coins = 0;
+        long coins = 0;
         foreach (var colony in colonies)
         {
             var write = SQLManager.instance.ClaimFishColony(id, colony.colonyid, now, SQLManager.NewClaimToken());
@@ -158,7 +219,7 @@ public partial class MailboxManager
             coins += payout;
             GameEvents.MailCoinsBabyFishClaimed(payout);
         }
-        record.delta = coins;
+        record.delta = Capped(coins);
         record.stored = coins > 0;
     }
 

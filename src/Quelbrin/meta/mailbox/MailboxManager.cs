@@ -66,7 +66,8 @@ public partial class MailboxManager : Component
     /// <summary>Opens the mailbox: the guest message for a player without a server id, else the lists as the server holds them.</summary>
     public void Display()
     {
-        if ((id ?? "").Length <= 1)
+        // "Guest" is the id before any sign-in (the home opened straight from the command line), with no server client.
+        if ((id ?? "").Length <= 1 || id == "Guest" || SQLManager.instance == null)
         {
             DisplayMessage.ShowNormal(GuestMessage);
             return;
@@ -94,7 +95,7 @@ public partial class MailboxManager : Component
     {
         ClearRows(MailboxItem.Type.General);
         // Mails whose claim is on its way stay out of the list, even if the server still shows them.
-        foreach (var claimed in pendingMails) listMailGeneral.Remove(claimed);
+        RemoveEach(listMailGeneral, pendingMails);
         for (int i = 0; i < listMailGeneral.Count; i++)
         {
             var mail = MailTypeCode.Of(listMailGeneral[i]);
@@ -162,7 +163,7 @@ public partial class MailboxManager : Component
             row.buttonItem.gameObject.name = "ButtonClaimColony" + row.id;
             row.mailType = MailboxItem.Type.Colony;
             row.value = Payout(colony);
-            var fish = CustomCharacter.Picture(mCharacterInfo?.spriteBabyFishGrown ?? Array.Empty<Sprite>(), colony.leadfish);
+            var fish = CustomCharacter.Picture(mCharacterInfo?.spriteBabyFishGrown, colony.leadfish);
             row.imageIcon.gameObject.SetActive(fish != null);
             if (fish != null) row.imageIcon.sprite = fish;
             row.textMessage.text = colony.colonyname;

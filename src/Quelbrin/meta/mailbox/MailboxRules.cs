@@ -9,6 +9,12 @@ public static class MailboxRules
     public const int LeaderboardBase = 100000000;
     public const int LeaderboardFirst = 100000000, LeaderboardLast = 399999999;
 
+    /// <summary>
+    /// The most a mail can carry: coins (a compensation, a note, a leaderboard's extra coins) and
+    /// seaweed. A mail whose value is below 0 or above its kind's bound is nothing the game pays.
+    /// </summary>
+    public const int MaxCoins = 1_000_000, MaxSeaweed = 100;
+
     /// <summary>A seaweed gift brings one seaweed.</summary>
     public const int GiftSeaweed = 1;
 

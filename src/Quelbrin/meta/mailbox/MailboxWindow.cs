@@ -47,7 +47,7 @@ public static class MailboxWindow
         m.makeGeneralRow = manager => Row(general, manager, colony: false);
         m.makeColonyRow = manager => Row(colonies, manager, colony: true);
 
-        m.objectWait = WindowParts.WaitCover(w.panel, "MailboxWait");
+        m.objectWait = WindowParts.WaitCover(w, "MailboxWait", m);
         m.claimBurst = ClaimBurst.Create(canvas);
         canvas.gameObject.SetActive(true);
         return m;

@@ -45,7 +45,7 @@ public static class MissionWindow
         m.DMButtonSample.gameObject.name = "MissionRowSample";
 
         m.objectNoMissionsLeft = NoMissions(w.panel);
-        m.objectWait = WindowParts.WaitCover(w.panel, WaitName);
+        m.objectWait = WindowParts.WaitCover(w, WaitName, m);
         m.claimBurst = ClaimBurst.Create(canvas);
         Notice(canvas, m);
         canvas.gameObject.SetActive(true);

@@ -39,6 +39,58 @@ public class BuildingUpkeepTests
         Assert.Same(building.buildingTier[tier].spriteBuilding, building.mImage.sprite);
     }
 
+    // Tier 2 needs two fish and more than duration[1] minutes; one fish keeps tier 1 at most; no fish, none.
+    [Theory]
+    [InlineData("y", OneFish + 60, 0)]
+    [InlineData("y", 30.0, 0)]
+    [InlineData(FishA + "y", OneFish + 60, 1)]
+    [InlineData("y" + FishB, TwoFish, 1)]
+    [InlineData(FishA + "y" + FishB, OneFish + 60, 2)]
+    public void A_saved_upkeep_gives_a_tier_only_with_the_fish_it_needs(string fishes, double minutesLeft, int tier)
+    {
+        var home = Home(minutesLeft, fishes);
+        home.h.RunFor(0.5);
+        Assert.Equal(tier, home.Building("Home").currentTier);
+        Assert.Equal(tier, BuildingTierPrefs.GetCurrent("Home"));
+    }
+
+    // The Home's prices: Home-2 for tier 1, Home-3 for tier 2.
+    [Theory]
+    [InlineData(1, 800, 400)]
+    [InlineData(2, 1200, 0)]
+    public void While_upkeep_shows_the_last_tier_a_tier_card_not_owned_asks_and_buys_it_as_the_floor(int card, int gold, int goldLeft)
+    {
+        var home = Home(TwoFish - 10, FishA + "y" + FishB, owned: card - 1);
+        home.info.AdjustGold(gold);
+        home.info.PlayCount = 1;
+        home.h.RunFor(0.5);
+        var building = home.Building("Home");
+        Assert.Equal(2, building.currentTier);
+
+        home.h.PressButton("Home");
+        home.h.PressButton(BuildingMenusBuilder.StaffTierCard + card);
+        Assert.True(home.Shows(BuildingMenusBuilder.ConfirmWindow));
+        home.h.PressButton(BuildingMenusBuilder.ConfirmYes);
+        home.h.Step();
+
+        Assert.Equal((card, 2), (building.tierOwned, building.currentTier));
+        Assert.Equal(2, BuildingTierPrefs.GetCurrent("Home"));
+        Assert.Same(building.buildingTier[2].spriteBuilding, building.mImage.sprite);
+        Assert.Equal(goldLeft, home.info.GetGold());
+    }
+
+    [Fact]
+    public void Switching_to_an_owned_tier_below_the_upkeeps_keeps_the_upkeeps_showing()
+    {
+        var home = Home(TwoFish - 10, FishA + "y" + FishB, owned: 1);
+        home.h.RunFor(0.5);
+        var building = home.Building("Home");
+        Assert.Equal(2, building.currentTier);
+        building.SwitchToTier(1);
+        Assert.Equal((2, 1), (building.currentTier, building.tierOwned));
+        Assert.Equal(2, BuildingTierPrefs.GetCurrent("Home"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("1-1-1 0:0:0")]

@@ -20,6 +20,9 @@ public class MailboxRulesTests
     [InlineData("200000003x7", 307, 0, "You placed #4 on this week's Jumpers board! Here are your prize coins.")]
     [InlineData("300000099x0", 40, 0, "You made it onto this week's Perfect Jumpers board! Here are some coins for your effort.")]
     [InlineData("777x9", 0, 0, "A message in a bottle.")]
+    [InlineData("1x-4000", 0, 0, "A message in a bottle.")]
+    [InlineData("1x2147483647", 0, 0, "A message in a bottle.")]
+    [InlineData("0x2147483647", 0, 0, "A message in a bottle.")]
     public void A_mail_code_says_what_it_is_and_what_it_pays(string entry, int coins, int seaweed, string message)
     {
         Game();

@@ -126,9 +126,11 @@ public sealed class MenuBuilding : Component
             return;
         }
         selectedBuilding = building;
-        int current = building.currentTier;
-        int next = tier < 0 ? current + 1 : tier;
-        if (current >= building.lastTier || next > building.lastTier)
+        // A tier named by its card is offered even while upkeep shows the last tier, so a tier
+        // can be bought as the floor; the confirmation then shows the tier below it as the one left.
+        int next = tier < 0 ? building.currentTier + 1 : tier;
+        int current = Math.Max(0, Math.Min(building.currentTier, next - 1));
+        if (next > building.lastTier)
         {
             ShowMessage(string.Format(CultureInfo.InvariantCulture, stringUpgradeMaximumMessage, building.buildingName));
             return;

@@ -1,8 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Server;
 using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Meta;
 
-namespace Quelbrin.Tests.Meta;
+namespace Quelbrin.Tests.Home.Friends;
 
 /// <summary>The friends panel and a friend's home against the real server on loopback.</summary>
 public sealed class FriendVisitTests : LoopbackGameServer
