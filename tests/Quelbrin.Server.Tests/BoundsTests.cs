@@ -197,6 +197,17 @@ public class BoundsTests(ServerFixture fixture) : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task A_buildings_fish_slots_over_1024_characters_are_refused()
+    {
+        var id = await server.Register();
+        (string, string)[] Upgrade(string fishes) =>
+            [("playerid", id), ("buildingid", "Farm"), ("fishesassigned", fishes), ("maintenanceend", "2019-3-7 14:5:9")];
+        Assert.Equal("invalid fish list", await server.Post("UpdateBuildingUpgradeData.php", Upgrade(new string('1', 1025))));
+        Assert.Equal("1", await server.Post("UpdateBuildingUpgradeData.php", Upgrade(new string('1', 1024))));
+        Assert.InRange((await server.Get("GetBuildingUpgradeData.php", ("playerID", id))).Length, 1024, 1200);
+    }
+
+    [Fact]
     public async Task A_player_keeps_at_most_200_colonies()
     {
         var id = await server.Register();

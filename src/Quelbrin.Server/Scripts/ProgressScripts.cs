@@ -10,6 +10,9 @@ namespace Quelbrin.Server.Scripts;
 /// </summary>
 internal static class ProgressScripts
 {
+    /// <summary>The longest text of a building's two fish slots.</summary>
+    const int MaxFishesAssigned = 1024;
+
     public static void Map(ScriptTable t)
     {
         Record(t, "cosmetic", "GetPlayerCosmetic.php", "UpdatePlayerCosmetic.php", "cosmetic");
@@ -53,6 +56,8 @@ internal static class ProgressScripts
             var fishes = c.Text("fishesassigned");
             var end = c.Text("maintenanceend");
             if (!Answers.Buildings.Contains(building)) return Answers.UnknownBuilding;
+            // Two fish records: a few dozen characters, so that the twelve buildings' answer stays small.
+            if (fishes.Length > MaxFishesAssigned) return Answers.InvalidFishList;
             if (!WireText.TryParseSqlDate(end, out var moment)) return Answers.InvalidDate;
             c.store.records.PutBuildingUpgrade(id, building, fishes, WireText.SqlDate(moment));
             return Answers.Stored;
