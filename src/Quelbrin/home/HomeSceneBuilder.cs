@@ -23,11 +23,11 @@ public static class HomeSceneBuilder
 
     static readonly Color barColor = UiColors.ink.WithAlpha(0.72f);
 
-    /// <summary>Paints the backdrop, the icons and the buildings' first tiers and makes the music on workers; the build waits for what is still being made.</summary>
+    /// <summary>Paints the backdrop, the icons, the buildings' first tiers and the pictures of the home's corners and makes the music on workers; the build waits for what is still being made.</summary>
     public static Task PaintAhead() => painting.Value;
 
     static readonly Lazy<Task<Texture>> backdrop = new(() => Task.Run(HomeArt.PaintBackdrop));
-    static readonly Lazy<Task> painting = new(() => Task.WhenAll(backdrop.Value, BuildingArt.PaintFirstTiers(),
+    static readonly Lazy<Task> painting = new(() => Task.WhenAll(backdrop.Value, BuildingArt.PaintFirstTiers(), HomePictures.PaintAhead(),
         Task.Run(() => { _ = HomeArt.coin; _ = HomeArt.gem; _ = HomeArt.stamina; _ = HomeArt.gear; _ = HomeArt.play; }),
         Task.Run(() => _ = GameSounds.musicHome)));
 
@@ -54,7 +54,7 @@ public static class HomeSceneBuilder
         var stamina = StaminaPanel(canvas);
         AttachStamina(stamina);
 
-        var settings = HomeButtonBar.RoundButton(canvas, SettingsButton, HomeArt.gear, UiColors.teal);
+        var settings = RoundButton.Create(canvas, SettingsButton, HomeArt.gear, UiColors.teal);
         settings.uiRect.SetRect(940, 40, 110, 110);
         settings.onClick.AddListener(() => SettingsMenu.Open());
         SettingsMenu.Create();

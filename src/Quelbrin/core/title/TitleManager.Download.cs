@@ -9,7 +9,7 @@ namespace Quelbrin;
 public partial class TitleManager
 {
     public const string LoginCounterPrefix = "login-";
-    public const string MissionClaimKey = DailyMissionManager.PrefsKey;
+    public const string MissionClaimKey = "listMissionClaim", IncubatorListKey = "IncubatorList";
     public const string BabyFishCapacityKey = "babyfishinventorycapacity";
 
     /// <summary>One request of the download: its progress text, the call, the slot it answers in, and what the answer does.</summary>
@@ -71,15 +71,13 @@ public partial class TitleManager
         foreach (var step in steps)
         {
             SetLoginText(step.text);
-            step.call(sql, SQLManager.playerID);
-            yield return null;
-            while (step.slot().isPending) yield return null;
+            yield return SQLManager.Ask(step.slot(), () => step.call(sql, SQLManager.playerID));
             var slot = step.slot();
             if (slot.holdsData) step.handle(this, slot.text);
             else Log.Warning($"login download: the answer \"{AnswerExcerpt.Of(slot.text)}\" to \"{step.text}\" holds no data; keeping what the player had");
         }
 
-        if (incubatorAnswer != null) Prefs.SetString(IncubatorList.PrefsKey, incubatorAnswer);
+        if (incubatorAnswer != null) Prefs.SetString(IncubatorListKey, incubatorAnswer);
         string counterKey = LoginCounterPrefix + SQLManager.playerName;
         int logins = Prefs.GetInt(counterKey, 0) + 1;
         Prefs.SetInt(counterKey, logins);
@@ -249,7 +247,7 @@ public partial class TitleManager
     static void ReadMissions(string answer)
     {
         Prefs.SetString(MissionClaimKey, answer);
-        DailyMissionManager.ServerListWritten();
+        AccountHooks.missionsWritten?.Invoke();
     }
 
     static void ReadBabyFish(string answer)

@@ -22,7 +22,7 @@ public partial class TitleManager : Component
     public const string FirebaseError = "Error: Could not resolve all Firebase dependencies: ";
     public const string SignInFailed = "Signing in did not work: the game server did not answer with a player id. Please try again later, or play as a guest.";
     /// <summary>The preferences the guest door deletes besides the stamina state.</summary>
-    public static readonly IReadOnlyList<string> guestDeletedKeys = new[] { IncubatorList.PrefsKey, "mail", "babyfishinventorycapacity" };
+    public static readonly IReadOnlyList<string> guestDeletedKeys = new[] { IncubatorListKey, "mail", "babyfishinventorycapacity" };
 
     public bool alwaysLoginAsGuest;
     public SceneObject myObj_GuestWarningDialog;
@@ -109,9 +109,7 @@ public partial class TitleManager : Component
         SetLoginText(RetrievingServerInfo);
         var sql = SQLManager.instance;
         if (sql == null) yield break;
-        sql.GetServerData("version");
-        yield return null;
-        yield return SQLManager.serverDataSlot.WaitForAnswer();
+        yield return SQLManager.Ask(SQLManager.serverDataSlot, () => sql.GetServerData("version"));
         string answer = SQLManager.GetServerDataValue();
         // The server has answered: the line no longer says it is being asked.
         if (textLoginWait != null && textLoginWait.text == RetrievingServerInfo) SetLoginText("");
@@ -158,8 +156,7 @@ public partial class TitleManager : Component
     /// </summary>
     IEnumerator LookUpSocialId(string userName, bool wasLogged)
     {
-        SQLManager.instance.GetPlayerIdBySocialID();
-        while (SQLManager.recordedUDIDSlot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.recordedUDIDSlot, SQLManager.instance.GetPlayerIdBySocialID);
         string answer = SQLManager.myRecordedUDID;
         if (PlayerIdText.IsServerId(answer, GameServices.deviceInfo.deviceId))
         {
@@ -234,8 +231,7 @@ public partial class TitleManager : Component
         }
         StaminaPrefs.DeleteAll();
         foreach (var key in guestDeletedKeys) Prefs.DeleteKey(key);
-        DailyMissionManager.ClearForGuest();
-        AchievementManager.ClearForGuest();
+        AccountHooks.guestCleared?.Invoke();
         if (info != null)
         {
             int rows = GoogleSheetData.instance.achievementInfo.Length;

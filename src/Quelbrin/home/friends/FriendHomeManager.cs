@@ -48,7 +48,7 @@ public sealed class FriendHomeManager : Component
     {
         // The server client comes from the title; a home opened directly makes its own.
         var sql = SQLManager.instance ?? SQLManager.Create();
-        string id = FriendsUIManager.visitHomeFriendID;
+        string id = FriendVisit.visitHomeFriendID;
         if (sql == null || !I_SNS.IsWellFormedId(id))
         {
             GoHome(UnreachableMessage);
@@ -66,7 +66,7 @@ public sealed class FriendHomeManager : Component
         if (textPlayerName != null)
         {
             textPlayerName.richText = false;
-            textPlayerName.text = name + "\n" + FriendsUIManager.visitHomeFriendName;
+            textPlayerName.text = Header(name, FriendVisit.visitHomeFriendName);
         }
 
         string cosmetic = null;
@@ -111,18 +111,12 @@ public sealed class FriendHomeManager : Component
     /// <summary>One read: sent, first looked at two frames later, then every frame; past the time-out (real time) the visit turns home.</summary>
     IEnumerator Read(Action send, Action<string> answer)
     {
-        send();
         float started = Time.realtimeSinceStartup;
-        yield return null;
-        yield return null;
-        while (SQLManager.valueSlot.isPending)
+        yield return SQLManager.Ask(SQLManager.valueSlot, send, () => Time.realtimeSinceStartup - started > ReadTimeoutSeconds, firstLookFrames: 2);
+        if (SQLManager.valueSlot.isPending)
         {
-            if (Time.realtimeSinceStartup - started > ReadTimeoutSeconds)
-            {
-                GoHome(UnreachableMessage);
-                yield break;
-            }
-            yield return null;
+            GoHome(UnreachableMessage);
+            yield break;
         }
         answer(SQLManager.valueSlot.holdsData ? SQLManager.GetValue() : null);
     }
@@ -143,12 +137,30 @@ public sealed class FriendHomeManager : Component
         return numbers.Length >= least;
     }
 
+    /// <summary>
+    /// Turns back home: the cover goes at once, and the change home is asked for as soon as the
+    /// loading screen takes it (it drops a request made while its change into this scene still fades out).
+    /// </summary>
     void GoHome(string why)
     {
         if (leaving) return;
         leaving = true;
         returnMessage = why;
         Log.Warning("friend visit: " + why);
+        objectWait?.SetActive(false);
+        StartRoutine(HomeOnceTheScreenIsFree());
+    }
+
+    static IEnumerator HomeOnceTheScreenIsFree()
+    {
+        while (Transition.instance is { } screen && screen.GetAnimationState()) yield return null;
         Transition.LoadScene(HomeScene);
+    }
+
+    /// <summary>The header of the friend's home: the server's name, and under it the name the friends list showed unless it says the same.</summary>
+    public static string Header(string serverName, string listName)
+    {
+        if (string.IsNullOrWhiteSpace(listName) || string.Equals(serverName.Trim(), listName.Trim(), StringComparison.OrdinalIgnoreCase)) return serverName;
+        return serverName + "\n" + listName;
     }
 }

@@ -45,7 +45,7 @@ public static class ShopWindow
         var w = UiWindows.Create(canvas, WindowName, WindowParts.PanelSize, "Shop", header);
         var close = UiWindows.CreateCloseButton(w, CloseButton);
         close.onClick.AddListener(() => w.root.SetActive(false));
-        BuildingRoutes.OwnMenuButton(w, "Shop");
+        BuildingMenuRoute.OwnMenuButton(w, "Shop");
 
         var tabs = UiTabs.Create(w.panel, "TabShop", Pages, new RectF(WindowParts.PageLeft, 112, WindowParts.PageWidth, 104), header, UiColors.teal);
         var pageRect = new RectF(WindowParts.PageLeft, WindowParts.PageTop, WindowParts.PageWidth, 1050);
@@ -87,7 +87,9 @@ public static class ShopWindow
         well.raycastTarget = false;
         well.uiRect.SetRect(26, 26, 248, 248);
         shop.imageConfirmPurchaseItem = WindowParts.Picture(well, "ImageShopItem", new RectF(14, 14, 220, 220));
-        shop.imageConfirmPurchaseItem.gameObject.SetActive(false);
+        // No empty square before an offer is chosen: the well comes with the offer's picture.
+        shop.objectConfirmPurchasePicture = well.gameObject;
+        well.gameObject.SetActive(false);
         shop.textConfirmPurchaseItemName = Text(box, DetailsName, "Choose an offer", new RectF(300, 30, 580, 90), 50f, true);
         shop.textConfirmPurchaseItemPrice = Text(box, DetailsPrice, "", new RectF(300, 118, 300, 150), 44f, false);
         var buy = UiWindows.CreateButton(box, BuyButton, "Buy", new Vector2(260, 130), UiColors.coral);

@@ -50,7 +50,7 @@ public class BuildingTierTests
 
         home.h.PressButton(BuildingMenusBuilder.TierRow + 2);
         Assert.True(home.Shows(BuildingMenusBuilder.ConfirmWindow));
-        Assert.Equal($"It will cost {Tier2} to upgrade the Food Factory. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
+        Assert.Equal($"It will cost <color=yellow>{Tier2} coins</color> to upgrade the Food Factory. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
         Assert.Equal(["Food Factory\nTier 2", "Food Factory\nTier 3"], home.tiers.textUpgradeMessageBuilding.Select(t => t.text));
         Assert.Equal(2000, home.info.GetGold());
 
