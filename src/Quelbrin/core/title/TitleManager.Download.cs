@@ -71,9 +71,7 @@ public partial class TitleManager
         foreach (var step in steps)
         {
             SetLoginText(step.text);
-            step.call(sql, SQLManager.playerID);
-            yield return null;
-            while (step.slot().isPending) yield return null;
+            yield return SQLManager.Ask(step.slot(), () => step.call(sql, SQLManager.playerID));
             var slot = step.slot();
             if (slot.holdsData) step.handle(this, slot.text);
             else Log.Warning($"login download: the answer \"{AnswerExcerpt.Of(slot.text)}\" to \"{step.text}\" holds no data; keeping what the player had");
