@@ -50,7 +50,7 @@ public class WindowFitTests
     static void Settle(HeadlessHost h)
     {
         h.RunFor(2);
-        GameHosts.Until(h, () => SQLManager.requestsInFlight == 0, "the server requests to end", 60);
+        GameHosts.Until(h, () => SQLManager.requestsInFlight == 0, "the server requests to end");
         h.Steps(2);
     }
 }
