@@ -120,18 +120,7 @@ public static partial class BreedingSceneBuilder
         title.alignment = TextAlignment.MiddleCenter;
         title.uiRect.SetStretch();
 
-        var pill = Ui.CreateImage(canvas, "PillGold", UiColors.ink.WithAlpha(0.72f));
-        pill.cornerRadius = 45f;
-        pill.outlineThickness = 5f;
-        pill.outlineColor = UiColors.foam.WithAlpha(0.55f);
-        pill.raycastTarget = false;
-        pill.uiRect.SetRect(730, 55, 310, 90);
-        UiWindows.Icon(canvas, "IconGold", HomeArt.coin, new RectF(650, 40, 120, 120), Color.white);
-        var gold = Ui.CreateText(pill, GoldText, "0", 54f, UiColors.foam);
-        gold.bold = true;
-        gold.wrap = false;
-        gold.alignment = TextAlignment.MiddleRight;
-        gold.uiRect.SetStretch(90, 4, 30, 4);
+        var gold = CurrencyPill.Create(canvas, "PillGold", HomeArt.coin, new RectF(730, 55, 310, 90), new RectF(650, 40, 120, 120), GoldText);
         canvas.gameObject.AddComponent<MenuUI>().textGold = gold;
     }
 
