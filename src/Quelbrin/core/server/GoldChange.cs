@@ -220,8 +220,8 @@ public static class GoldChange
     /// <summary>Reads the server's gold into the local gold and the result; an answer that is not a whole number changes nothing.</summary>
     static IEnumerator ReadServerGold(GoldChangeResult result)
     {
-        SQLManager.instance.GetPlayerGold(SQLManager.playerID, Local().ToString(CultureInfo.InvariantCulture));
-        yield return SQLManager.goldSlot.WaitForAnswer();
+        var client = SQLManager.instance;
+        yield return SQLManager.Ask(SQLManager.goldSlot, () => client.GetPlayerGold(SQLManager.playerID, Local().ToString(CultureInfo.InvariantCulture)));
         if (!int.TryParse(SQLManager.GetGold(), NumberStyles.None, CultureInfo.InvariantCulture, out int held)) yield break;
         result.before = result.total = held;
         SetLocal(held);

@@ -43,9 +43,6 @@ public partial class TitleManager
         new("Retrieving your eggs...", (s, id) => s.GetIncubationEgg(id), () => SQLManager.value2Slot, (t, a) => t.incubatorAnswer = a),
     };
 
-    /// <summary>The number of requests the download makes.</summary>
-    public static int DownloadRequestCount => steps.Length;
-
     /// <summary>The incubators' answer for the "IncubatorList" preference; null while none with data has come.</summary>
     string incubatorAnswer;
 
@@ -71,9 +68,7 @@ public partial class TitleManager
         foreach (var step in steps)
         {
             SetLoginText(step.text);
-            step.call(sql, SQLManager.playerID);
-            yield return null;
-            while (step.slot().isPending) yield return null;
+            yield return SQLManager.Ask(step.slot(), () => step.call(sql, SQLManager.playerID));
             var slot = step.slot();
             if (slot.holdsData) step.handle(this, slot.text);
             else Log.Warning($"login download: the answer \"{AnswerExcerpt.Of(slot.text)}\" to \"{step.text}\" holds no data; keeping what the player had");

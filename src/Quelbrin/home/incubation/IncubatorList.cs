@@ -179,8 +179,6 @@ public class IncubatorList : Component
     public int GetNumberOfEggsInIncubator() => listEggType.Count;
     public int GetQuantityInUse() => listEggType.Count;
 
-    /// <summary>Whether another egg may be placed: fewer eggs incubate than the incubators hold, whichever way they were placed.</summary>
-    public bool HasRoom() => listEggType.Count < BreedingRules.IncubatorCapacity;
     public int GetEggType(int item) => listEggType[item];
     public int GetIncubatorType(int item) => listIncubatorType[item];
 
@@ -279,9 +277,7 @@ public class IncubatorList : Component
         objectWait?.SetActive(true);
         // In the run the thief slot is shared with the steals' reads of other players' lists.
         yield return RunServerReads.Take(this);
-        sql.GetIncubationThief(SQLManager.playerID);
-        yield return null;
-        while (SQLManager.value4Slot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.value4Slot, () => sql.GetIncubationThief(SQLManager.playerID));
         string thieves = SQLManager.GetValue4();
         if (!SQLManager.value4Slot.holdsData) Log.Warning($"IncubatorList: the thief list answer \"{AnswerExcerpt.Of(thieves)}\" holds no data; no egg is taken");
         else if (!string.IsNullOrEmpty(thieves))
@@ -299,9 +295,7 @@ public class IncubatorList : Component
         var t = tank;
         if (t != null)
         {
-            sql.GetIncubationShield(SQLManager.playerID);
-            yield return null;
-            while (SQLManager.value2Slot.isPending) yield return null;
+            yield return SQLManager.Ask(SQLManager.value2Slot, () => sql.GetIncubationShield(SQLManager.playerID));
             if (XDateText.TryParse(SQLManager.GetValue2(), out var shield)) t.SetShieldTimer(shield);
             else Log.Warning($"IncubatorList: the shield answer \"{AnswerExcerpt.Of(SQLManager.GetValue2())}\" is not a date");
         }

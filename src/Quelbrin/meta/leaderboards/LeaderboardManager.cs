@@ -111,9 +111,7 @@ public sealed class LeaderboardManager : Component
             (sql.GetHighJumpPerfectList, transformLeaderboardItemJumpPerfectParent, textPersonalBestJumpPerfectPos),
         })
         {
-            ask();
-            yield return null;
-            while (SQLManager.valueSlot.isPending) yield return null;
+            yield return SQLManager.Ask(SQLManager.valueSlot, ask);
             FillLeaderboard(LeaderboardRowText.Parse(Data(), intMaxLeaderboardItems), parent, position);
         }
         string id = SQLManager.playerID;
@@ -124,9 +122,7 @@ public sealed class LeaderboardManager : Component
             (sql.GetPlayerJumpPerfect, textPersonalBestJumpPerfect),
         })
         {
-            ask(id);
-            yield return null;
-            while (SQLManager.valueSlot.isPending) yield return null;
+            yield return SQLManager.Ask(SQLManager.valueSlot, () => ask(id));
             if (text != null) text.text = Data();
         }
         objectWait?.SetActive(false);
@@ -153,7 +149,12 @@ public sealed class LeaderboardManager : Component
             listCurrentLeaderboard.Add(item);
             i++;
         }
+        for (int c = 0; c < itemParent.childCount; c++)
+            if (itemParent.GetChild(c).gameObject.name == NoScoresName) itemParent.GetChild(c).gameObject.SetActive(i == 0);
     }
+
+    /// <summary>The line a list shows in place of rows while nobody has scored on it this week (a child of the list's parent, named so).</summary>
+    public const string NoScoresName = "TextNoScores", NoScoresText = "No scores yet this week. Play a run to be the first!";
 
     public void ShowMessage(string message) => DisplayMessage.ShowNormal(message);
 }

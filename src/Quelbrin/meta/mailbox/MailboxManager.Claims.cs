@@ -193,7 +193,7 @@ public partial class MailboxManager
         try
         {
             DateTime now = default;
-            yield return ServerNow.Read(t => now = t);
+            yield return ServerClockCopy.Read("mailbox", t => now = t);
             RewardClaim.Outcome outcome = null;
             yield return RewardClaim.Pay(Capped(colonies.Sum(c => (long)Payout(c))), record => BookColonies(record, colonies, now), null, o => outcome = o);
             objectWait?.SetActive(false);

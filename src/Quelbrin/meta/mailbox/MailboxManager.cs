@@ -19,17 +19,10 @@ public partial class MailboxManager : Component
     /// <summary>Seconds of scaled time before the display reads the server.</summary>
     public const float ReloadSeconds = 1f;
 
-    static readonly HostLocal<MailboxManager> current = new();
+    static readonly HostSingleton<MailboxManager> single = new();
 
     /// <summary>The current scene's mailbox, or null.</summary>
-    public static MailboxManager instance
-    {
-        get
-        {
-            var m = current.value;
-            return EngineObject.Exists(m) ? m : null;
-        }
-    }
+    public static MailboxManager instance => single.live;
 
     public CustomCharacter mCharacterInfo;
     public SceneObject objectWindow;
@@ -57,7 +50,7 @@ public partial class MailboxManager : Component
     public bool claiming { get; private set; }
 
     /// <summary>The window is built closed.</summary>
-    protected override void Awake() => current.value = this;
+    protected override void Awake() => single.Set(this);
 
     static string id => SQLManager.playerID;
 
@@ -81,9 +74,7 @@ public partial class MailboxManager : Component
         ClearRows();
         yield return new WaitSeconds(ReloadSeconds);
         var sql = SQLManager.instance;
-        sql.GetMailbox(id);
-        yield return null;
-        while (SQLManager.GetMail() == ServerResultSlot.Pending) yield return null;
+        yield return SQLManager.Ask(SQLManager.mailSlot, () => sql.GetMailbox(id));
         Prefs.SetString(PrefsKey, SQLManager.GetMail());
         MailLoad();
         ShowGeneral();

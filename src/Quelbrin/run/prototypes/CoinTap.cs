@@ -11,7 +11,6 @@ namespace Quelbrin;
 /// </summary>
 public sealed class InputDetection : Component
 {
-    public const float RayLength = 500f;
 
     protected override void Start() => StartRoutine(Detect());
 
@@ -111,17 +110,17 @@ public sealed class CoinGeneration : Component
 /// <summary>The coin-tap prototype's counter.</summary>
 public sealed class UIManager : Component
 {
-    static readonly HostLocal<UIManager> first = new();
+    static readonly HostSingleton<UIManager> first = new();
 
     /// <summary>The first counter made.</summary>
-    public static UIManager instanceUIManager => Exists(first.value) ? first.value : null;
+    public static UIManager instanceUIManager => first.live;
 
     public float coinCollected;
     public UiText coinText;
 
     protected override void Awake()
     {
-        if (instanceUIManager == null) first.value = this;
+        first.SetUnlessLive(this);
     }
 
     public void CoinCollectionUI()
