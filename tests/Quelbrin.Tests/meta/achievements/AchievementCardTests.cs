@@ -1,6 +1,8 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
 
+using Quelbrin.Tests.Core.Server;
+
 namespace Quelbrin.Tests.Meta.Achievements;
 
 /// <summary>The achievement card: its name, the goal of the first flag set (jumps, score, eggs) and "GET!" while achieved.</summary>
@@ -36,7 +38,7 @@ public class AchievementCardTests
         Assert.Null(GameBoot.Start());
         GameBoot.RegisterCheckWindows();
         string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = closed, secretKey = Server.ClientGame.Key, bannerRoot = closed };
+        GameSettings.current = new GameSettings { serverRoot = closed, secretKey = ClientGame.Key, bannerRoot = closed };
         h.host.LoadSceneNow(NamedWindows.SceneOf(MetaCheckWindows.AchievementCard));
         Assert.True(NamedWindows.Open(MetaCheckWindows.AchievementCard));
         h.Step();
