@@ -1,6 +1,5 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
-
 using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Meta.Achievements;
