@@ -152,7 +152,7 @@ internal sealed class MetaGame
     }
 
     /// <summary>Runs frames of 0.05 s until the condition holds (<see cref="GameHosts.Until"/>).</summary>
-    public void Until(Func<bool> condition, string what) => GameHosts.Until(h, condition, what, 30);
+    public void Until(Func<bool> condition, string what) => GameHosts.Until(h, condition, what);
 
     public void Home()
     {
