@@ -24,8 +24,6 @@ public static partial class BreedingSceneBuilder
     /// <summary>The camera: the tank's middle sits in the upper half of the screen.</summary>
     public const float ViewHalfHeight = 12.5f;
     public static readonly Vector3 CameraAt = new(0, -5.3f, 0);
-    /// <summary>Canvas pixels per world unit (1920 canvas pixels show the view's height).</summary>
-    public const float CanvasPerUnit = 1920f / (2 * ViewHalfHeight);
 
     /// <summary>What the builder made, for the check windows and tests.</summary>
     public sealed class Scene
