@@ -9,20 +9,20 @@ namespace Quelbrin;
 /// </summary>
 public static class MetaCheckWindows
 {
-    public const string Missions = "missions", Mailbox = "mailbox", MailboxWithMail = "mailbox-mail";
+    public const string Missions = "missions", MailboxWithMail = "mailbox-mail";
 
     public static void Register()
     {
-        CheckWindows.Add(Missions, OpenMissions);
+        NamedWindows.Add(Missions, OpenMissions);
         // The Mailbox building's tap: the player's own mailbox.
-        CheckWindows.Add(Mailbox, () => MailboxManager.instance?.Display());
-        CheckWindows.Add(MailboxWithMail, OpenMailboxWithMail);
-        CheckWindows.Add(Achievements, OpenAchievements);
-        CheckWindows.Add(Calendar, () => OpenCalendar(0));
+        NamedWindows.AddGameWindow(NamedWindows.Mailbox, () => MailboxManager.instance?.Display());
+        NamedWindows.Add(MailboxWithMail, OpenMailboxWithMail);
+        NamedWindows.Add(Achievements, OpenAchievements);
+        NamedWindows.Add(Calendar, () => OpenCalendar(0));
         for (int day = 1; day <= CalendarDays; day++)
         {
             int index = day - 1;
-            CheckWindows.Add(Calendar + "-day" + day, () => OpenCalendar(index));
+            NamedWindows.Add(Calendar + "-day" + day, () => OpenCalendar(index));
         }
     }
 
@@ -63,7 +63,7 @@ public static class MetaCheckWindows
         m.OpenDailyRewardPanel();
     }
 
-    static void SampleStore() => CheckWindows.UseSampleStore();
+    static void SampleStore() => NamedWindows.UseSampleStore();
 
     static void OpenMissions()
     {

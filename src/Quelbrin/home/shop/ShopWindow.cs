@@ -116,11 +116,7 @@ public static class ShopWindow
         row.mButton = button;
         row.objectSelected = marker;
         button.onClick.AddListener(row.Press);
-        var well = Ui.CreateImage(tile, "Well", UiWindows.InnerColor);
-        well.cornerRadius = 24f;
-        well.raycastTarget = false;
-        well.uiRect.SetRect(14, 12, 146, 146);
-        row.imageIcon = WindowParts.Picture(well, "Icon", new RectF(6, 6, 134, 134));
+        row.imageIcon = WindowParts.ItemWell(tile, 146, 6, 24f, well => well.SetRect(14, 12, 146, 146));
         row.textName = UiWindows.Label(tile, "Name", "", new RectF(182, 20, 400, 130), 44f, TextAlignment.MiddleLeft, bold: true);
         row.textName.autoShrink = true;
         var price = Ui.CreateRect(tile, "Price");

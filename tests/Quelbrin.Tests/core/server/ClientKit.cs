@@ -43,19 +43,8 @@ internal sealed class ClientGame
 
     public static string Hash(string key = Key) => Md5.Hex(key);
 
-    /// <summary>Runs frames (of frameSeconds each, no time passing by default) until the condition holds; fails after 15 s of waiting.</summary>
-    public void Pump(Func<bool> until, string what = "the condition", double frameSeconds = 0)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (true)
-        {
-            h.host.MakeCurrent();
-            if (until()) return;
-            if (DateTime.UtcNow > deadline) Assert.Fail($"timed out waiting for {what}");
-            h.Step(frameSeconds);
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Runs frames (of frameSeconds each, no time passing by default) until the condition holds (<see cref="GameHosts.Until"/>).</summary>
+    public void Pump(Func<bool> until, string what = "the condition", double frameSeconds = 0) => GameHosts.Until(h, until, what, frameSeconds);
 
     /// <summary>Runs frames until no server request is waiting for its answer.</summary>
     public void Settle()
@@ -93,6 +82,14 @@ public sealed class RelayedServer : IAsyncLifetime
     public TimeProvider clock;
     /// <summary>Sees every request first; a reply it gives goes back instead of the server's (set before the server starts).</summary>
     public Func<LoopbackServer.Received, LoopbackServer.Reply> intercept;
+
+    /// <summary>Registers a player on the server directly, as a login download does first (writes create no player).</summary>
+    public void Register(string playerId)
+    {
+        var answer = forward.GetStringAsync(server.BaseUrl + "AddPlayerData.php?playername=&playerID=" + Uri.EscapeDataString(playerId)
+            + "&fisheggscount=0&hash=" + ClientGame.Hash()).GetAwaiter().GetResult();
+        Assert.Equal("1", answer);
+    }
 
     /// <summary>The root the client is given: the relay's.</summary>
     public string root => relay.root + "/";

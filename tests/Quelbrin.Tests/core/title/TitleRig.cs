@@ -36,8 +36,8 @@ internal sealed class TitleRig
 
     public FakeAnalytics analytics => (FakeAnalytics)GameServices.analytics;
 
-    /// <summary>Runs frames of 0.05 s until the condition holds; fails after 60 s of waiting (<see cref="GameHosts.Until"/>).</summary>
-    public void Until(Func<bool> condition, string what) => GameHosts.Until(h, condition, what, 60);
+    /// <summary>Runs frames of 0.05 s until the condition holds; fails after <see cref="GameHosts.WaitBound"/> (<see cref="GameHosts.Until"/>).</summary>
+    public void Until(Func<bool> condition, string what) => GameHosts.Until(h, condition, what);
 
     public void UntilHome() => Until(() => Scenes.activeScene == "mainscreen", "the home scene");
 

@@ -16,8 +16,8 @@ public class FreshFolderCheckWindowsTests
         GameBoot.RegisterCheckWindows();
         string closed = LoopbackServer.ClosedRoot() + "/";
         GameSettings.current = new GameSettings { serverRoot = closed, secretKey = Server.ClientGame.Key, bannerRoot = closed };
-        h.host.LoadSceneNow(CheckWindows.SceneOf(name));
-        Assert.True(CheckWindows.Open(name));
+        h.host.LoadSceneNow(NamedWindows.SceneOf(name));
+        Assert.True(NamedWindows.Open(name));
         h.Step();
         return h;
     }

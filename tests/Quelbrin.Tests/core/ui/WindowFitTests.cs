@@ -14,7 +14,7 @@ public class WindowFitTests
     {
         GameBoot.RegisterCheckWindows();
         var data = new TheoryData<string>();
-        foreach (var name in CheckWindows.names) data.Add(name);
+        foreach (var name in NamedWindows.names) data.Add(name);
         return data;
     }
 
@@ -68,10 +68,10 @@ public class WindowFitTests
         string closed = LoopbackServer.ClosedRoot() + "/";
         GameSettings.current = new GameSettings { serverRoot = closed, bannerRoot = closed };
         if (stock != null) h.LoadScene("kept", () => stock(GameHosts.PlacePlayerInfo()));
-        h.host.LoadSceneNow(CheckWindows.SceneOf(window));
+        h.host.LoadSceneNow(NamedWindows.SceneOf(window));
         Settle(h);
         before = h.host.ui.DrawnGraphics().Select(d => d.graphic).ToHashSet();
-        Assert.True(CheckWindows.Open(window));
+        Assert.True(NamedWindows.Open(window));
         Settle(h);
         return h;
     }
@@ -80,7 +80,7 @@ public class WindowFitTests
     static void Settle(HeadlessHost h)
     {
         h.RunFor(2);
-        GameHosts.Until(h, () => SQLManager.requestsInFlight == 0, "the server requests to end", 60);
+        GameHosts.Until(h, () => SQLManager.requestsInFlight == 0, "the server requests to end");
         h.Steps(2);
     }
 }

@@ -16,7 +16,7 @@ public class BuildingTierTests
     });
 
     [Theory]
-    [InlineData(0, 0, 1, 500, 1, 1, 500 - Tier1, BuildingCustom.MessageGuestBought)]
+    [InlineData(0, 0, 1, Tier1 + 300, 1, 1, 300, BuildingCustom.MessageGuestBought)]
     [InlineData(0, 0, 1, Tier1, 1, 1, 0, BuildingCustom.MessageGuestBought)]
     [InlineData(0, 0, 1, Tier1 - 1, 0, 0, Tier1 - 1, BuildingCustom.MessageGuestShort)]
     [InlineData(0, 0, 2, 5000, 0, 0, 5000, BuildingCustom.MessageSkipTier)]

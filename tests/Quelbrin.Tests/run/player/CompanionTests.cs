@@ -104,7 +104,7 @@ public class CompanionTests
         rig.Settle();
         var follower = EngineObject.FindObjectOfType<BabyFishFollower>();
         Assert.NotNull(follower.objectBabyFish);
-        Assert.All(follower.objectBabyFish.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(BabyFishFollower.SortingLayer, r.sortingLayerName));
+        Assert.All(follower.objectBabyFish.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal("BabyTank", r.sortingLayerName));
         Assert.True(follower.objectBabyFish.transform.localScale.X > 0, "turned round to face the way it goes");
         float x = follower.transform.position.X;
         rig.h.RunFor(1);

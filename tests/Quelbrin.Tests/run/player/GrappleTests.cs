@@ -45,7 +45,7 @@ public class GrappleTests
         Assert.True(fish.objectHookEnd.activeSelf);
         Assert.False(fish.GetComponent<Collider>().enabled);
         Assert.Equal(0f, fish.mRigidbody.gravityScale);
-        Assert.Equal(PlayerControl.TankTempForeground, front.sortingLayerName);
+        Assert.Equal("TankTempForeground", front.sortingLayerName);
 
         // Head flight: the fish hangs still; the head closes in by one step a frame and never passes the target.
         var hangs = fish.transform.position;
