@@ -55,10 +55,6 @@ public sealed class UiText : Graphic
     public bool isShortened => GetTextLayout().shortened;
     /// <summary>True when the text as drawn is wider or taller than its rectangle (a rectangle lower than one line at the floor size).</summary>
     public bool overflows => !Fits(GetTextLayout(), uiRect.GetLayout().local.size);
-    /// <summary>Width of the widest line, in layout pixels (before scaling).</summary>
-    public float preferredWidth => GetTextLayout().width;
-    /// <summary>Height of all lines, in layout pixels (before scaling).</summary>
-    public float preferredHeight => GetTextLayout().height;
 
     internal TextLayout GetTextLayout()
     {

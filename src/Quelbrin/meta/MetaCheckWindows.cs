@@ -18,6 +18,7 @@ public static class MetaCheckWindows
         NamedWindows.AddGameWindow(NamedWindows.Mailbox, () => MailboxManager.instance?.Display());
         NamedWindows.Add(MailboxWithMail, OpenMailboxWithMail);
         NamedWindows.Add(Achievements, OpenAchievements);
+        NamedWindows.Add(AchievementCard, OpenAchievementCard);
         NamedWindows.Add(Calendar, () => OpenCalendar(0));
         for (int day = 1; day <= CalendarDays; day++)
         {
@@ -26,7 +27,21 @@ public static class MetaCheckWindows
         }
     }
 
-    public const string Calendar = "calendar", Achievements = "achievements";
+    public const string Calendar = "calendar", Achievements = "achievements", AchievementCard = "achievement-card";
+
+    /// <summary>An achieved jump card: the achievement table's first row on the platforms landed in all runs, at its first tier.</summary>
+    static void OpenAchievementCard()
+    {
+        var row = GoogleSheetData.instance.achievementInfo.FirstOrDefault(r => r.itemRequirementType == "JumpCountTotal");
+        var card = new Achievement
+        {
+            achievementName = row?.itemName ?? "Tank Hopper",
+            achievementDescription = row?.itemDescription ?? "",
+            jumpCount = row?.itemRequirementValue.FirstOrDefault() ?? 50,
+            achievementArtDesign = new Sprite(MetaArt.trophy),
+        };
+        AchievementCardWindow.Open(card, jump: true, score: false, egg: false, achieved: true);
+    }
 
     /// <summary>The achievement window for a sample player: some tiers claimed, some ready, one achievement done.</summary>
     static void OpenAchievements()

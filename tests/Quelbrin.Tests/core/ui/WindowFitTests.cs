@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Core.UI;
+namespace Quelbrin.Tests.Core.Ui;
 
 /// <summary>
 /// Every window that opens by name, opened as `--open NAME` opens it on a fresh data folder and
