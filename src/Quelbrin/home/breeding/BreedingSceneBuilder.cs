@@ -52,7 +52,7 @@ public static partial class BreedingSceneBuilder
     /// </summary>
     public static Task PaintAhead() => painting.Value;
 
-    static readonly Lazy<Task> painting = new(() => Task.WhenAll(new Action[]
+    static readonly Lazy<Task> painting = new(() => PaintingAhead.Run(new Action[]
     {
         () => _ = AquariumArt.Room,
         () => _ = AquariumArt.Back,
@@ -65,7 +65,7 @@ public static partial class BreedingSceneBuilder
         () => { _ = FishArt.Catalogue; _ = UiIcons.cross; _ = BoatArt.Seat; _ = HomeArt.gear; _ = MetaArt.scroll; },
         () => { _ = BreedingIcons.Home; _ = BreedingIcons.Eggs; _ = BreedingIcons.Book; _ = BreedingIcons.Boat; _ = BreedingIcons.Sliders; _ = BreedingIcons.Fairy; },
         () => _ = GameSounds.musicHome,
-    }.Select(Task.Run)));
+    }));
 
     public static void Build()
     {
@@ -94,7 +94,7 @@ public static partial class BreedingSceneBuilder
         s.reward = IncubatorReward.InScene();
 
         var canvas = Ui.CreateCanvas("BreedingCanvas");
-        var windows = Ui.CreateCanvas("BreedingWindows", 40);
+        var windows = Ui.CreateCanvas("BreedingWindows", CanvasOrder.NurseryWindows);
 
         s.boat = BreedingWindows.Boat(windows, catalogue);
         s.tank = BuildTank(s, catalogue);

@@ -1,6 +1,7 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests;
+namespace Quelbrin.Tests.Core.Player;
 
 /// <summary>A headless host set up as the game's boot does: core templates registered, tables read from the build output.</summary>
 internal static class GameHosts

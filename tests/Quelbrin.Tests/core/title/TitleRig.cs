@@ -2,8 +2,14 @@ using System.Collections.Concurrent;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Desktop;
 
-namespace Quelbrin.Tests.Title;
+namespace Quelbrin.Tests.Core.Title;
+
+// The engine\'s scene registry, not the test namespace of core/scenes.
+using Scenes = Quelbrin.Engine.Scenes;
 
 /// <summary>
 /// The game booted headless as the desktop boots it, pointed at a server root, with a stand-in

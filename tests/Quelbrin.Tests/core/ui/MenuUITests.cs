@@ -1,8 +1,11 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Home;
 
-namespace Quelbrin.Tests.Home;
+namespace Quelbrin.Tests.Core.Ui;
 
 public class MenuUITests
 {

@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Breeding;
+namespace Quelbrin.Tests.Home.Breeding;
 
 /// <summary>
 /// The breeding scene, headless on a manual clock that starts at a fixed noon: an offline guest by
@@ -22,7 +24,7 @@ internal sealed class BreedingRig
         if (prefs != null) h.host.prefs = prefs;
         Assert.Null(GameBoot.Start());
         string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = serverRoot ?? closed, secretKey = Server.ClientGame.Key, bannerRoot = closed };
+        GameSettings.current = new GameSettings { serverRoot = serverRoot ?? closed, secretKey = ClientGame.Key, bannerRoot = closed };
         h.LoadScene("kept", () =>
         {
             info = GameHosts.PlacePlayerInfo();

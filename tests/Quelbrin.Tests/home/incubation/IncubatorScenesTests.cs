@@ -1,6 +1,8 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Incubation;
+namespace Quelbrin.Tests.Home.Incubation;
 
 /// <summary>The home and the run each hold the player's incubators, which apply the thefts the server reports when the scene starts.</summary>
 public class IncubatorScenesTests

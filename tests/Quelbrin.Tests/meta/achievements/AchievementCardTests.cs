@@ -1,5 +1,6 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Meta.Achievements;
 
@@ -36,7 +37,7 @@ public class AchievementCardTests
         Assert.Null(GameBoot.Start());
         GameBoot.RegisterCheckWindows();
         string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = closed, secretKey = Server.ClientGame.Key, bannerRoot = closed };
+        GameSettings.current = new GameSettings { serverRoot = closed, secretKey = ClientGame.Key, bannerRoot = closed };
         h.host.LoadSceneNow(NamedWindows.SceneOf(MetaCheckWindows.AchievementCard));
         Assert.True(NamedWindows.Open(MetaCheckWindows.AchievementCard));
         h.Step();

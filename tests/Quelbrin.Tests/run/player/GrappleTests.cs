@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
-using Quelbrin.Tests.Run.Player;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Run.Grapple;
+namespace Quelbrin.Tests.Run.Player;
 
 public class GrappleTests
 {

@@ -2,9 +2,10 @@ using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Net;
 using Quelbrin.Engine.Tests.Storage;
-using Quelbrin.Tests.Title;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Title;
 
-namespace Quelbrin.Tests.Meta;
+namespace Quelbrin.Tests.Core.Services.Social;
 
 /// <summary>The start-up part of the social network, on the title scene, against a scripted network.</summary>
 public class FacebookManagerTests
