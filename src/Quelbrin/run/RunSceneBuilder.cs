@@ -68,7 +68,7 @@ public static class RunSceneBuilder
         AddSounds(fish);
         RunEffects.Attach(fish);
         RunHud.Build(fish, camera);
-        RunHook.Build(fish, Ui.CreateCanvas("CanvasHook", RunHud.HudOrder + 1), RunSortingLayers.Fish);
+        RunHook.Build(fish, Ui.CreateCanvas("CanvasHook", CanvasOrder.RunHook), RunSortingLayers.Fish);
         RunFollower.Build(fish, catalogue, FollowerStart);
         new SceneObject("SwipeDetector").AddComponent<DetectTouchDrag>();
         // The result screen that game over opens, with the scene's stamina gate for its retry.

@@ -94,7 +94,7 @@ public static partial class BreedingSceneBuilder
         s.reward = IncubatorReward.InScene();
 
         var canvas = Ui.CreateCanvas("BreedingCanvas");
-        var windows = Ui.CreateCanvas("BreedingWindows", 40);
+        var windows = Ui.CreateCanvas("BreedingWindows", CanvasOrder.NurseryWindows);
 
         s.boat = BreedingWindows.Boat(windows, catalogue);
         s.tank = BuildTank(s, catalogue);

@@ -10,7 +10,7 @@ namespace Quelbrin;
 /// </summary>
 public static class BuildingMenusBuilder
 {
-    public const int SortOrder = 45, WaitSortOrder = 95;
+    public const int SortOrder = CanvasOrder.BuildingMenus, WaitSortOrder = CanvasOrder.BuildingWait;
 
     // Names a test or the window presses or reads.
     public const string TierMenu = "WindowMenuBuilding", StaffMenu = "WindowMenuBuildingV2";
@@ -292,6 +292,6 @@ public static class BuildingMenusBuilder
         handle.cornerRadius = 7f;
         handle.raycastTarget = false;
         m.maintenanceMaxSlider = marker;
-        UiWindows.Label(panel, "LabelTierTwo", "Paying upkeep fills the bar and shows tier 2. Past the mark, with two fish at work, the building shows tier 3.", new RectF(60, 1136, 840, 120), 34f, TextAlignment.UpperCenter).color = UiColors.deepBlue;
+        UiWindows.Label(panel, "LabelTierTwo", "With a fish at work, paid upkeep fills the bar and shows tier 2. Past the mark, with two fish at work, the building shows tier 3.", new RectF(60, 1136, 840, 120), 34f, TextAlignment.UpperCenter).color = UiColors.deepBlue;
     }
 }
