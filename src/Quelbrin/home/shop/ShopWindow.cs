@@ -111,20 +111,15 @@ public static class ShopWindow
     /// <summary>One offer row: picture, name, and its price with a coin (or the video mark) at the right.</summary>
     static ShopItemButton Row(Transform parent)
     {
-        var (tile, button, marker) = WindowParts.Tile(parent.gameObject.GetComponent<UiRect>(), "ShopRow");
-        var row = tile.gameObject.AddComponent<ShopItemButton>();
-        row.mButton = button;
-        row.objectSelected = marker;
-        button.onClick.AddListener(row.Press);
-        row.imageIcon = WindowParts.ItemWell(tile, 146, 6, 24f, well => well.SetRect(14, 12, 146, 146));
+        var (row, tile) = ItemTile.Create<ShopItemButton>(parent.gameObject.GetComponent<UiRect>(), "ShopRow", r => r.Press(), 146, 6, 24f, well => well.SetRect(14, 12, 146, 146));
         row.textName = UiWindows.Label(tile, "Name", "", new RectF(182, 20, 400, 130), 44f, TextAlignment.MiddleLeft, bold: true);
         row.textName.autoShrink = true;
         var price = Ui.CreateRect(tile, "Price");
         price.SetAnchored(new Vector2(1, 0.5f), new Vector2(250, 100), new Vector2(-30, 0), new Vector2(1, 0.5f));
         row.imageGold = UiWindows.Icon(price, "Coin", HomeArt.coin, new RectF(0, 26, 48, 48), Color.white);
         row.imageAd = UiWindows.Icon(price, "Video", ShopArt.video, new RectF(-70, 22, 60, 56), UiColors.coral);
-        row.textPrice = UiWindows.Label(price, "PriceText", "", new RectF(0, 0, 250, 100), 46f, TextAlignment.MiddleLeft, bold: true);
-        row.textPrice.wrap = false;
+        // After the coin. A price fits on one line; a used offer's "Come back tomorrow!" takes two.
+        row.textPrice = UiWindows.Label(price, "PriceText", "", new RectF(56, 0, 194, 100), 46f, TextAlignment.MiddleLeft, bold: true);
         row.textPrice.color = UiColors.deepBlue;
         return row;
     }
