@@ -62,7 +62,7 @@ public static class RewardClaim
         done?.Invoke(outcome);
     }
 
-    /// <summary>The claim's record inside the hold of the possession lists; a stored claim's items are added as the hold ends.</summary>
+    /// <summary>The claim's record inside the hold of the possession lists; a stored claim's items are added before the hold ends.</summary>
     static IEnumerator Held(ServerPay pay, GoldRecord record, Func<GoldRecord, IEnumerator> step, Action items)
     {
         var sql = SQLManager.instance;
@@ -73,8 +73,33 @@ public static class RewardClaim
         }
         var steps = step(record);
         if (steps != null) yield return steps;
-        if (hold) sql.ReleasePossessions(record.stored ? record.paid : null, pay);
+        // The items come into this game's lists before the hold ends, so no change of the lists
+        // is sent while they are on the server and not yet here.
         if (record.stored) items?.Invoke();
+        if (hold) sql.ReleasePossessions(record.stored ? record.paid : null, pay);
+    }
+
+    /// <summary>
+    /// A purchase of items for gold: a signed-in player's server takes the price and adds the items
+    /// in one transaction (refused, changing nothing, for want of gold), so a stop at any moment
+    /// leaves both or neither; then <paramref name="grant"/> adds them here. A guest's purchase is
+    /// the local gold change, then the grant. <paramref name="done"/> hears how the gold change ended.
+    /// </summary>
+    public static void Purchase(int price, ServerPay items, Action grant, Action<GoldChangeResult> done)
+    {
+        var sql = SQLManager.instance;
+        if (sql == null || string.IsNullOrEmpty(SQLManager.playerID))
+        {
+            GoldChange.Apply(-price, result =>
+            {
+                if (result.ok) grant?.Invoke();
+                done?.Invoke(result);
+            });
+            return;
+        }
+        var pay = items ?? new ServerPay();
+        pay.gold = -price;
+        sql.StartRoutine(Pay(pay, r => Paid(r, sql.ChangePlayerGold(-price, SQLManager.NewClaimToken(), pay)), grant, o => done?.Invoke(o.gold), warn: false));
     }
 
     /// <summary>Adds items to the player, saves the player record and uploads the possessions.</summary>
