@@ -44,7 +44,6 @@ public class FloorPlanTests(GameReferences game) : IClassFixture<GameReferences>
         ("run/level", "run/player", new[] { "PlayerControl" }),
         ("home/buildings", "home/editmode", new[] { "EditModeFunction", "EditModeBuilder" }),
         ("home/buildings", "home/fish", new[] { "FishWindowBuilder", "FishInventoryManager" }),
-        ("home/character", "home/editmode", new[] { "EditModeFunction" }),
         ("home/friends", "home", new[] { "HomeSceneBuilder" }),
         ("home/incubation", "home/breeding", new[] { "BreedingSceneBuilder" }),
         ("home/meta", "home/breeding", new[] { "BreedingButtonBar" }),

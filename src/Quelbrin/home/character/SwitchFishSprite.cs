@@ -28,7 +28,7 @@ public sealed class SwitchFishSprite : Component
 
     public void SwitchSprite()
     {
-        if (EditModeFunction.IsOn()) return;
+        if (LoadScene.editModeActive?.Invoke() ?? false) return;
         var info = PlayerInfo.instance;
         int bodies = characterInfo?.arrayCharacterInfo.Length ?? 0;
         if (info == null || bodies == 0) return;
