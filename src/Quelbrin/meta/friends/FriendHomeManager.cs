@@ -65,8 +65,8 @@ public sealed class FriendHomeManager : Component
         stringPlayerName = name;
         if (textPlayerName != null)
         {
-            textPlayerName.richText = false;
-            textPlayerName.text = name + "\n" + FriendsUIManager.visitHomeFriendName;
+            PlainText.Show(textPlayerName, name);
+            textPlayerName.text += "\n" + PlainText.Bounded(FriendsUIManager.visitHomeFriendName);
         }
 
         string cosmetic = null;

@@ -1,0 +1,78 @@
+using System.Text;
+using Quelbrin.Engine;
+using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Server;
+
+namespace Quelbrin.Tests.Meta;
+
+/// <summary>
+/// The leaderboards window against a server whose score board fails (a status of 500, an answer
+/// over the game's 1 MiB cap) or answers the largest board under the cap: the window ends its
+/// wait in a message, its close button works throughout, and a board of long names lays out no
+/// more than the rows in view, each name drawn plain and cut short.
+/// </summary>
+public sealed class LeaderboardFailureTests
+{
+    static (ClientGame game, LeaderboardManager window, LoopbackServer server) Open(Func<string, LoopbackServer.Reply> board)
+    {
+        var server = new LoopbackServer(r =>
+        {
+            string script = r.target.TrimStart('/').Split('?')[0];
+            return script == "GetHighScoreList.php" ? board(script) : new LoopbackServer.Reply(200, "");
+        });
+        var game = new ClientGame(server.root + "/", bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: "4242");
+        SQLManager.playerName = "Nemo";
+        MessageTemplates.Register();
+        game.h.LoadScene("mainscreen", () => { });
+        var window = LeaderboardWindow.Open();
+        return (game, window, server);
+    }
+
+    static readonly string OverTheCap = new('a', Http.MaxAnswerBytes + 1);
+
+    public static TheoryData<string> Failures => new() { "status 500", "over the cap" };
+
+    [Theory, MemberData(nameof(Failures))]
+    public void A_board_that_keeps_failing_ends_in_a_message_and_the_close_button_works_while_it_waits(string failure)
+    {
+        var (game, window, server) = Open(_ => failure == "status 500" ? new LoopbackServer.Reply(500, "server error") : new LoopbackServer.Reply(200, OverTheCap));
+        using var _ = server;
+        game.Pump(() => server.received.Count(r => r.target.Contains("GetHighScoreList", StringComparison.Ordinal)) > 0, "the first read");
+        Assert.True(window.objectWait.activeSelf);
+
+        // While it waits, the close button closes the window; opening it again reads again.
+        game.h.PressButton(LeaderboardWindow.CloseButton);
+        Assert.False(window.gameObject.activeSelf);
+        LeaderboardWindow.Open();
+
+        GameHosts.Until(game.h, () => !window.objectWait.activeSelf, "the reads to give up", 60);
+        Assert.Equal(LeaderboardManager.NotLoaded, MetaGame.Message());
+        Assert.InRange(server.received.Count(r => r.target.Contains("GetHighScoreList", StringComparison.Ordinal)), SQLManager.ReadTries, SQLManager.ReadTries + 1);
+        Assert.Empty(window.listCurrentLeaderboard);
+        DisplayMessage.instance.objectWindowMessageNormal.SetActive(false);
+        game.h.PressButton(LeaderboardWindow.CloseButton);
+        Assert.False(window.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_largest_board_under_the_cap_shows_the_rows_in_view_with_plain_names_cut_short()
+    {
+        // A hundred entries of ten thousand characters each: a name that reads as rich text, then padding.
+        string name = "<color=#ff0000><b>Boss</b></color>" + new string('z', 10_000);
+        var board = string.Join("|", Enumerable.Range(0, 100).Select(i => name + "," + (1000 - i).ToString() + "," + (i + 1).ToString()));
+        Assert.True(Encoding.UTF8.GetByteCount(board) < Http.MaxAnswerBytes);
+        var (game, window, server) = Open(_ => new LoopbackServer.Reply(200, board));
+        using var _ = server;
+
+        GameHosts.Until(game.h, () => !window.objectWait.activeSelf, "the boards", 60);
+        var list = window.transformLeaderboardItemScoreParent.gameObject.GetComponent<UiRect>().GetComponentInParent<ScrollList>();
+        Assert.Equal(100, list.rowCount);
+        Assert.InRange(list.rowsBound, 1, 12);
+        var first = window.listCurrentLeaderboard[0];
+        Assert.False(first.textName.richText);
+        Assert.StartsWith("<color=#ff0000><b>Boss</b></color>zz", first.textName.text);
+        Assert.InRange(first.textName.text.Length, 10, PlainText.MaxLength + 1);
+        Assert.Equal("1000", first.textScore.text);
+        Assert.Null(MetaGame.Message());
+    }
+}
