@@ -9,7 +9,7 @@ namespace Quelbrin.Desktop;
 /// card as the font's texture. Finish hands the native glyphs and rectangles to the font it
 /// returns (UnloadFont frees them); an atlas not finished is freed by Discard.
 /// </summary>
-sealed unsafe class FontAtlas
+public sealed unsafe class FontAtlas
 {
     /// <summary>The padding Raylib leaves around each glyph of a TrueType atlas.</summary>
     const int GlyphPadding = 4;
@@ -46,6 +46,9 @@ sealed unsafe class FontAtlas
             return new FontAtlas(size, codepoints.Length, glyphs, recs, atlas);
         }
     }
+
+    /// <summary>How far the pen moves after the glyph of the index-th codepoint, in whole pixels at the atlas's size; before Finish.</summary>
+    public int Advance(int index) => glyphs[index].AdvanceX;
 
     /// <summary>The font: the atlas as its texture, each glyph's picture cut from the atlas as Raylib keeps it. The window's thread, once.</summary>
     public Font Finish()

@@ -1,18 +1,17 @@
+using Quelbrin.Engine;
 using Raylib_cs;
 
 namespace Quelbrin.Desktop;
 
 /// <summary>
-/// The two faces the game writes with (regular and bold), read from the system's TrueType
+/// The two faces the game writes with (regular and bold, <see cref="FontFiles"/>), read from the system's TrueType
 /// fonts the first time text is drawn (or made ahead on workers, see PrepareAhead). Glyphs are rasterised once at a large size and scaled
 /// down with mipmaps, so text of any size stays smooth. Raylib's own font stands in when the
 /// files are missing.
 /// </summary>
 sealed class FontSet : IDisposable
 {
-    public const int BaseSize = 64;
-    public const string RegularFile = "DejaVuSans.ttf";
-    public const string BoldFile = "DejaVuSans-Bold.ttf";
+    public const int BaseSize = FontMetrics.BaseSize;
 
     Font regular, bold;
     bool loaded, regularOwned, boldOwned;
@@ -48,8 +47,8 @@ sealed class FontSet : IDisposable
     /// <summary>Finds both faces and makes their atlases, the bold one on a worker meanwhile.</summary>
     static Faces Make()
     {
-        var codepoints = Codepoints();
-        string regularPath = FindFontFile(RegularFile), boldPath = FindFontFile(BoldFile);
+        var codepoints = FontFiles.Codepoints();
+        string regularPath = FontFiles.Find(FontFiles.RegularFile), boldPath = FontFiles.Find(FontFiles.BoldFile);
         var bold = Task.Run(() => FontAtlas.Make(boldPath, BaseSize, codepoints));
         var regular = FontAtlas.Make(regularPath, BaseSize, codepoints);
         return new Faces(regularPath, regular, boldPath, bold.Result);
@@ -79,58 +78,6 @@ sealed class FontSet : IDisposable
         font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
-    }
-
-    /// <summary>Printable ASCII, Latin-1 and the punctuation and symbols game texts use.</summary>
-    static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange(new[]
-        {
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x266A,
-        });
-        return list.ToArray();
-    }
-
-    /// <summary>Looks for a font file where fontconfig keeps fonts: the dejavu folder first, then every fonts folder.</summary>
-    public static string FindFontFile(string fileName)
-    {
-        var roots = new List<string>();
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) && !string.IsNullOrEmpty(home)) dataHome = Path.Combine(home, ".local", "share");
-        string dataDirs = Environment.GetEnvironmentVariable("XDG_DATA_DIRS");
-        if (string.IsNullOrEmpty(dataDirs)) dataDirs = "/usr/local/share:/usr/share";
-
-        foreach (var shared in dataDirs.Split(':', StringSplitOptions.RemoveEmptyEntries))
-        {
-            roots.Add(Path.Combine(shared, "fonts", "truetype", "dejavu"));
-            roots.Add(Path.Combine(shared, "fonts", "TTF"));
-        }
-        if (!string.IsNullOrEmpty(dataHome)) roots.Add(Path.Combine(dataHome, "fonts"));
-        if (!string.IsNullOrEmpty(home)) roots.Add(Path.Combine(home, ".fonts"));
-        foreach (var shared in dataDirs.Split(':', StringSplitOptions.RemoveEmptyEntries))
-            roots.Add(Path.Combine(shared, "fonts"));
-
-        foreach (var root in roots)
-        {
-            string direct = Path.Combine(root, fileName);
-            if (File.Exists(direct)) return direct;
-        }
-        var options = new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 4, IgnoreInaccessible = true };
-        foreach (var root in roots)
-        {
-            if (!Directory.Exists(root)) continue;
-            try
-            {
-                foreach (var f in Directory.EnumerateFiles(root, fileName, options)) return f;
-            }
-            catch (IOException) { }
-        }
-        return null;
     }
 
     public void Dispose()

@@ -44,7 +44,7 @@ public static class Program
                     g.window.RequestCapture((w, h, rgba) => { if (Save(path, w, h, rgba) != null) shots.failures++; }));
                 g.host.inputSource = shots.Wrap(g.host.inputSource);
             }
-            if (options.friend != null) FriendsUIManager.visitHomeFriendID = options.friend;
+            if (options.friend != null) FriendVisit.visitHomeFriendID = options.friend;
         });
         if (game == null) return code;
         using (game) return Loop(options, game, shots, signals);

@@ -4,7 +4,7 @@ using Quelbrin.Engine;
 
 namespace Quelbrin.EndToEnd.Tests;
 
-/// <summary>The window-free parts of the desktop back end: the canvas fit, the command line, edge bleeding.</summary>
+/// <summary>The window-free parts of the desktop back end: the canvas fit, the font's measure, the command line, edge bleeding.</summary>
 public sealed class DesktopPartsTests
 {
     static readonly Vector2 Canvas = new(1080, 1920);
@@ -21,6 +21,24 @@ public sealed class DesktopPartsTests
         var fit = Letterbox.Fit(Canvas, ww, wh);
         Assert.Equal((x, y, w, h), (fit.x, fit.y, fit.width, fit.height));
         Assert.Equal(MathF.Min(ww / 1080f, wh / 1920f), fit.scale, 5);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_headless_measure_moves_as_far_as_the_windows_font_for_every_character(bool bold)
+    {
+        string path = FontFiles.Find(bold ? FontFiles.BoldFile : FontFiles.RegularFile);
+        Assert.True(path != null, "the game's font is not installed (fonts-dejavu-core)");
+        var metrics = FontMetrics.System();
+        var codepoints = FontFiles.Codepoints();
+        var atlas = FontAtlas.Make(path, FontMetrics.BaseSize, codepoints);
+        try
+        {
+            var differ = codepoints.Where((c, i) => atlas.Advance(i) != metrics.Advance(c, bold)).Select(c => $"U+{c:X4} {atlas.Advance(Array.IndexOf(codepoints, c))} {metrics.Advance(c, bold)}").ToList();
+            Assert.Empty(differ);
+        }
+        finally { atlas.Discard(); }
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public interface IRenderer
     void Release(Texture texture);
 }
 
-/// <summary>A renderer that draws nothing: the headless host uses it. Text is measured with a fixed advance.</summary>
+/// <summary>A renderer that draws nothing: the headless host uses it. Text is measured by metrics: a fixed advance unless set to the real faces' (<see cref="FontMetrics.System"/>).</summary>
 public sealed class NullRenderer : IRenderer
 {
     public NullRenderer(float width = 1080, float height = 1920) { canvasSize = new Vector2(width, height); }
@@ -41,6 +41,7 @@ public sealed class NullRenderer : IRenderer
     public int drawCalls { get; private set; }
     int frameCalls;
     readonly Stack<RectF> clips = new();
+    public FontMetrics metrics = FontMetrics.FixedAdvance;
 
     public void BeginFrame(Color background) { frameCalls = 0; }
     public void EndFrame() { framesDrawn++; drawCalls = frameCalls; }
@@ -52,7 +53,7 @@ public sealed class NullRenderer : IRenderer
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => frameCalls++;
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => frameCalls++;
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold) => frameCalls++;
-    public Vector2 MeasureText(string text, float size, bool bold) => new(text.Length * size * 0.5f, size);
+    public Vector2 MeasureText(string text, float size, bool bold) => metrics.Measure(text, size, bold);
     public void PushClip(RectF rect) => clips.Push(rect);
     public void PopClip() { if (clips.Count > 0) clips.Pop(); }
     public void Release(Texture texture) { }

@@ -49,7 +49,7 @@ public sealed class WorldText : Renderer, IColorTarget
         widthRatios = new float[lines.Length];
         var r = host.renderer;
         for (int i = 0; i < lines.Length; i++)
-            widthRatios[i] = r == null ? lines[i].Length * 0.5f : r.MeasureText(lines[i], MeasureSize, bold).X / MeasureSize;
+            widthRatios[i] = (r?.MeasureText(lines[i], MeasureSize, bold) ?? FontMetrics.FixedAdvance.Measure(lines[i], MeasureSize, bold)).X / MeasureSize;
         return lines;
     }
 

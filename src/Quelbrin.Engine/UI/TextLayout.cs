@@ -19,6 +19,8 @@ internal sealed class TextLayout
 {
     public readonly List<TextLine> lines = new();
     public float fontSize, lineHeight, width;
+    /// <summary>True when lines or characters were left out for the text to fit (see Shorten).</summary>
+    public bool shortened;
     public float height => lines.Count == 0 ? 0 : (lines.Count - 1) * lineHeight + fontSize;
 
     public delegate float Measure(string text, float size, bool bold);
@@ -31,9 +33,9 @@ internal sealed class TextLayout
     }
 
     /// <summary>
-    /// Lays out spans. With wrap, lines break between words (a word may cross spans) and a word
-    /// longer than a whole line breaks between characters; '\n' always breaks. Spaces that end a
-    /// line do not count towards its width, and a line made by wrapping drops its leading spaces.
+    /// Lays out spans. With wrap, lines break between words only (a word may cross spans; a word
+    /// longer than a whole line stands alone on its line, wider than it); '\n' always breaks. Spaces
+    /// that end a line do not count towards its width, and a line made by wrapping drops its leading spaces.
     /// </summary>
     public static TextLayout Build(List<TextSpan> spans, bool baseBold, float size, float lineSpacing,
         bool wrap, float maxWidth, Measure measure)
@@ -67,25 +69,8 @@ internal sealed class TextLayout
             {
                 EndLine(true);
             }
-            if (wrap && w > limit)
-            {
-                foreach (var p in word)
-                {
-                    foreach (char c in p.text)
-                    {
-                        var piece = new Piece { text = c.ToString(), style = p.style };
-                        float cw = Width(piece);
-                        if (x > 0 && x + cw > limit) EndLine(true);
-                        line.Add(piece);
-                        x += cw;
-                    }
-                }
-            }
-            else
-            {
-                line.AddRange(word);
-                x += w;
-            }
+            line.AddRange(word);
+            x += w;
             word.Clear();
         }
 
@@ -124,6 +109,65 @@ internal sealed class TextLayout
         EndLine(false);
         foreach (var l in layout.lines) layout.width = MathF.Max(layout.width, l.width);
         return layout;
+    }
+
+    public const string Ellipsis = "\u2026";
+
+    /// <summary>
+    /// Keeps the first maxLines lines and cuts characters off the end of each line wider than
+    /// maxWidth, and of the last line kept when lines were left out, until it fits with an
+    /// ellipsis after it.
+    /// </summary>
+    public static void Shorten(TextLayout layout, float maxWidth, int maxLines, Measure measure)
+    {
+        var lines = layout.lines;
+        bool dropped = lines.Count > maxLines;
+        if (dropped) lines.RemoveRange(maxLines, lines.Count - maxLines);
+        float limit = maxWidth + 0.01f;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.width <= limit && !(dropped && i == lines.Count - 1)) continue;
+            layout.shortened = true;
+            Cut(line, limit, layout.fontSize, measure);
+        }
+        layout.width = 0;
+        foreach (var l in lines) layout.width = MathF.Max(layout.width, l.width);
+    }
+
+    static void Cut(TextLine line, float limit, float size, Measure measure)
+    {
+        var runs = line.runs;
+        if (runs.Count == 0) runs.Add(new TextRun { text = "" });
+        while (true)
+        {
+            var last = runs[^1];
+            last.text = last.text.TrimEnd();
+            runs[^1] = last;
+            float width = 0;
+            foreach (var r in runs) width += measure(r.text, size, r.bold);
+            float mark = measure(Ellipsis, size, last.bold);
+            bool empty = runs.Count == 1 && last.text.Length == 0;
+            if (width + mark <= limit || empty) break;
+            if (last.text.Length == 0) { runs.RemoveAt(runs.Count - 1); continue; }
+            int cut = last.text.Length - 1;
+            if (cut > 0 && char.IsLowSurrogate(last.text[cut])) cut--;
+            last.text = last.text[..cut];
+            runs[^1] = last;
+        }
+        var end = runs[^1];
+        end.text += Ellipsis;
+        runs[^1] = end;
+        float x = 0;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var r = runs[i];
+            r.x = x;
+            r.width = measure(r.text, size, r.bold);
+            x += r.width;
+            runs[i] = r;
+        }
+        line.width = x;
     }
 
     static TextLine MakeLine(List<Piece> pieces, List<TextSpan> spans, bool baseBold, float size, Measure measure)

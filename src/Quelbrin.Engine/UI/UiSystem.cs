@@ -44,7 +44,7 @@ public sealed class UiSystem
     internal void RemoveScrollList(ScrollList s) => scrollLists.Remove(s);
 
     internal float MeasureWidth(string text, float size, bool bold)
-        => host.renderer?.MeasureText(text, size, bold).X ?? text.Length * size * 0.5f;
+        => (host.renderer?.MeasureText(text, size, bold) ?? FontMetrics.FixedAdvance.Measure(text, size, bold)).X;
 
     // Pointer routing
 
@@ -236,6 +236,51 @@ public sealed class UiSystem
     internal void Draw(IRenderer r)
     {
         PrepareLayout();
+        var painter = new Painter { renderer = r };
+        Walk(ref painter);
+    }
+
+    /// <summary>What the UI draws now, in drawing order: each graphic with the group alpha over it and the clip it is drawn in (null: none).</summary>
+    public List<(Graphic graphic, float alpha, RectF? clip)> DrawnGraphics()
+    {
+        PrepareLayout();
+        var list = new Lister { drawn = new() };
+        Walk(ref list);
+        return list.drawn;
+    }
+
+    /// <summary>What a walk over the canvases does with each graphic drawn and each clip.</summary>
+    interface IVisitor
+    {
+        void Graphic(Graphic g, float alpha, RectF? clip);
+        void PushClip(RectF clip);
+        void PopClip();
+    }
+
+    struct Painter : IVisitor
+    {
+        public IRenderer renderer;
+
+        public void Graphic(Graphic g, float alpha, RectF? clip)
+        {
+            try { g.OnDraw(renderer, alpha); }
+            catch (Exception e) { Log.Exception(e, $"drawing {g}"); }
+        }
+
+        public void PushClip(RectF clip) => renderer.PushClip(clip);
+        public void PopClip() => renderer.PopClip();
+    }
+
+    struct Lister : IVisitor
+    {
+        public List<(Graphic, float, RectF?)> drawn;
+        public void Graphic(Graphic g, float alpha, RectF? clip) => drawn.Add((g, alpha, clip));
+        public void PushClip(RectF clip) { }
+        public void PopClip() { }
+    }
+
+    void Walk<V>(ref V visitor) where V : struct, IVisitor
+    {
         var sorted = SortedCanvases();
         int n = sorted.Length;
         if (drawBuffer.Length < n) drawBuffer = new Canvas[n];
@@ -246,7 +291,7 @@ public sealed class UiSystem
             drawBuffer[i] = null;
             if (!c.isActiveAndEnabled) continue;
             GroupsAbove(c, out float alpha, out _);
-            DrawNode(r, c.gameObject, alpha, null);
+            WalkNode(ref visitor, c.gameObject, alpha, null);
         }
     }
 
@@ -264,7 +309,7 @@ public sealed class UiSystem
         }
     }
 
-    void DrawNode(IRenderer r, SceneObject o, float alpha, RectF? clip)
+    void WalkNode<V>(ref V visitor, SceneObject o, float alpha, RectF? clip) where V : struct, IVisitor
     {
         if (!o.activeInHierarchy) return;
         var group = o.GetComponent<UiGroup>();
@@ -275,19 +320,18 @@ public sealed class UiSystem
         {
             if (comps[i] is not Graphic g || !g.isActiveAndEnabled) continue;
             if (clip != null && !clip.Value.Overlaps(g.GetCanvasRect())) continue;
-            try { g.OnDraw(r, alpha); }
-            catch (Exception e) { Log.Exception(e, $"drawing {g}"); }
+            visitor.Graphic(g, alpha, clip);
         }
         var children = o.transform.children;
         if (children.Count == 0) return;
         var childClip = ClipOf(o, clip);
         bool pushed = childClip != null && childClip != clip;
-        if (pushed) r.PushClip(childClip.Value);
+        if (pushed) visitor.PushClip(childClip.Value);
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].gameObject;
-            if (child.GetComponent<Canvas>() == null) DrawNode(r, child, alpha, childClip);
+            if (child.GetComponent<Canvas>() == null) WalkNode(ref visitor, child, alpha, childClip);
         }
-        if (pushed) r.PopClip();
+        if (pushed) visitor.PopClip();
     }
 }

@@ -13,8 +13,10 @@ public enum TextAlignment
 /// <summary>
 /// Text in a rectangle. fontSize is the line height in canvas pixels; lines are
 /// fontSize * lineSpacing apart. With wrap, words break onto new lines at the rectangle's
-/// width; with autoShrink the size drops (one pixel at a time, down to minFontSize) until the
-/// text fits the rectangle. With richText the colour and bold marks of RichText apply.
+/// width, never inside a word. Every text is fitted to its rectangle: when it does not fit, the
+/// size drops one pixel at a time down to a floor (<see cref="ShrinkFloor"/> of fontSize, or
+/// minFontSize with autoShrink, never below minFontSize); when it fits at no size, the text is
+/// shortened with an ellipsis (isShortened). With richText the colour and bold marks of RichText apply.
 /// The layout is kept until the text, a setting or the rectangle's size changes.
 /// Text does not take the pointer unless raycastTarget is set.
 /// </summary>
@@ -29,6 +31,9 @@ public sealed class UiText : Graphic
     public float minFontSize = 12f;
     public float lineSpacing = 1f;
     public bool richText = true;
+
+    /// <summary>The smallest share of fontSize a text shrinks to by itself before it is shortened.</summary>
+    public const float ShrinkFloor = 0.7f;
 
     public UiText() { raycastTarget = false; }
 
@@ -46,6 +51,10 @@ public sealed class UiText : Graphic
     /// <summary>The size the text is drawn at after autoShrink.</summary>
     public float resolvedFontSize => GetTextLayout().fontSize;
     public int lineCount => GetTextLayout().lines.Count;
+    /// <summary>True when the text fitted its rectangle at no size and lost lines or characters.</summary>
+    public bool isShortened => GetTextLayout().shortened;
+    /// <summary>True when the text as drawn is wider or taller than its rectangle (a rectangle lower than one line at the floor size).</summary>
+    public bool overflows => !Fits(GetTextLayout(), uiRect.GetLayout().local.size);
     /// <summary>Width of the widest line, in layout pixels (before scaling).</summary>
     public float preferredWidth => GetTextLayout().width;
     /// <summary>Height of all lines, in layout pixels (before scaling).</summary>
@@ -71,13 +80,41 @@ public sealed class UiText : Graphic
         var spans = richText ? RichText.Parse(t) : new List<TextSpan> { new(t, false, Color.white, false) };
         TextLayout.Measure measure = ui.MeasureWidth;
         var layout = TextLayout.Build(spans, bold, fontSize, lineSpacing, wrap, box.X, measure);
-        if (!autoShrink) return layout;
-        for (float s = fontSize - 1; !Fits(layout, box) && s >= minFontSize - 0.001f; s -= 1)
+        if (Fits(layout, box) || box.X <= 0 || box.Y <= 0) return layout;
+        float floor = MathF.Min(fontSize, autoShrink ? minFontSize : MathF.Max(minFontSize, fontSize * ShrinkFloor));
+        for (float s = fontSize - 1; s > floor; s -= 1)
+        {
             layout = TextLayout.Build(spans, bold, s, lineSpacing, wrap, box.X, measure);
+            if (Fits(layout, box)) return layout;
+        }
+        layout = TextLayout.Build(spans, bold, floor, lineSpacing, wrap, box.X, measure);
+        if (Fits(layout, box)) return layout;
+        int lines = layout.lineHeight <= 0 ? 1 : Math.Max(1, (int)MathF.Floor((box.Y + 0.01f - floor) / layout.lineHeight) + 1);
+        TextLayout.Shorten(layout, box.X, lines, measure);
         return layout;
     }
 
     static bool Fits(TextLayout l, Vector2 box) => l.height <= box.Y + 0.01f && l.width <= box.X + 0.01f;
+
+    /// <summary>The canvas rectangle the lines cover as drawn: each line's width, placed by the alignment, and the lines' height.</summary>
+    public RectF GetInkRect()
+    {
+        var layout = GetTextLayout();
+        var map = uiRect.GetLayout();
+        var box = map.local;
+        int h = (int)alignment % 3, v = (int)alignment / 3;
+        float y0 = box.y + v * (box.height - layout.height) / 2f;
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var line in layout.lines)
+        {
+            if (line.width <= 0) continue;
+            float x0 = box.x + h * (box.width - line.width) / 2f;
+            left = MathF.Min(left, x0);
+            right = MathF.Max(right, x0 + line.width);
+        }
+        if (left > right) left = right = box.x + box.width / 2f;
+        return map.MapRect(new RectF(left, y0, right - left, layout.height));
+    }
 
     protected internal override void OnDraw(IRenderer r, float alpha)
     {

@@ -13,7 +13,12 @@ public static class GameBoot
         Register(RunSceneBuilder.SceneName, RunSceneBuilder.Build);
         Register(BreedingSceneBuilder.SceneName, BreedingSceneBuilder.Build);
         Register(FriendSceneBuilder.SceneName, FriendSceneBuilder.Build);
-        if (TitleManager.IsDevModeEnabled()) DevToolsSceneBuilder.Register();
+        if (TitleManager.IsDevModeEnabled())
+        {
+            DevToolsSceneBuilder.Register();
+            Scenes.Register(LevelSelectSceneBuilder.SceneName, LevelSelectSceneBuilder.Build);
+            Scenes.Register(CoinTapSceneBuilder.SceneName, CoinTapSceneBuilder.Build);
+        }
     }
 
     static void Register(string scene, Action build) => Scenes.Register(scene, build, () => StartPainting(scene));
@@ -63,6 +68,7 @@ public static class GameBoot
         MessageTemplates.Register();
         TransitionTemplate.Register();
         HomeBuildingsBoot.Register();
+        RewardWindow.Register();
         RegisterScenes();
         try
         {

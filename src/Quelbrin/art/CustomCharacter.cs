@@ -32,14 +32,14 @@ public sealed class CustomCharacter
     public ItemInfo[] arraySpriteNecklace = Array.Empty<ItemInfo>();
     public ItemInfo[] arraySpriteBodyClothes = Array.Empty<ItemInfo>();
     public ItemInfo[] arraySpriteHandAccessory = Array.Empty<ItemInfo>();
-    Lazy<Sprite[]> babyFry = new(Array.Empty<Sprite>), babyGrown = new(Array.Empty<Sprite>);
+    Lazy<IReadOnlyList<Sprite>> babyFry = new(Array.Empty<Sprite>), babyGrown = new(Array.Empty<Sprite>);
     /// <summary>A young baby fish, by species.</summary>
-    public Sprite[] spriteBabyFishFry { get => babyFry.Value; set => babyFry = new(() => value); }
+    public IReadOnlyList<Sprite> spriteBabyFishFry => babyFry.Value;
     /// <summary>A grown baby fish, by species.</summary>
-    public Sprite[] spriteBabyFishGrown { get => babyGrown.Value; set => babyGrown = new(() => value); }
+    public IReadOnlyList<Sprite> spriteBabyFishGrown => babyGrown.Value;
 
-    /// <summary>Makes the young and grown baby-fish arrays when each is first read.</summary>
-    public void SetBabyFishPictures(Func<Sprite[]> fry, Func<Sprite[]> grown)
+    /// <summary>Makes the young and grown baby-fish lists when each is first read; a list may paint each picture when it is first read.</summary>
+    public void SetBabyFishPictures(Func<IReadOnlyList<Sprite>> fry, Func<IReadOnlyList<Sprite>> grown)
     {
         babyFry = new(fry);
         babyGrown = new(grown);
@@ -85,6 +85,6 @@ public sealed class CustomCharacter
     /// <summary>The icon of entry id, or null when the array does not reach it.</summary>
     public static Sprite Icon(ItemInfo[] items, int id) => id >= 0 && id < items.Length ? items[id]?.spriteItemIcon : null;
 
-    /// <summary>Entry id of a sprite array, or null when the array does not reach it.</summary>
-    public static Sprite Picture(Sprite[] sprites, int id) => id >= 0 && id < sprites.Length ? sprites[id] : null;
+    /// <summary>Entry id of a sprite list, or null when the list does not reach it.</summary>
+    public static Sprite Picture(IReadOnlyList<Sprite> sprites, int id) => sprites != null && id >= 0 && id < sprites.Count ? sprites[id] : null;
 }

@@ -12,26 +12,14 @@ public static class HomeButtonBar
     public enum Slot { Inventory, Shop, Missions, Calendar, Achievements, EditMode }
 
     /// <summary>Where the column stands on the home canvas (1080 x 1920) and how far apart its buttons are.</summary>
-    public const float Left = 950f, Top = 330f, Size = 110f, Step = 135f;
+    public const float Left = 950f, Top = 330f, Size = RoundButton.Size, Step = 135f;
 
     /// <summary>Adds a round button with a picture in its slot of the column.</summary>
     public static Button Add(Component canvas, Slot slot, string name, Texture icon, Color color, Action onClick)
     {
-        var button = RoundButton(canvas, name, icon, color);
+        var button = RoundButton.Create(canvas, name, icon, color);
         button.uiRect.SetRect(Left, Top + (int)slot * Step, Size, Size);
         button.onClick.AddListener(onClick);
-        return button;
-    }
-
-    /// <summary>A round button holding a picture, in the game's button style.</summary>
-    public static Button RoundButton(Component parent, string name, Texture icon, Color color)
-    {
-        var button = UiWindows.CreateButton(parent, name, "", new System.Numerics.Vector2(Size, Size), color);
-        ((UiImage)button.targetGraphic).cornerRadius = Size / 2f;
-        var picture = Ui.CreateImage(button, "Icon", UiColors.foam, new Sprite(icon));
-        picture.raycastTarget = false;
-        picture.preserveAspect = true;
-        picture.uiRect.SetStretch(20, 20, 20, 20);
         return button;
     }
 }

@@ -54,7 +54,7 @@ public static class HomeSceneBuilder
         var stamina = StaminaPanel(canvas);
         AttachStamina(stamina);
 
-        var settings = HomeButtonBar.RoundButton(canvas, SettingsButton, HomeArt.gear, UiColors.teal);
+        var settings = RoundButton.Create(canvas, SettingsButton, HomeArt.gear, UiColors.teal);
         settings.uiRect.SetRect(940, 40, 110, 110);
         settings.onClick.AddListener(() => SettingsMenu.Open());
         SettingsMenu.Create();

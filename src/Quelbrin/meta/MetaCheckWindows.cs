@@ -63,8 +63,7 @@ public static class MetaCheckWindows
         m.OpenDailyRewardPanel();
     }
 
-    /// <summary>A store in memory for the sample's saves.</summary>
-    static void SampleStore() => GameHost.Current.prefs = new PrefsStore();
+    static void SampleStore() => CheckWindows.UseSampleStore();
 
     static void OpenMissions()
     {

@@ -97,6 +97,99 @@ public class RoutineTests
         Assert.Equal(new[] { "inner-start", "inner-end", "after-nested", "inner-start", "inner-end", "after-routine", "done" }, order);
     }
 
+    /// <summary>Steps of a two-deep nest: frame waits, timed waits, an inner routine that ends without waiting.</summary>
+    static IEnumerator Nest(List<string> log, Func<IEnumerator, IEnumerator> run)
+    {
+        int f0 = Time.frameCount;
+        string At(string what) => $"{what}{Time.frameCount - f0}";
+        IEnumerator Leaf(string name, int frames)
+        {
+            log.Add(At(name + "+"));
+            for (int i = 0; i < frames; i++) yield return null;
+            log.Add(At(name + "-"));
+        }
+        IEnumerator Middle()
+        {
+            yield return run(Leaf("a", 2));
+            yield return new WaitSeconds(0.25f);
+            yield return run(Leaf("b", 0));
+            log.Add(At("m-"));
+        }
+        yield return run(Middle());
+        yield return run(Leaf("c", 1));
+        log.Add(At("done"));
+    }
+
+    static IEnumerator ByHand(IEnumerator inner) { while (inner.MoveNext()) yield return inner.Current; }
+
+    [Fact]
+    public void AYieldedIteratorRunsAsPumpingItByHandDoes()
+    {
+        List<string> Run(Func<IEnumerator, IEnumerator> run)
+        {
+            var (h, r) = Setup();
+            var log = new List<string>();
+            r.StartRoutine(Nest(log, run));
+            h.Steps(12);
+            return log;
+        }
+        var nested = Run(i => i);
+        Assert.Equal(new[] { "a+0", "a-2", "b+5", "b-5", "m-5", "c+5", "c-6", "done6" }, nested);
+        Assert.Equal(Run(ByHand), nested);
+    }
+
+    [Fact]
+    public void StoppingARoutineStopsTheIteratorsItYielded()
+    {
+        var (h, r) = Setup();
+        int inner = 0;
+        IEnumerator Inner() { while (true) { inner++; yield return null; } }
+        IEnumerator Outer() { yield return Inner(); }
+        var outer = r.StartRoutine(Outer());
+        h.Steps(2);
+        Assert.Equal(3, inner);
+        r.StopRoutine(outer);
+        h.Steps(3);
+        Assert.Equal(3, inner);
+        Assert.False(outer.isRunning);
+    }
+
+    [Fact]
+    public void AnErrorInAYieldedIteratorEndsTheRoutineThatYieldedItThroughItsFinallyBlocks()
+    {
+        var (h, r) = Setup();
+        bool after = false, cleaned = false;
+        int errors = 0;
+        void OnLog(LogLevel l, string m) { if (l == LogLevel.Error && m.Contains("deep")) errors++; }
+        Log.Written += OnLog;
+        try
+        {
+            IEnumerator Inner() { yield return null; throw new Exception("deep"); }
+            IEnumerator Outer()
+            {
+                try { yield return Inner(); after = true; }
+                finally { cleaned = true; }
+            }
+            var outer = r.StartRoutine(Outer());
+            h.Steps(3);
+            Assert.False(outer.isRunning);
+            Assert.False(after);
+            Assert.True(cleaned);
+            Assert.Equal(1, errors);
+        }
+        finally { Log.Written -= OnLog; }
+    }
+
+    [Fact]
+    public void RunToEndRunsNestedIteratorsAtOnceWithoutWaiting()
+    {
+        var log = new List<string>();
+        IEnumerator Inner() { log.Add("in"); yield return new WaitSeconds(100f); log.Add("out"); }
+        IEnumerator Outer() { log.Add("start"); yield return Inner(); yield return null; log.Add("end"); }
+        Routine.RunToEnd(Outer());
+        Assert.Equal(new[] { "start", "in", "out", "end" }, log);
+    }
+
     [Fact]
     public void AnErrorEndsOnlyThatRoutine()
     {

@@ -30,7 +30,7 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold) => texts.Add(new TextCall(text, position, size, color, bold));
     /// <summary>Every character is half the size wide.</summary>
-    public Vector2 MeasureText(string text, float size, bool bold) => new(text.Length * size * 0.5f, size);
+    public Vector2 MeasureText(string text, float size, bool bold) => FontMetrics.FixedAdvance.Measure(text, size, bold);
     public void PushClip(RectF rect) { }
     public void PopClip() { }
     public void Release(Texture texture) { }

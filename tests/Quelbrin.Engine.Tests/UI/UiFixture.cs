@@ -58,7 +58,7 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => calls.Add(new("line", default, color, a: from, b: to, size: thickness));
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => calls.Add(new("triangle", default, color, a: a, b: b, c: c));
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold) => calls.Add(new(bold ? "bold" : "text", default, color, text, a: position, size: size));
-    public Vector2 MeasureText(string text, float size, bool bold) => new(text.Length * size * 0.5f, size);
+    public Vector2 MeasureText(string text, float size, bool bold) => FontMetrics.FixedAdvance.Measure(text, size, bold);
     public void PushClip(RectF rect) => calls.Add(new("clip", rect, default));
     public void PopClip() => calls.Add(new("unclip", default, default));
     public void Release(Texture texture) { }

@@ -19,7 +19,8 @@ public class UiTextTests
     [Theory]
     [InlineData("aa bb cc dd", 100, true, "aa bb cc/dd")]
     [InlineData("aa bb cc dd", 100, false, "aa bb cc dd")]
-    [InlineData("abcdefghijklmnop", 100, true, "abcdefghij/klmnop")]
+    [InlineData("abcdefghijklmnop", 100, true, "abcdefghijklm\u2026")] // never broken inside: shrunk to the floor, then cut
+    [InlineData("aa abcdefghijklmnop", 100, true, "aa/abcdefghijklm\u2026")]
     [InlineData("a\nb c", 100, true, "a/b c")]
     [InlineData("a\nb c", 100, false, "a/b c")]
     [InlineData("aaaa <b>bb</b>bb cc", 80, true, "aaaa/bbbb cc")] // a word crossing marks stays whole
@@ -31,6 +32,34 @@ public class UiTextTests
         t.wrap = wrap;
         Assert.Equal(expected, Lines(t));
         Assert.All(t.GetTextLayout().lines, l => Assert.True(!wrap || l.width <= width));
+    }
+
+    [Theory]
+    // text, box width x height, size -> lines, size drawn, shortened
+    [InlineData("abcdefghijkl", 100, 400, 20, "abcdefghijkl", 16, false)]        // shrinks by itself until the line fits
+    [InlineData("abcdefghijklmn", 100, 400, 20, "abcdefghijklmn", 14, false)]    // down to the floor, 70 %
+    [InlineData("aa bb cc dd ee ff", 50, 40, 20, "aa bb/cc dd\u2026", 14, true)] // too many lines at the floor: the last kept ends in an ellipsis
+    [InlineData("aa bb cc dd", 100, 400, 20, "aa bb cc/dd", 20, false)]          // fits as it is
+    [InlineData("aaaa bbbbbbbbbbbbbbbbbbbb", 100, 20, 20, "aaaa\u2026", 14, true)]                 // one line high
+    [InlineData("<b>aaaa</b>bbbbbbbbbbbbbbbbbbbb", 100, 20, 20, "aaaabbbbbbbbb\u2026", 14, true)] // a word crossing marks is cut across them
+    public void A_text_that_does_not_fit_shrinks_to_a_floor_and_then_is_shortened(string text, float width, float height, float size,
+        string expected, float drawn, bool shortened)
+    {
+        var t = Text(text, width, height, size);
+        Assert.Equal(expected, Lines(t));
+        Assert.Equal(drawn, t.resolvedFontSize);
+        Assert.Equal(shortened, t.isShortened);
+        Assert.False(t.overflows);
+        Assert.All(t.GetTextLayout().lines, l => Assert.True(l.width <= width, $"{l.width} > {width}"));
+    }
+
+    [Fact]
+    public void A_rectangle_lower_than_a_line_at_the_floor_is_overflowed()
+    {
+        var t = Text("aa", 100, 10, 20);
+        Assert.True(t.overflows);
+        t.uiRect.sizeDelta = new Vector2(100, 14);
+        Assert.False(t.overflows);
     }
 
     [Theory]

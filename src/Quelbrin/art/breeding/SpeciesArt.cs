@@ -10,7 +10,7 @@ namespace Quelbrin;
 /// give its colours and shape (a few words of the name, such as "clown", "puffer" or "koi", choose
 /// a known build; any other name gets one from its hash), its rarity how fancy its fins are.
 /// A fry is small and pale with a big eye. Each fish is a body and a tail on the same frame, so
-/// the tail can wag about its root; a portrait of both serves the windows.
+/// the tail can wag about its root; a portrait of both, painted on its own, serves the windows.
 /// </summary>
 public static class SpeciesArt
 {
@@ -23,7 +23,7 @@ public static class SpeciesArt
     public sealed record SpeciesLook(Color body, Color belly, Color fin, Color line, Color pattern,
         float rx, float ry, int tail, int dorsal, int marks, bool snout, bool frills, int rarity);
 
-    public sealed record Parts(Sprite body, Sprite tail, Sprite portrait, Vector3 tailOffset);
+    public sealed record Parts(Sprite body, Sprite tail, Vector3 tailOffset);
 
     static readonly ConcurrentDictionary<(int species, bool fry), Parts> painted = new();
 
@@ -77,33 +77,39 @@ public static class SpeciesArt
 
     static Parts Paint(int species, BabyFishHatchInfo row, bool fry) => painted.GetOrAdd((species, fry), _ =>
     {
-        var look = Look(species, row);
-        if (fry) look = Young(look);
-        float k = fry ? 0.62f : 1f;
-        string name = $"{(fry ? "fry" : "fish")} {row?.fishName ?? species.ToString()}";
+        var (look, k, name) = Prepare(species, row, fry);
         var tailRoot = new Vector2(Cx - look.rx * k * 0.92f, Cy);
         var tail = Painter.Paint(Frame, FrameHeight, p => PaintTail(p, look, k), name + " tail");
         var body = Painter.Paint(Frame, FrameHeight, p => PaintBody(p, look, k, fry), name + " body");
-        var portrait = Painter.Paint(Frame, FrameHeight, p => { PaintTail(p, look, k); PaintBody(p, look, k, fry); }, name);
         var centre = new Vector2(Frame / 2f, FrameHeight / 2f);
         return new Parts(
             Layer(body, centre, name + " body"),
             Layer(tail, tailRoot, name + " tail"),
-            new Sprite(portrait, pixelsPerUnit: PortraitPixelsPerUnit, name: name),
             new Vector3((tailRoot.X - centre.X) / PixelsPerUnit, (centre.Y - tailRoot.Y) / PixelsPerUnit, 0));
     });
+
+    /// <summary>The look, size and name of a species grown or as a fry.</summary>
+    static (SpeciesLook look, float k, string name) Prepare(int species, BabyFishHatchInfo row, bool fry)
+    {
+        var look = Look(species, row);
+        return (fry ? Young(look) : look, fry ? 0.62f : 1f, $"{(fry ? "fry" : "fish")} {row?.fishName ?? species.ToString()}");
+    }
+
+    /// <summary>A species' tail and body in one picture, for the windows and the follower; painted on its own, without the tank's layers.</summary>
+    public static Sprite Portrait(int species, bool fry)
+    {
+        var table = GoogleSheetData.instance.babyFishHatchInfo;
+        var (look, k, name) = Prepare(species, species >= 0 && species < table.Length ? table[species] : null, fry);
+        var portrait = Painter.Paint(Frame, FrameHeight, p => { PaintTail(p, look, k); PaintBody(p, look, k, fry); }, name);
+        return new Sprite(portrait, pixelsPerUnit: PortraitPixelsPerUnit, name: name);
+    }
 
     static Sprite Layer(Texture t, Vector2 pivot, string name)
         => new(t, pivot: new Vector2(pivot.X / t.width, 1f - pivot.Y / t.height), pixelsPerUnit: PixelsPerUnit, name: name);
 
-    /// <summary>Every species of the table as portraits: the rows are read here, the painting runs on every core.</summary>
-    public static Sprite[] Portraits(bool fry)
-    {
-        var table = GoogleSheetData.instance.babyFishHatchInfo;
-        var result = new Sprite[table.Length];
-        Parallel.For(0, table.Length, i => result[i] = Paint(i, table[i], fry).portrait);
-        return result;
-    }
+    /// <summary>Every species of the table as portraits, each painted when first read.</summary>
+    public static PicturesOnFirstUse Portraits(bool fry)
+        => new(GoogleSheetData.instance.babyFishHatchInfo.Length, species => Portrait(species, fry));
 
     /// <summary>A fry: pale, plain, with stubby fins.</summary>
     static SpeciesLook Young(SpeciesLook l) => l with

@@ -16,13 +16,11 @@ public static class DevToolsSceneBuilder
     public const string SignInButton = "ButtonSignInTest", PrototypesRow = "RowPrototypes", InfoButton = "ButtonInfo", InfoPanel = "PanelInfo";
     public const string JumperButton = "ButtonJumper", CoinButton = "ButtonCoinTap", TitleButton = "ButtonTitle";
 
-    /// <summary>The scenes only developer mode registers.</summary>
-    public static void Register()
-    {
-        Scenes.Register(SceneName, Build);
-        Scenes.Register(LevelSelectSceneBuilder.SceneName, LevelSelectSceneBuilder.Build);
-        Scenes.Register(CoinTapSceneBuilder.SceneName, CoinTapSceneBuilder.Build);
-    }
+    /// <summary>The two prototypes this screen opens; the run's prototypes build them under these names.</summary>
+    public const string LevelSelectScene = "levelselect", CoinTapScene = "cointap";
+
+    /// <summary>The developer screen, which only developer mode registers (the prototypes register beside it).</summary>
+    public static void Register() => Scenes.Register(SceneName, Build);
 
     public static void Build()
     {
@@ -95,8 +93,8 @@ public static class DevToolsSceneBuilder
     {
         var panel = Panel(canvas, PrototypesRow, "Prototypes", 1110, 230);
         panel.gameObject.AddComponent<DeleteOnLowPlayCount>();
-        Action(panel, JumperButton, "Jumper", new RectF(40, 100, 420, 100), UiColors.coral, () => Transition.LoadScene(LevelSelectSceneBuilder.SceneName));
-        Action(panel, CoinButton, "Coin tap", new RectF(500, 100, 420, 100), UiColors.coral, () => Transition.LoadScene(CoinTapSceneBuilder.SceneName));
+        Action(panel, JumperButton, "Jumper", new RectF(40, 100, 420, 100), UiColors.coral, () => Transition.LoadScene(LevelSelectScene));
+        Action(panel, CoinButton, "Coin tap", new RectF(500, 100, 420, 100), UiColors.coral, () => Transition.LoadScene(CoinTapScene));
     }
 
     /// <summary>A button that shows and hides a short list of what each tool does; the list keeps its scroll place.</summary>

@@ -104,14 +104,8 @@ public static class GoldChange
         q.busy = true;
         q.runner = null;
         // A guest needs no server client; its changes end at once.
-        if (client == null) RunNow(q);
+        if (client == null) Routine.RunToEnd(Run(q));
         else q.runner = client.StartRoutine(Run(q));
-    }
-
-    static void RunNow(Queue q)
-    {
-        var steps = Run(q);
-        while (steps.MoveNext()) { }
     }
 
     static IEnumerator Run(Queue q)
@@ -120,8 +114,7 @@ public static class GoldChange
         {
             var (delta, record, callback) = q.changes.Peek();
             var result = new GoldChangeResult { delta = delta };
-            var steps = string.IsNullOrEmpty(SQLManager.playerID) ? Offline(result, record) : Online(result, record);
-            while (steps.MoveNext()) yield return steps.Current;
+            yield return string.IsNullOrEmpty(SQLManager.playerID) ? Offline(result, record) : Online(result, record);
             q.changes.Dequeue();
             if (result.status != GoldChangeStatus.Done) Log.Warning(result.ToString());
             try { callback?.Invoke(result); }
@@ -137,8 +130,7 @@ public static class GoldChange
         int gold = Local();
         if (record != null)
         {
-            var steps = Record(result, gold, record);
-            while (steps.MoveNext()) yield return steps.Current;
+            yield return Record(result, gold, record);
             if (result.status == GoldChangeStatus.NotRecorded) yield break;
         }
         ApplyLocal(result, gold);
@@ -149,7 +141,7 @@ public static class GoldChange
     {
         var record = new GoldRecord { delta = result.delta };
         var steps = step(record);
-        while (steps != null && steps.MoveNext()) yield return steps.Current;
+        if (steps != null) yield return steps;
         result.delta = record.delta;
         if (record.stored) yield break;
         result.status = GoldChangeStatus.NotRecorded;
@@ -173,8 +165,7 @@ public static class GoldChange
         }
         if (record != null)
         {
-            var steps = Record(result, read, record);
-            while (steps.MoveNext()) yield return steps.Current;
+            yield return Record(result, read, record);
             if (result.status == GoldChangeStatus.NotRecorded) yield break;
         }
         if (!Sum(result, read, out int total))

@@ -27,7 +27,7 @@ public partial class SQLManager
 
     static IEnumerator EndWith(ServerWrite write, ServerResultSlot answer, IEnumerator send)
     {
-        while (send.MoveNext()) yield return send.Current;
+        yield return send;
         write.End(answer.text);
     }
 

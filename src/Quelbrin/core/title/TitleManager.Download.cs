@@ -9,7 +9,7 @@ namespace Quelbrin;
 public partial class TitleManager
 {
     public const string LoginCounterPrefix = "login-";
-    public const string MissionClaimKey = DailyMissionManager.PrefsKey;
+    public const string MissionClaimKey = "listMissionClaim", IncubatorListKey = "IncubatorList";
     public const string BabyFishCapacityKey = "babyfishinventorycapacity";
 
     /// <summary>One request of the download: its progress text, the call, the slot it answers in, and what the answer does.</summary>
@@ -86,7 +86,7 @@ public partial class TitleManager
             else Log.Warning($"login download: the answer \"{AnswerExcerpt.Of(slot.text)}\" to \"{step.text}\" holds no data; keeping what the player had");
         }
 
-        if (incubatorAnswer != null) Prefs.SetString(IncubatorList.PrefsKey, incubatorAnswer);
+        if (incubatorAnswer != null) Prefs.SetString(IncubatorListKey, incubatorAnswer);
         string counterKey = LoginCounterPrefix + SQLManager.playerName;
         int logins = Prefs.GetInt(counterKey, 0) + 1;
         Prefs.SetInt(counterKey, logins);
@@ -256,7 +256,7 @@ public partial class TitleManager
     static void ReadMissions(string answer)
     {
         Prefs.SetString(MissionClaimKey, answer);
-        DailyMissionManager.ServerListWritten();
+        AccountHooks.missionsWritten?.Invoke();
     }
 
     static void ReadBabyFish(string answer)

@@ -23,7 +23,7 @@ public partial class TitleManager : Component
     public const string SignInFailed = "Signing in did not work: the game server did not answer with a player id. Please try again later, or play as a guest.";
     public const string ServerUnreachable = "Signing in did not work: the game server is not answering. Please try again later, or play as a guest.";
     /// <summary>The preferences the guest door deletes besides the stamina state.</summary>
-    public static readonly IReadOnlyList<string> guestDeletedKeys = new[] { IncubatorList.PrefsKey, "mail", "babyfishinventorycapacity" };
+    public static readonly IReadOnlyList<string> guestDeletedKeys = new[] { IncubatorListKey, "mail", "babyfishinventorycapacity" };
 
     public bool alwaysLoginAsGuest;
     public SceneObject myObj_GuestWarningDialog;
@@ -241,8 +241,7 @@ public partial class TitleManager : Component
         }
         StaminaPrefs.DeleteAll();
         foreach (var key in guestDeletedKeys) Prefs.DeleteKey(key);
-        DailyMissionManager.ClearForGuest();
-        AchievementManager.ClearForGuest();
+        AccountHooks.guestCleared?.Invoke();
         if (info != null)
         {
             int rows = GoogleSheetData.instance.achievementInfo.Length;

@@ -35,7 +35,7 @@ public static class TitleSceneBuilder
         new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
         SQLManager.Create();
         // The achievements watch the statistics from the start of the game.
-        _ = AchievementManager.instance;
+        AccountHooks.titleShown?.Invoke();
         NotificationsManager.Place();
 
         var canvas = Ui.CreateCanvas("TitleCanvas");

@@ -29,6 +29,12 @@ public static class CheckWindows
     /// <summary>Every name, in order, for the usage text.</summary>
     public static IReadOnlyCollection<string> names => windows.Keys;
 
+    /// <summary>
+    /// Puts the host on a preference store in memory, so the sample a window shows for a player who
+    /// has nothing is never written into the saved game.
+    /// </summary>
+    public static void UseSampleStore() => Engine.GameHost.Current.prefs = new Engine.PrefsStore();
+
     /// <summary>Opens the window of that name over the scene that shows now; false when no window has it.</summary>
     public static bool Open(string name)
     {

@@ -67,7 +67,7 @@ public sealed class GenericListing : Component
     public void OnClick()
     {
         if (clickCallback == null) return;
-        FriendsUIManager.visitHomeFriendName = gameObject.name;
+        FriendVisit.visitHomeFriendName = gameObject.name;
         clickCallback(cbPayload);
     }
 }

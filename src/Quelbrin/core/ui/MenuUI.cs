@@ -15,12 +15,21 @@ public sealed class MenuUI : Component
     public Button myBtn_Login;
     public Button myBtn_EventLeaderboard;
 
+    public const string SignedInMessage = "You are signed in to the portal!";
+
     float timer;
     bool isBannerDownloading;
+    /// <summary>The login button was pressed and the portal has not yet said the player is in.</summary>
+    bool loginAsked;
 
     public bool bannerDownloading => isBannerDownloading;
 
-    public void OnClickLogin() => VestaroSDKManager.instance.Login();
+    /// <summary>The portal login; once the portal says the player is in, a message says that it took.</summary>
+    public void OnClickLogin()
+    {
+        loginAsked = true;
+        VestaroSDKManager.instance.Login();
+    }
 
     public void OnClickLeaderboard() => VestaroSDKManager.instance.ShowLeaderboard();
 
@@ -83,6 +92,11 @@ public sealed class MenuUI : Component
             return;
         }
         myBtn_Login.gameObject.SetActive(false);
+        if (loginAsked)
+        {
+            loginAsked = false;
+            DisplayMessage.ShowNormal(SignedInMessage);
+        }
         if (string.IsNullOrEmpty(portal.getCurrentEventID())) return;
         myBtn_EventLeaderboard.gameObject.SetActive(true);
         var picture = Picture(myBtn_EventLeaderboard);

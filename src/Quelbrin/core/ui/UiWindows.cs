@@ -36,6 +36,12 @@ public static class UiWindows
     public static readonly Color InnerColor = Color.Lerp(UiColors.foam, UiColors.teal, 0.1f);
     public static readonly Color Backdrop = Color.FromBytes(0x06, 0x18, 0x2C, 0xB8);
 
+    /// <summary>The least room kept between what a window draws and the screen's edge.</summary>
+    public const float ScreenMargin = 6f;
+
+    /// <summary>The room beside a panel of that size centred on the screen.</summary>
+    static float Beside(Vector2 panelSize) => (GameHost.Current.ui.canvasSize.X - panelSize.X) / 2f;
+
     /// <summary>A window centred on parent, switched off; headerColor tints the ribbon and the frame.</summary>
     public static UiWindow Create(Component parent, string name, Vector2 size, string title, Color headerColor)
     {
@@ -65,7 +71,7 @@ public static class UiWindows
 
         var bubbles = Ui.CreateImage(w.panel, "Bubbles", UiColors.foam, new Sprite(UiIcons.bubbles));
         bubbles.raycastTarget = false;
-        bubbles.uiRect.SetAnchored(Vector2.One, new Vector2(150, 150), new Vector2(105, 100));
+        bubbles.uiRect.SetAnchored(Vector2.One, new Vector2(150, 150), new Vector2(Math.Clamp(Beside(size) - ScreenMargin, 0, 105), 100));
 
         var ribbon = Ui.CreateImage(w.panel, "Ribbon", headerColor);
         ribbon.cornerRadius = 44f;
@@ -112,12 +118,15 @@ public static class UiWindows
         return button;
     }
 
-    /// <summary>A round coral button with a white cross, sitting on the panel's top-right corner.</summary>
+    /// <summary>A round coral button with a white cross, sitting on the panel's top-right corner (within the screen).</summary>
     public static Button CreateCloseButton(UiWindow window, string name)
     {
         var button = CreateButton(window.panel, name, "", new Vector2(112, 112), UiColors.coral);
         ((UiImage)button.targetGraphic).cornerRadius = 56f;
-        button.uiRect.SetAnchored(new Vector2(1, 0), new Vector2(112, 112), new Vector2(-18, 18), new Vector2(0.5f, 0.5f));
+        // On the corner, a little out of the panel; moved in as far as it takes to stay on the screen.
+        float beyond = 56 - 18, room = Beside(window.panel.uiRect.sizeDelta) - ScreenMargin;
+        float x = -18 - Math.Max(0, beyond - room);
+        button.uiRect.SetAnchored(new Vector2(1, 0), new Vector2(112, 112), new Vector2(x, 18), new Vector2(0.5f, 0.5f));
         var cross = Ui.CreateImage(button, "Cross", UiColors.foam, new Sprite(UiIcons.cross));
         cross.raycastTarget = false;
         cross.uiRect.SetStretch(22, 22, 22, 22);

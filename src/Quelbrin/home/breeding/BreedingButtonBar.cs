@@ -17,7 +17,7 @@ public static class BreedingButtonBar
     public static Button Add(Component canvas, Slot slot, string name, Texture icon, Color color, string caption, Action onClick)
     {
         float x = Left + (int)slot * Step;
-        var button = HomeButtonBar.RoundButton(canvas, name, icon, color);
+        var button = RoundButton.Create(canvas, name, icon, color);
         ((UiImage)button.targetGraphic).cornerRadius = Size / 2f;
         button.uiRect.SetRect(x, Top, Size, Size);
         button.onClick.AddListener(onClick);

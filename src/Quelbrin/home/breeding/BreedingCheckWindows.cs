@@ -4,6 +4,25 @@ namespace Quelbrin;
 public static class BreedingCheckWindows
 {
     const string Scene = BreedingSceneBuilder.SceneName;
+    /// <summary>The samples of a player who has nothing: the egg incubating (the second egg type) and the thief's name.</summary>
+    const int SampleEgg = 1;
+    const string SampleThief = "Coralie";
+
+    // The time left is measured on the incubators' clock, which answers after the first frames.
+    static System.Collections.IEnumerator SpeedUpOnceTheClockAnswers(BreedingSceneBuilder.Scene s)
+    {
+        yield return new Engine.WaitUntil(() => s.incubators.isDateTimeValid);
+        var list = s.incubators;
+        int waiting = Enumerable.Range(0, list.GetQuantityInUse()).FirstOrDefault(i => list.GetTimeLeft(i) > TimeSpan.Zero, -1);
+        if (waiting < 0)
+        {
+            // A player with no egg incubating: a sample egg, kept in memory, five hours from hatching.
+            CheckWindows.UseSampleStore();
+            list.AddNewEgg(SampleEgg, 0, list.dateTimeNow.AddHours(5), 0);
+            waiting = list.GetQuantityInUse() - 1;
+        }
+        s.speedUp.ShowIncubator(waiting);
+    }
 
     public static void Register()
     {
@@ -27,17 +46,21 @@ public static class BreedingCheckWindows
         {
             var s = BreedingSceneBuilder.built;
             if (s == null) return;
-            int waiting = Enumerable.Range(0, s.incubators.GetQuantityInUse()).FirstOrDefault(i => s.incubators.GetTimeLeft(i) > TimeSpan.Zero, -1);
-            if (waiting >= 0) s.speedUp.ShowIncubator(waiting);
-            else s.speedUp.window.Open();
+            s.incubators.StartRoutine(SpeedUpOnceTheClockAnswers(s));
         }, Scene);
         CheckWindows.Add("library", () => BreedingSceneBuilder.built?.library.OpenList(-1), Scene);
         CheckWindows.Add("egg-fairy", () =>
         {
             var s = BreedingSceneBuilder.built;
             if (s == null) return;
+            if (s.fairy.offers.Count == 0)
+            {
+                // A player nobody stole from: a sample thief, kept in memory.
+                CheckWindows.UseSampleStore();
+                s.incubators.listThiefName.Add(SampleThief);
+                s.fairy.RefreshList();
+            }
             if (s.fairy.offers.Count > 0) s.fairy.ButtonTapped(s.fairy.offers[0]);
-            else s.fairy.window.Open();
         }, Scene);
         CheckWindows.Add("boat", () => BreedingSceneBuilder.built?.boat.BtnShowSendFishPanel(), Scene);
         CheckWindows.Add("tank-full", () => BreedingSceneBuilder.built?.boat.ShowWarningPrompt(), Scene);

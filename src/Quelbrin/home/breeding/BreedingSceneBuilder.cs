@@ -101,11 +101,11 @@ public static partial class BreedingSceneBuilder
 
     static void TopBar(Canvas canvas)
     {
-        var back = HomeButtonBar.RoundButton(canvas, BackButton, BreedingIcons.Home, UiColors.coral);
+        var back = RoundButton.Create(canvas, BackButton, BreedingIcons.Home, UiColors.coral);
         back.uiRect.SetRect(30, 40, 120, 120);
         back.onClick.AddListener(() => Transition.LoadScene(HomeScene));
         // The Breeder building leads here, so its tiers are bought from here: home, with its tier menu open.
-        var tiers = HomeButtonBar.RoundButton(canvas, TiersButton, HomeArt.gear, UiColors.teal);
+        var tiers = RoundButton.Create(canvas, TiersButton, HomeArt.gear, UiColors.teal);
         tiers.uiRect.SetRect(40, 180, 100, 100);
         tiers.onClick.AddListener(() => BuildingRoutes.BackToOwnMenu("Breeder", HomeScene));
 

@@ -53,19 +53,19 @@ public static partial class BreedingWindows
         o.mIncubationTankPopulate = s.tank;
         Close(w, "ButtonEggListClose");
 
-        var eggsTab = UiWindows.CreateButton(w.panel, EggsTab, "Eggs", new Vector2(400, 100), UiColors.coral);
-        eggsTab.uiRect.SetRect(60, 120, 400, 100);
-        var foodTab = UiWindows.CreateButton(w.panel, FoodTab, "Shield & vitamins", new Vector2(400, 100), UiColors.teal);
-        foodTab.uiRect.SetRect(480, 120, 400, 100);
+        // The tab of the list that shows stands out; the tabs switch the two lists.
+        var tabs = UiTabs.Create(w.panel, "ButtonTab", new[] { "Eggs", "Shield & vitamins" }, new RectF(60, 120, 820, 100), UiColors.coral, UiColors.teal);
+        tabs.buttons[0].gameObject.name = EggsTab;
+        tabs.buttons[1].gameObject.name = FoodTab;
 
         var eggs = ListArea(w.panel, "EggsArea", new RectF(50, 240, 840, 1070), out var eggList);
         var food = ListArea(w.panel, "FoodArea", new RectF(50, 240, 840, 1070), out var foodList);
-        food.gameObject.SetActive(false);
         o.objectNoEggs = Hint(eggList, "You have no eggs yet. Win them in the run, or find them in the shop.");
         o.objectNoFood = Hint(foodList, "No shields or vitamins. A vitamin lets eggs start hatching.");
         o.groupObjectSwitch = new[] { eggs.gameObject, food.gameObject };
-        eggsTab.onClick.AddListener(() => { if (!eggs.gameObject.activeSelf) o.SwitchList(); });
-        foodTab.onClick.AddListener(() => { if (!food.gameObject.activeSelf) o.SwitchList(); });
+        tabs.AddPage(eggs.gameObject);
+        tabs.AddPage(food.gameObject);
+        tabs.Select(0);
         o.buttonEggContentParent = eggList.content.transform;
         o.buttonEggContentParentAlt = foodList.content.transform;
         o.buttonEggSample = EggRowUnder;

@@ -49,7 +49,7 @@ public static class HomeBreedingWiring
         go.uiRect.SetRect(260, 560, 520, 130);
         go.onClick.AddListener(() => Transition.LoadScene(BreedingSceneBuilder.SceneName));
 
-        var button = HomeButtonBar.RoundButton(canvas, OpenButton, BreedingIcons.Eggs, UiColors.coral);
+        var button = RoundButton.Create(canvas, OpenButton, BreedingIcons.Eggs, UiColors.coral);
         button.uiRect.SetRect(ButtonAt.x, ButtonAt.y, ButtonAt.width, ButtonAt.height);
         var count = Ui.CreateImage(button, "Count", UiColors.ink);
         count.cornerRadius = 26f;

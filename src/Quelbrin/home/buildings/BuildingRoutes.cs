@@ -53,27 +53,6 @@ public static class BuildingRoutes
         OpenOwnMenu(building, menus);
     }
 
-    /// <summary>
-    /// A round button in the top-left corner of a building's routed window: it closes the window and
-    /// opens the building's own menu (its staffing and upkeep, or its tiers), which the tap on the
-    /// building leads past. It shows only in a home that holds the building.
-    /// </summary>
-    public static Button OwnMenuButton(UiWindow window, string building)
-    {
-        var button = HomeButtonBar.RoundButton(window.panel, "ButtonBuildingMenu" + building, HomeArt.gear, UiColors.teal);
-        button.uiRect.SetAnchored(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(112, 112), new System.Numerics.Vector2(18, 18), new System.Numerics.Vector2(0.5f, 0.5f));
-        button.onClick.AddListener(() =>
-        {
-            var home = HomeBuildingsBoot.set;
-            var own = HomeBuildingsBoot.Building(building);
-            if (home == null || own == null) return;
-            window.root.SetActive(false);
-            OpenOwnMenu(own, home.menus);
-        });
-        button.gameObject.SetActive(HomeBuildingsBoot.Building(building) != null);
-        return button;
-    }
-
     static readonly HostLocal<string[]> arrival = new();
 
     /// <summary>The building whose own menu the home opens when it is next loaded; null when none.</summary>

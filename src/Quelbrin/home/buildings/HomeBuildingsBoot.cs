@@ -26,6 +26,12 @@ public static class HomeBuildingsBoot
     public static void Wire(Canvas canvas)
     {
         current.value = HomeBuildings.Build(canvas);
+        BuildingMenuRoute.opener = id =>
+        {
+            var home = set;
+            var own = Building(id);
+            return home == null || own == null ? null : () => BuildingRoutes.OpenOwnMenu(own, home.menus);
+        };
         new SceneObject("OwnMenuOnArrival").AddComponent<BuildingRoutes.OwnMenuOnArrival>();
     }
 

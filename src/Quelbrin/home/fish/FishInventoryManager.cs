@@ -217,7 +217,7 @@ public sealed class FishInventoryManager : Component
         row.idStr = record;
         row.isMature = mature;
         var pictures = mature ? mCustomCharacter?.spriteBabyFishGrown : mCustomCharacter?.spriteBabyFishFry;
-        row.imageFish.sprite = pictures != null && species >= 0 && species < pictures.Length ? pictures[species] : null;
+        row.imageFish.sprite = CustomCharacter.Picture(pictures, species);
         var table = GoogleSheetData.instance.babyFishHatchInfo;
         row.textFishName.text = species >= 0 && species < table.Length ? table[species].fishName : "?";
         listFishButton.Add(row);

@@ -44,6 +44,9 @@ public sealed class EggList : Component
     public string stringIncubationImpossible = "You have not met the requirements to hatch this egg.";
     public string stringIncubationNoVitamin = "You must use vitamins to start hatching eggs.";
     public string stringIncubationWrongVitamin = "The current active vitamin cannot hatch this egg.";
+    /// <summary>The second line of both refusals: the vitamin the egg needs, and the one in the tank.</summary>
+    public const string VitaminNeeded = "The {0} needs the {1} or a stronger one.", VitaminNeededLast = "The {0} needs the {1}.",
+        VitaminInTank = " The tank has the {0}.";
     public string stringShieldUse = "You used the {0}. It will protect your eggs from being stolen for {1} hours.";
     public string stringShieldAlreadyActive = "A shield is already active. You can't use this yet.";
     public string stringVitaminUse = "You used the {0}. For {1} hours, your tank is filled with rich vitamins for your eggs to absorb and begin hatching.";
@@ -153,12 +156,12 @@ public sealed class EggList : Component
         int vitamin = Tank?.GetVitaminType() ?? -1;
         if (vitamin < 0)
         {
-            DisplayMessage.ShowWarning(stringIncubationNoVitamin);
+            DisplayMessage.ShowWarning(stringIncubationNoVitamin + NeedsVitamin(egg.id, -1));
             return;
         }
         if (vitamin < egg.id)
         {
-            DisplayMessage.ShowWarning(stringIncubationWrongVitamin);
+            DisplayMessage.ShowWarning(stringIncubationWrongVitamin + NeedsVitamin(egg.id, vitamin));
             return;
         }
         info.GetListItemEgg().Sort();
@@ -261,7 +264,7 @@ public sealed class EggList : Component
         int vitamin = Tank?.GetVitaminType() ?? -1;
         if (vitamin < 0)
         {
-            DisplayMessage.ShowWarning(stringIncubationNoVitamin);
+            DisplayMessage.ShowWarning(stringIncubationNoVitamin + NeedsVitamin(e, -1));
             return;
         }
         int species = SpeciesRoll.Roll(e, BreedingLevels.Read(vitamin), tables.babyFishHatchInfo, SpeciesRoll.Uniform(random));
@@ -283,6 +286,22 @@ public sealed class EggList : Component
     {
         info.DataSave();
         info.SyncPlayerPossession();
+    }
+
+    /// <summary>
+    /// A new line naming the weakest vitamin that hatches the egg (vitamin v hatches eggs up to
+    /// type v) and, when one is active, the vitamin in the tank; "" when the tables have no such row.
+    /// </summary>
+    static string NeedsVitamin(int eggType, int activeVitamin)
+    {
+        var tables = GoogleSheetData.instance;
+        int food = BreedingRules.FirstVitaminFood + eggType;
+        if (eggType < 0 || eggType >= tables.itemEgg.Length || food >= tables.itemFood.Length) return "";
+        string egg = tables.itemEgg[eggType].itemName, needed = tables.itemFood[food].itemName;
+        string line = "\n" + Format(food == tables.itemFood.Length - 1 ? VitaminNeededLast : VitaminNeeded, egg, needed);
+        int active = BreedingRules.FirstVitaminFood + activeVitamin;
+        if (activeVitamin >= 0 && active < tables.itemFood.Length) line += Format(VitaminInTank, tables.itemFood[active].itemName);
+        return line;
     }
 
     static string Format(string text, params object[] values) => string.Format(CultureInfo.InvariantCulture, text, values);

@@ -27,7 +27,7 @@ public interface IHatchTank
 /// </summary>
 public class IncubatorList : Component
 {
-    public const string PrefsKey = "IncubatorList";
+    public const string PrefsKey = TitleManager.IncubatorListKey;
     public const string HatchedText = "You hatched a new fish: <color=white>{0}</color>!";
     /// <summary>How many slots other players see.</summary>
     public const int VisibleSlots = 4;

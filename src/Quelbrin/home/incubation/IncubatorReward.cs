@@ -9,7 +9,7 @@ namespace Quelbrin;
 /// reward themselves only show it with <see cref="DisplayReward"/>. Gold goes through the one gold
 /// change; items are saved and uploaded. A kind or id that names nothing grants gold by rarity.
 /// </summary>
-public sealed class IncubatorReward : Component
+public sealed class IncubatorReward : Component, IRewardGenerator
 {
     public const string Gold = "Gold";
 

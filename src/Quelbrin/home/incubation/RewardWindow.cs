@@ -15,6 +15,9 @@ public static class RewardWindow
 
     static readonly Color Gold = Color.FromBytes(0xFF, 0xC8, 0x3A);
 
+    /// <summary>Makes this window the scene's reward generator for every subject.</summary>
+    public static void Register() => RewardGenerator.inScene = IncubatorReward.InScene;
+
     /// <summary>The window on a canvas of its own in the current scene.</summary>
     public static IncubatorReward Build()
     {

@@ -45,7 +45,7 @@ public static class ShopWindow
         var w = UiWindows.Create(canvas, WindowName, WindowParts.PanelSize, "Shop", header);
         var close = UiWindows.CreateCloseButton(w, CloseButton);
         close.onClick.AddListener(() => w.root.SetActive(false));
-        BuildingRoutes.OwnMenuButton(w, "Shop");
+        BuildingMenuRoute.OwnMenuButton(w, "Shop");
 
         var tabs = UiTabs.Create(w.panel, "TabShop", Pages, new RectF(WindowParts.PageLeft, 112, WindowParts.PageWidth, 104), header, UiColors.teal);
         var pageRect = new RectF(WindowParts.PageLeft, WindowParts.PageTop, WindowParts.PageWidth, 1050);

@@ -17,7 +17,7 @@ public sealed class AchievementListing : Component
     public CustomCharacter mCustomCharacter;
     public Func<AchievementListing, AchievementButton> makeRow;
     public Transform transformButtonParent;
-    public IncubatorReward mIncubatorReward;
+    public IRewardGenerator mIncubatorReward;
     public List<AchievementButton> listButton = new();
     public UiWindow window;
     public SceneObject objectWindow;
@@ -125,9 +125,8 @@ public sealed class AchievementListing : Component
             bool coins = kind == 0;
             objectWait?.SetActive(coins);
             RewardClaim.Outcome outcome = null;
-            var pay = RewardClaim.Pay(coins ? value : 0, record => RaiseLevel(record, id, tier),
+            yield return RewardClaim.Pay(coins ? value : 0, record => RaiseLevel(record, id, tier),
                 coins ? null : () => Reward().GenerateReward(tier, kind, value, false), o => outcome = o);
-            while (pay.MoveNext()) yield return pay.Current;
             objectWait?.SetActive(false);
             if (outcome.paid)
             {
@@ -141,7 +140,7 @@ public sealed class AchievementListing : Component
         RefreshList();
     }
 
-    IncubatorReward Reward() => mIncubatorReward != null && EngineObject.Exists(mIncubatorReward) ? mIncubatorReward : (mIncubatorReward = IncubatorReward.InScene());
+    IRewardGenerator Reward() => mIncubatorReward is Component c && EngineObject.Exists(c) ? mIncubatorReward : (mIncubatorReward = RewardGenerator.InScene());
 
     /// <summary>
     /// The claim's record: the next claim level in the player record, saved, and stored on the
@@ -154,8 +153,7 @@ public sealed class AchievementListing : Component
         info.DataSave();
         var sql = SQLManager.instance;
         var write = sql == null ? ServerWrite.Local() : sql.UpdatePlayerAchievementClaim(SQLManager.playerID);
-        var stored = RewardClaim.Stored(record, write);
-        while (stored.MoveNext()) yield return stored.Current;
+        yield return RewardClaim.Stored(record, write);
         if (record.stored) yield break;
         info.SetAchievementClaimLevel(id, tier);
         info.DataSave();

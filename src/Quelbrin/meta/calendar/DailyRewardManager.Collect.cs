@@ -19,8 +19,7 @@ public partial class DailyRewardManager
 
     IEnumerator _CollectDailyReward()
     {
-        var read = ReadClockAndRecord();
-        while (read.MoveNext()) yield return read.Current;
+        yield return ReadClockAndRecord();
         if (dailyRewardNext <= currentTime)
         {
             var day = dailyRewardsPool[loginDay];
@@ -28,11 +27,10 @@ public partial class DailyRewardManager
             string record = DailyRewardRecordText.Format(loginDay + 1, next);
             string token = SQLManager.NewClaimToken();
             RewardClaim.Outcome outcome = null;
-            var pay = RewardClaim.Pay(DailyRewardPay.Coins(day),
+            yield return RewardClaim.Pay(DailyRewardPay.Coins(day),
                 r => RewardClaim.Stored(r, SQLManager.instance.UpdatePlayerDailyReward(SQLManager.playerID, record, token)),
                 DailyRewardPay.HasItems(day) ? () => RewardClaim.PayItems(info => DailyRewardPay.AddItems(info, day)) : null,
                 o => outcome = o);
-            while (pay.MoveNext()) yield return pay.Current;
             if (outcome.paid) TryCollectDailyRewardRet(day, next);
             else if (outcome.gold?.status is GoldChangeStatus.NotANumber or GoldChangeStatus.Refused)
             {

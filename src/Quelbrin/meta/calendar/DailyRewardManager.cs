@@ -73,7 +73,18 @@ public partial class DailyRewardManager : Component
             }
             amountText[day].text = amountTextFormatting(dailyRewardsPool[day]);
         }
-        if (VestaroSDKManager.instance.isLogin() && !string.IsNullOrEmpty(SQLManager.playerID)) LoadDataFromPlayerInfo();
+        if (SignedIn) LoadDataFromPlayerInfo();
+    }
+
+    static bool SignedIn => VestaroSDKManager.instance.isLogin() && !string.IsNullOrEmpty(SQLManager.playerID);
+
+    /// <summary>The calendar has read its state in this scene.</summary>
+    bool loaded;
+
+    /// <summary>A portal sign-in made in this scene wakes the calendar at once, as one made before it would have.</summary>
+    protected override void Update()
+    {
+        if (!loaded && SignedIn) LoadDataFromPlayerInfo();
     }
 
     Sprite Sprite(DailyReward day) => day.rewardSprite >= 0 && day.rewardSprite < rewardSprite.Length ? rewardSprite[day.rewardSprite] : null;
@@ -91,6 +102,7 @@ public partial class DailyRewardManager : Component
     {
         var info = PlayerInfo.instance;
         if (info == null) return;
+        loaded = true;
         loginDay = Wrap(info.loginDay);
         if ((info.nextRewardTime ?? "").Length > 1 && XDateText.TryParse(info.nextRewardTime, out var next))
         {
@@ -102,16 +114,14 @@ public partial class DailyRewardManager : Component
 
     IEnumerator RewardTimeChecker()
     {
-        var read = ReadClockAndRecord();
-        while (read.MoveNext()) yield return read.Current;
+        yield return ReadClockAndRecord();
         CheckIfEligibleForDailyReward();
     }
 
     /// <summary>The server clock into currentTime, 0.5 s, then the record into loginDay and dailyRewardNext.</summary>
     IEnumerator ReadClockAndRecord()
     {
-        var clock = ServerNow.Read(t => currentTime = t);
-        while (clock.MoveNext()) yield return clock.Current;
+        yield return ServerNow.Read(t => currentTime = t);
         yield return new WaitRealSeconds(PauseSeconds);
         var sql = SQLManager.instance;
         sql.GetPlayerDailyReward(SQLManager.playerID);
@@ -202,8 +212,7 @@ public partial class DailyRewardManager : Component
 
     IEnumerator CheckAndOpen()
     {
-        var read = ReadClockAndRecord();
-        while (read.MoveNext()) yield return read.Current;
+        yield return ReadClockAndRecord();
         isCollected = !(dailyRewardNext <= currentTime && dailyRewardNext != default);
         OpenDailyRewardPanel();
     }

@@ -51,7 +51,7 @@ public static class RewardClaim
         {
             var stored = new GoldRecord();
             var steps = record(stored);
-            while (steps != null && steps.MoveNext()) yield return steps.Current;
+            if (steps != null) yield return steps;
             outcome.paid = stored.stored;
             outcome.answer = stored.answer;
         }

@@ -72,7 +72,7 @@ public static class LeaderboardWindow
         Personal(w.panel, m);
         m.objectWait = WindowParts.WaitCover(w, WaitName, m);
         // Above the wait cover: the building's upkeep stays in reach while the lists load.
-        BuildingRoutes.OwnMenuButton(w, "Leaderboard");
+        BuildingMenuRoute.OwnMenuButton(w, "Leaderboard");
         view.tabs.Select(0);
         return m;
     }

@@ -97,14 +97,13 @@ public partial class MailboxManager
         {
             var taken = new List<string>();
             RewardClaim.Outcome outcome = null;
-            var pay = RewardClaim.Pay(Capped(Worth(mails).coins), record => TakeMails(record, mails, taken),
+            yield return RewardClaim.Pay(Capped(Worth(mails).coins), record => TakeMails(record, mails, taken),
                 () => RewardClaim.PayItems(info =>
                 {
                     long seaweed = Worth(taken).seaweed;
                     for (long i = 0; i < seaweed; i++) info.AddItemFood(0);
                 }),
                 o => outcome = o);
-            while (pay.MoveNext()) yield return pay.Current;
             objectWait?.SetActive(false);
             if (outcome.paid)
             {
@@ -187,11 +186,9 @@ public partial class MailboxManager
         try
         {
             DateTime now = default;
-            var clock = ServerNow.Read(t => now = t);
-            while (clock.MoveNext()) yield return clock.Current;
+            yield return ServerNow.Read(t => now = t);
             RewardClaim.Outcome outcome = null;
-            var pay = RewardClaim.Pay(Capped(colonies.Sum(c => (long)Payout(c))), record => BookColonies(record, colonies, now), null, o => outcome = o);
-            while (pay.MoveNext()) yield return pay.Current;
+            yield return RewardClaim.Pay(Capped(colonies.Sum(c => (long)Payout(c))), record => BookColonies(record, colonies, now), null, o => outcome = o);
             objectWait?.SetActive(false);
             if (outcome.paid)
             {

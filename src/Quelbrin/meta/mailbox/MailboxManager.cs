@@ -67,7 +67,8 @@ public partial class MailboxManager : Component
     /// <summary>Opens the mailbox: the guest message for a player without a server id, else the lists as the server holds them.</summary>
     public void Display()
     {
-        if ((id ?? "").Length <= 1)
+        // "Guest" is the id before any sign-in (the home opened straight from the command line), with no server client.
+        if ((id ?? "").Length <= 1 || id == "Guest" || SQLManager.instance == null)
         {
             DisplayMessage.ShowNormal(GuestMessage);
             return;
@@ -196,7 +197,7 @@ public partial class MailboxManager : Component
         row.mailType = MailboxItem.Type.Colony;
         row.entry = "";
         row.value = Payout(colony);
-        var fish = CustomCharacter.Picture(mCharacterInfo?.spriteBabyFishGrown ?? Array.Empty<Sprite>(), colony.leadfish);
+        var fish = CustomCharacter.Picture(mCharacterInfo?.spriteBabyFishGrown, colony.leadfish);
         row.imageIcon.gameObject.SetActive(fish != null);
         if (fish != null) row.imageIcon.sprite = fish;
         PlainText.Show(row.textMessage, colony.colonyname);

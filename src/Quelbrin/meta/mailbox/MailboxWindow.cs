@@ -39,7 +39,7 @@ public static class MailboxWindow
         m.window = w;
         m.objectWindow = w.root;
         UiWindows.CreateCloseButton(w, CloseButton).onClick.AddListener(m.Close);
-        BuildingRoutes.OwnMenuButton(w, "Mailbox");
+        BuildingMenuRoute.OwnMenuButton(w, "Mailbox");
 
         var general = Section(w.panel, "Mail", 120, 600, ClaimAllMail, m.ClaimAllGeneral, out m.buttonClaimAllMail, out m.objectNoMail, NoMailText);
         var colonies = Section(w.panel, "Colonies and notes", 850, 600, ClaimAllColonies, m.ClaimAllColony, out m.buttonClaimAllColonies, out m.objectNoColonies, NoColoniesText);

@@ -91,9 +91,8 @@ public partial class DailyMissionManager
         bool coins = MissionRewards.IsCoins(m);
         objectWait?.SetActive(coins);
         RewardClaim.Outcome outcome = null;
-        var pay = RewardClaim.Pay(coins ? m.rewardQuantity : 0, record => RemoveMission(record, id),
+        yield return RewardClaim.Pay(coins ? m.rewardQuantity : 0, record => RemoveMission(record, id),
             coins ? null : () => RewardClaim.PayItems(info => MissionRewards.AddItems(info, m)), o => outcome = o);
-        while (pay.MoveNext()) yield return pay.Current;
         objectWait?.SetActive(false);
         if (outcome.paid)
         {
@@ -119,8 +118,7 @@ public partial class DailyMissionManager
         listNotifyMissionID.Remove(id);
         var write = DataSave();
         if (objectWindowList != null && objectWindowList.activeSelf) OpenList();
-        var stored = RewardClaim.Stored(record, write);
-        while (stored.MoveNext()) yield return stored.Current;
+        yield return RewardClaim.Stored(record, write);
         if (record.stored) yield break;
         listMissionProgress.Insert(Math.Min(at, listMissionProgress.Count), entry);
         listNotifyMissionID.Add(id);

@@ -15,7 +15,7 @@ namespace Quelbrin;
 public partial class DailyMissionManager : Component
 {
     public const string TemplateName = "DailyMissionManager";
-    public const string PrefsKey = "listMissionClaim";
+    public const string PrefsKey = TitleManager.MissionClaimKey;
     public const int MaxMissions = 5;
     /// <summary>Seconds of real time between two looks at whether progress needs saving.</summary>
     public const float SaveEverySeconds = 3f;

@@ -85,7 +85,7 @@ public static class MissionWindow
         bubble.raycastTarget = false;
         bubble.uiRect.SetRect(560, 18, 110, 110);
         row.imageRewardIcon = UiWindows.Icon(bubble, "ImageRewardIcon", MetaArt.star, new RectF(10, 10, 90, 90), Color.white);
-        row.textRewardName = UiWindows.Label(card, "TextRewardName", "", new RectF(540, 134, 150, 60), 30f, TextAlignment.MiddleCenter, bold: true);
+        row.textRewardName = UiWindows.Label(card, "TextRewardName", "", new RectF(550, 132, 126, 64), 30f, TextAlignment.MiddleCenter, bold: true);
         row.textRewardName.autoShrink = true;
         row.textRewardName.minFontSize = 20f;
         row.textRewardName.color = UiColors.deepBlue;

@@ -31,7 +31,7 @@ public static class SharePopup
     /// <summary>A round share button of a type at r of parent.</summary>
     public static ShareScreenshotButton Button(Component parent, string name, ShareScreenshotButton.SHARETYPE type, RectF r)
     {
-        var button = HomeButtonBar.RoundButton(parent, name, ShareArt.Icon, Color.FromBytes(0x3D, 0x7E, 0xE0));
+        var button = RoundButton.Create(parent, name, ShareArt.Icon, Color.FromBytes(0x3D, 0x7E, 0xE0));
         button.uiRect.SetRect(r.x, r.y, r.width, r.height);
         var share = button.gameObject.AddComponent<ShareScreenshotButton>();
         share.shareType = type;

@@ -10,7 +10,7 @@ namespace Quelbrin;
 /// </summary>
 public static class CoinTapSceneBuilder
 {
-    public const string SceneName = "cointap";
+    public const string SceneName = DevToolsSceneBuilder.CoinTapScene;
     public const string CounterText = "TextCoinCollected", BackButton = "ButtonBack";
     public const float ViewHalfHeight = 9.6f, DropEverySeconds = 0.9f, CoinStartScale = 0.12f, CoinRadius = 1.6f;
 

@@ -13,7 +13,7 @@ namespace Quelbrin;
 public sealed class TempJumpScript : Component
 {
     public const float DeathHeight = -1.1f, PoisonDivisor = 1.6f, HookSnapSteps = 1.1f, HookStandUp = 0.3f, HookPushLeft = 50f;
-    public const string SceneName = "levelselect";
+    public const string SceneName = DevToolsSceneBuilder.LevelSelectScene;
     public static readonly Color PoisonTint = new(0.3f, 0.8f, 0.3f);
 
     sealed class Lives { public int current = 1; }

@@ -84,21 +84,21 @@ public class GenericListingTests
         row.SetClickCallback(got.Add, "friend-42");
         row.OnClick();
         Assert.Equal(new[] { "friend-42" }, got);
-        Assert.Equal("Marina", FriendsUIManager.visitHomeFriendName);
+        Assert.Equal("Marina", FriendVisit.visitHomeFriendName);
 
         // Another row with an action overwrites the name with its own.
         var other = Row("PopupShare");
         other.SetClickCallback(_ => { }, "");
         other.OnClick();
-        Assert.Equal("PopupShare", FriendsUIManager.visitHomeFriendName);
+        Assert.Equal("PopupShare", FriendVisit.visitHomeFriendName);
     }
 
     [Fact]
     public void A_row_without_an_action_ignores_clicks_and_leaves_the_friend_name()
     {
         var h = new HeadlessHost();
-        FriendsUIManager.visitHomeFriendName = "Coral";
+        FriendVisit.visitHomeFriendName = "Coral";
         Row("Nobody").OnClick();
-        Assert.Equal("Coral", FriendsUIManager.visitHomeFriendName);
+        Assert.Equal("Coral", FriendVisit.visitHomeFriendName);
     }
 }

@@ -42,8 +42,8 @@ public class HomeCharacterTests
         "gold offers" => Catalogue.arrayShopItemGold.Select(i => i.spriteItemIcon).ToArray(),
         "stamina offers" => Catalogue.arrayShopItemEnergy.Select(i => i.spriteItemIcon).ToArray(),
         "consumable offers" => Catalogue.arrayShopItemConsumable.Select(i => i.spriteItemIcon).ToArray(),
-        "young fish" => Catalogue.spriteBabyFishFry,
-        "grown fish" => Catalogue.spriteBabyFishGrown,
+        "young fish" => Catalogue.spriteBabyFishFry.ToArray(),
+        "grown fish" => Catalogue.spriteBabyFishGrown.ToArray(),
         _ => throw new ArgumentException(table),
     };
 

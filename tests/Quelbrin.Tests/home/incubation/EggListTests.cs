@@ -68,8 +68,9 @@ public class EggListTests
     static EggListButton Row(BreedingRig rig, EggList.RowType type, int id) => rig.scene.eggList.rows.Single(r => r.type == type && r.id == id);
 
     [Theory]
-    [InlineData(new[] { 0 }, -1, 0, 0, "You must use vitamins to start hatching eggs.")]
-    [InlineData(new[] { 2 }, 1, 2, 0, "The current active vitamin cannot hatch this egg.")]
+    [InlineData(new[] { 0 }, -1, 0, 0, "You must use vitamins to start hatching eggs.\nThe Pebble Egg needs the Plankton Vitamin or a stronger one.")]
+    [InlineData(new[] { 3 }, -1, 3, 0, "You must use vitamins to start hatching eggs.\nThe Moonpearl Egg needs the Abyss Vitamin.")]
+    [InlineData(new[] { 2 }, 1, 2, 0, "The current active vitamin cannot hatch this egg.\nThe Coral Egg needs the Coral Vitamin or a stronger one. The tank has the Krill Vitamin.")]
     [InlineData(new[] { 0, 1 }, 1, 1, 0, null)]
     [InlineData(new[] { 0 }, 3, 0, 4, "You cannot have more than 4 eggs in incubation at once!")]
     public void Placing_an_egg_needs_room_and_a_vitamin_strong_enough(int[] eggs, int vitamin, int tap, int incubating, string refusal)
@@ -78,6 +79,23 @@ public class EggListTests
         rig.scene.eggList.EggTapped(Row(rig, EggList.RowType.Egg, tap));
         Assert.Equal(refusal, rig.Message());
         Assert.Equal(refusal == null, rig.scene.eggList.objectConfirmIncubate.activeSelf);
+    }
+
+    [Fact]
+    public void The_lit_tab_is_the_one_whose_list_shows()
+    {
+        var rig = Rig(new[] { 0 }, food: new[] { 2 });
+        Color Face(string tab) => ((UiImage)rig.h.Find(tab).GetComponent<Button>().targetGraphic).color;
+        const string Eggs = BreedingWindows.EggsTab, Food = BreedingWindows.FoodTab;
+        foreach (var (tab, otherTab, list, otherList) in new[] { (Food, Eggs, "FoodArea", "EggsArea"), (Eggs, Food, "EggsArea", "FoodArea") })
+        {
+            rig.h.PressButton(tab);
+            rig.h.Step();
+            Assert.True(rig.h.Find(list)?.activeInHierarchy ?? false, list + " does not show");
+            Assert.Null(rig.h.Find(otherList));
+            Assert.Equal(UiColors.coral, Face(tab));
+            Assert.NotEqual(UiColors.coral, Face(otherTab));
+        }
     }
 
     [Fact]

@@ -202,6 +202,30 @@ public class CalendarTests(MetaServer server) : IClassFixture<MetaServer>
     }
 
     [Fact]
+    public void A_portal_sign_in_at_the_homes_button_says_it_took_and_wakes_the_calendar_and_then_the_missions_at_once()
+    {
+        server.clock.now = MetaServer.Start;
+        var g = Home(out var id, gold: 0, portal: false);
+        g.Advance(1);
+        Assert.False(Calendar.dailyRewardPanel.activeSelf);
+
+        g.h.PressButton(HomeSceneBuilder.LoginButton);
+        ((FakePortal)GameServices.portal).LogIn("v-" + id, "token");
+        g.h.Step(0);
+        Assert.Equal(MenuUI.SignedInMessage, g.h.TextOf("TextMessageNormal"));
+        g.h.PressButton("ButtonOKNormal");
+        Checked(g);
+        Assert.True(Calendar.dailyRewardPanel.activeSelf);
+        Assert.True(Calendar.collectButton.interactable);
+
+        g.h.PressButton(CalendarPanel.CollectButton);
+        Collected(g);
+        Assert.Equal(50, g.info.GetGold());
+        g.Advance(DailyRewardManager.CloseSeconds + 0.1);
+        Assert.Equal(5, DailyMissionManager.instance.listMissionProgress.Count);
+    }
+
+    [Fact]
     public void A_collection_rolls_the_mailbox_seaweed_gift_and_a_scene_without_a_mailbox_collects_without_it()
     {
         server.clock.now = MetaServer.Start;

@@ -182,7 +182,7 @@ public class RunSceneTests
             Assert.Null(pictures[0].spriteItem);
             Assert.All(pictures.Skip(1), p => Assert.NotNull(p.spriteItem));
         }
-        Assert.Equal(data.babyFishHatchInfo.Length, c.spriteBabyFishGrown.Length);
+        Assert.Equal(data.babyFishHatchInfo.Length, c.spriteBabyFishGrown.Count);
     }
 
     [Fact]

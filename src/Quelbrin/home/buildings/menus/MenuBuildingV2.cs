@@ -212,11 +212,7 @@ public sealed class MenuBuildingV2 : Component
             : Color.Lerp(happinessColor[2], happinessColor[1], f * 2f);
     }
 
-    Sprite GrownPicture(int species)
-    {
-        var pictures = mCustomCharacter?.spriteBabyFishGrown;
-        return pictures != null && species >= 0 && species < pictures.Length ? pictures[species] : null;
-    }
+    Sprite GrownPicture(int species) => CustomCharacter.Picture(mCustomCharacter?.spriteBabyFishGrown, species);
 
     /// <summary>Lends the fish window as a picker for one slot and puts the chosen fish in it.</summary>
     public IEnumerator ChangeFish(MenuBuildingButtonV2 button)

@@ -31,7 +31,9 @@ public static class RunFollower
         follower.positionBabyFishOffset = new Vector3(0, 0.55f, 0);
         follower.floatBabyFishScale = 1f;
         follower.clipBabyCry = RunSounds.BabyCry;
-        follower.prefabBabyFish = catalogue.spriteBabyFishGrown.Select(sprite => (Func<SceneObject>)(() => Model(sprite))).ToArray();
+        // Each species' picture is painted when its fish first comes along.
+        var pictures = catalogue.spriteBabyFishGrown;
+        follower.prefabBabyFish = Enumerable.Range(0, pictures.Count).Select(species => (Func<SceneObject>)(() => Model(pictures[species]))).ToArray();
         root.SetActive(true);
         return follower;
     }

@@ -27,7 +27,7 @@ public static class FriendsWindow
         w.root.SetActive(false);
         var close = UiWindows.CreateCloseButton(w, CloseButton);
         close.onClick.AddListener(() => w.root.SetActive(false));
-        BuildingRoutes.OwnMenuButton(w, "PhoneBooth");
+        BuildingMenuRoute.OwnMenuButton(w, "PhoneBooth");
         manager.objectFriendListCover = w.root;
         var hint = UiWindows.Label(w.panel, "TextFriendsHint", "Friends who play. Tap one to visit their home.", new RectF(WindowParts.PageLeft, 110, WindowParts.PageWidth, 90), 40f, TextAlignment.MiddleCenter);
         hint.color = UiColors.deepBlue;

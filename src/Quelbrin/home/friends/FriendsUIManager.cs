@@ -9,7 +9,7 @@ namespace Quelbrin;
 /// friend's home on a tap; the invitation shares a link to the game's store page. Guests are
 /// refused before any log-in, and a failed log-in says so.
 /// </summary>
-public sealed partial class FriendsUIManager : Component
+public sealed class FriendsUIManager : Component
 {
     public const string GuestMessage = "The phone booth is locked from guests.";
     public const string LoginFailedMessage = "Could not sign in to the social network. Please try again.";
@@ -119,7 +119,7 @@ public sealed partial class FriendsUIManager : Component
             Log.Warning("friends: a visit was asked for someone not on the friends list");
             return;
         }
-        visitHomeFriendID = friendId;
+        FriendVisit.visitHomeFriendID = friendId;
         Transition.LoadScene(FriendScene);
     }
 

@@ -43,10 +43,6 @@ public static class FriendSceneBuilder
         manager.textPlayerName.color = UiColors.foam;
         manager.textPlayerName.autoShrink = true;
 
-        var home = UiWindows.CreateButton(canvas, HomeButton, "Home", new Vector2(300, 130), UiColors.coral);
-        home.uiRect.SetRect(750, 50, 300, 130);
-        home.onClick.AddListener(() => Transition.LoadScene(FriendHomeManager.HomeScene));
-
         var cover = Ui.CreateImage(canvas, WaitName, UiColors.ink.WithAlpha(0.55f));
         cover.uiRect.SetStretch();
         var text = Ui.CreateText(cover, "WaitText", "Visiting...", 60f, UiColors.foam);
@@ -55,5 +51,10 @@ public static class FriendSceneBuilder
         text.uiRect.SetStretch();
         cover.gameObject.SetActive(false);
         manager.objectWait = cover.gameObject;
+
+        // Made after the cover, so it stands over it: the way back is open while the visit loads.
+        var home = UiWindows.CreateButton(canvas, HomeButton, "Home", new Vector2(300, 130), UiColors.coral);
+        home.uiRect.SetRect(750, 50, 300, 130);
+        home.onClick.AddListener(() => Transition.LoadScene(FriendHomeManager.HomeScene));
     }
 }

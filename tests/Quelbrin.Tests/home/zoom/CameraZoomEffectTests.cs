@@ -2,7 +2,7 @@ using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Tests.SceneChanges;
 
-namespace Quelbrin.Tests.Run.Zoom;
+namespace Quelbrin.Tests.Home.Zoom;
 
 public class CameraZoomEffectTests
 {

@@ -1,9 +1,10 @@
-using Quelbrin.Engine;
-
 namespace Quelbrin;
 
-/// <summary>The friend whose home is visited next, handed from the home to the scene "friend".</summary>
-public sealed partial class FriendsUIManager : Component
+/// <summary>
+/// The friend whose home is visited next, handed from the friends list to the scene "friend": the
+/// list's rows are named after the friends, and a row's button keeps its name here.
+/// </summary>
+public static class FriendVisit
 {
     sealed class Visit
     {

@@ -1,8 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Server;
 using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Meta;
 
-namespace Quelbrin.Tests.Meta;
+namespace Quelbrin.Tests.Home.Friends;
 
 /// <summary>The friends panel and a friend's home against the real server on loopback.</summary>
 public sealed class FriendVisitTests : LoopbackGameServer
@@ -19,14 +20,16 @@ public sealed class FriendVisitTests : LoopbackGameServer
         return id;
     }
 
-    ClientGame Visit(string fbid, string rowName = "Row name")
+    /// <summary>A visit as the friends panel starts it, through the loading screen; returns once the friend's scene is loaded (its screen may still be fading out).</summary>
+    ClientGame Visit(string fbid, string rowName = "Row name", string serverRoot = null)
     {
-        var game = new ClientGame(root, playerId: "100000001");
+        var game = new ClientGame(serverRoot ?? root, playerId: "100000001");
         GameBoot.Start();
         Scenes.Register(HomeSceneBuilder.ReturnSceneName, () => new SceneObject("Home again"));
-        FriendsUIManager.visitHomeFriendID = fbid;
-        FriendsUIManager.visitHomeFriendName = rowName;
-        game.h.host.LoadSceneNow(FriendSceneBuilder.SceneName);
+        FriendVisit.visitHomeFriendID = fbid;
+        FriendVisit.visitHomeFriendName = rowName;
+        Transition.LoadScene(FriendSceneBuilder.SceneName);
+        game.Pump(() => Scenes.activeScene == FriendSceneBuilder.SceneName, "the friend's scene", 1.0 / 60);
         return game;
     }
 
@@ -39,7 +42,7 @@ public sealed class FriendVisitTests : LoopbackGameServer
         var game = Visit("111222333");
         BuildingTierPrefs.SetCurrent("Home", 0);
         var manager = Manager();
-        game.h.Step();
+        game.h.Step(0);
         Assert.True(manager.objectWait.activeSelf);
         game.Pump(() => !manager.objectWait.activeSelf || Scenes.activeScene != FriendSceneBuilder.SceneName, "the visit", 1.0 / 60);
         Assert.Equal(FriendSceneBuilder.SceneName, Scenes.activeScene);
@@ -62,8 +65,25 @@ public sealed class FriendVisitTests : LoopbackGameServer
         if (how != "empty name" && how != "not an id")
             Friend("Dory", fbid, how == "short cosmetics" ? "3x1" : "1x0x0x0x0x-1", how == "letters in the tiers" ? "1xAx0" : "1x0x0");
         var game = Visit(fbid);
-        game.Pump(() => Scenes.activeScene == HomeSceneBuilder.ReturnSceneName, "the way home", 1.0 / 60);
+        // Given up while the loading screen still fades out, the visit goes home all the same, and
+        // from the moment it gives up no cover hides the way back.
+        game.Pump(() =>
+        {
+            if (Manager() is { leaving: true } m) Assert.False(m.objectWait.activeSelf, "the cover stays over the way back");
+            return Scenes.activeScene == HomeSceneBuilder.ReturnSceneName;
+        }, "the way home", 1.0 / 60);
         Assert.NotNull(FriendHomeManager.returnMessage);
+    }
+
+    [Fact]
+    public void While_the_visit_waits_for_the_server_the_home_button_stands_over_the_cover_and_goes_home()
+    {
+        // A server that never answers: the visit waits behind its cover.
+        var game = Visit("111222333", serverRoot: Engine.Tests.Net.LoopbackServer.ClosedRoot() + "/");
+        game.Pump(() => !Transition.instance.GetAnimationState(), "the loading screen to fade out", 1.0 / 60);
+        Assert.True(Manager().objectWait.activeSelf);
+        game.h.PressButton(FriendSceneBuilder.HomeButton);
+        game.Pump(() => Scenes.activeScene == HomeSceneBuilder.ReturnSceneName, "the way home", 1.0 / 60);
     }
 
     [Fact]
@@ -104,9 +124,9 @@ public sealed class FriendVisitTests : LoopbackGameServer
         Assert.Equal(new[] { "Ann 1", "Bo 2", "Cy 3" }, panel.listListing.Select(r => r.gameObject.name + " " + r.texts[1].text));
 
         panel.OnClickFriend("999");
-        Assert.Equal("", FriendsUIManager.visitHomeFriendID);
+        Assert.Equal("", FriendVisit.visitHomeFriendID);
         panel.OnClickFriend("102");
-        Assert.Equal("102", FriendsUIManager.visitHomeFriendID);
+        Assert.Equal("102", FriendVisit.visitHomeFriendID);
     }
 
     [Fact]

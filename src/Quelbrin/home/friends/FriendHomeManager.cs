@@ -48,7 +48,7 @@ public sealed class FriendHomeManager : Component
     {
         // The server client comes from the title; a home opened directly makes its own.
         var sql = SQLManager.instance ?? SQLManager.Create();
-        string id = FriendsUIManager.visitHomeFriendID;
+        string id = FriendVisit.visitHomeFriendID;
         if (sql == null || !I_SNS.IsWellFormedId(id))
         {
             GoHome(UnreachableMessage);
@@ -66,7 +66,7 @@ public sealed class FriendHomeManager : Component
         if (textPlayerName != null)
         {
             PlainText.Show(textPlayerName, name);
-            textPlayerName.text += "\n" + PlainText.Bounded(FriendsUIManager.visitHomeFriendName);
+            textPlayerName.text += "\n" + PlainText.Bounded(FriendVisit.visitHomeFriendName);
         }
 
         string cosmetic = null;
@@ -143,12 +143,23 @@ public sealed class FriendHomeManager : Component
         return numbers.Length >= least;
     }
 
+    /// <summary>
+    /// Turns back home: the cover goes at once, and the change home is asked for as soon as the
+    /// loading screen takes it (it drops a request made while its change into this scene still fades out).
+    /// </summary>
     void GoHome(string why)
     {
         if (leaving) return;
         leaving = true;
         returnMessage = why;
         Log.Warning("friend visit: " + why);
+        objectWait?.SetActive(false);
+        StartRoutine(HomeOnceTheScreenIsFree());
+    }
+
+    static IEnumerator HomeOnceTheScreenIsFree()
+    {
+        while (Transition.instance is { } screen && screen.GetAnimationState()) yield return null;
         Transition.LoadScene(HomeScene);
     }
 }
