@@ -8,7 +8,8 @@ public static class ServerNow
 {
     /// <summary>
     /// Asks for the server clock, waits for the answer and hands it over; an answer that is not a
-    /// clock reading is asked again. Offline the answer is the device's UTC clock.
+    /// clock reading is asked again; a read that got no answer in its tries ends without handing
+    /// anything over. Offline the answer is the device's UTC clock.
     /// </summary>
     public static IEnumerator Read(Action<DateTime> take)
     {
@@ -26,6 +27,11 @@ public static class ServerNow
             if (ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now))
             {
                 take(now);
+                yield break;
+            }
+            if (SQLManager.timeSlot.gaveUp)
+            {
+                Log.Warning("server clock: no answer in the read's tries; the caller goes without it");
                 yield break;
             }
             Log.Warning($"server clock answered \"{SQLManager.GetTimeValue()}\"; asking again");

@@ -16,6 +16,7 @@ public partial class MailboxManager : Component
 {
     public const string PrefsKey = "mail";
     public const string GuestMessage = "The mailbox is locked from guests.";
+    public const string NotOpened = "The mailbox could not be opened just now. Please try again later.";
     /// <summary>Seconds of scaled time before the display reads the server.</summary>
     public const float ReloadSeconds = 1f;
 
@@ -84,7 +85,14 @@ public partial class MailboxManager : Component
         var sql = SQLManager.instance;
         sql.GetMailbox(id);
         yield return null;
-        while (SQLManager.GetMail() == ServerResultSlot.Pending) yield return null;
+        while (SQLManager.mailSlot.isPending) yield return null;
+        if (!SQLManager.mailSlot.holdsData)
+        {
+            // No answer in the read's tries, or a refusal: nothing is stored, and the player is told.
+            objectWait?.SetActive(false);
+            ShowMessage(NotOpened);
+            yield break;
+        }
         Prefs.SetString(PrefsKey, SQLManager.GetMail());
         MailLoad();
         ShowGeneral();

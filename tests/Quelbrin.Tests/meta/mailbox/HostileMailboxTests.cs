@@ -92,6 +92,27 @@ public class HostileMailboxTests
     }
 
     [Fact]
+    public void A_mailbox_read_that_keeps_failing_ends_in_a_message_and_stores_nothing()
+    {
+        using var backend = new ScriptedServer();
+        backend.Answer("GetMailbox.php", "1x40").Answer("GetFishColonies.php", "[]");
+        var game = new ClientGame(backend.root, bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: "4242");
+        Assert.Null(GameBoot.Start());
+        game.h.host.LoadSceneNow(HomeSceneBuilder.SceneName);
+        game.h.Step(0);
+        Prefs.SetString(MailboxManager.PrefsKey, "0x1");
+        backend.Fail("GetMailbox.php");
+        var m = MailboxManager.instance;
+        m.Display();
+        GameHosts.Until(game.h, () => MetaGame.Message() != null, "the mailbox's message", 60);
+
+        Assert.Equal(MailboxManager.NotOpened, MetaGame.Message());
+        Assert.Equal(SQLManager.ReadTries, backend.Count("GetMailbox.php"));
+        Assert.False(m.objectWait.activeSelf);
+        Assert.Equal("0x1", Prefs.GetString(MailboxManager.PrefsKey, ""));
+    }
+
+    [Fact]
     public void A_routine_that_fails_under_its_cover_takes_the_cover_down_and_the_close_button_stays_in_reach()
     {
         using var backend = new ScriptedServer();
