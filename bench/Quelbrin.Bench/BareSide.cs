@@ -20,34 +20,9 @@ static unsafe class BareSide
     {
         var measure = new Measure();
         OpenWindow("bench bare");
-
-        var pixels = Workload.BallPixels();
-        Texture2D texture;
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = Workload.TextureSize, Height = Workload.TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var texture = Ball(Workload.TextureSize);
         var work = new Workload(sprites);
-        var source = new Rectangle(0, 0, Workload.TextureSize, Workload.TextureSize);
-        var background = new Color(13, 40, 77, 255);
-
-        void Frame()
-        {
-            for (int i = 0; i < work.count; i++) work.Step(i);
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            float zoom = MathF.Min(w / Workload.CanvasWidth, h / Workload.CanvasHeight);
-            var offset = new Vector2((w - Workload.CanvasWidth * zoom) / 2, (h - Workload.CanvasHeight * zoom) / 2);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.BeginMode2D(new Camera2D { Offset = offset, Zoom = zoom });
-            Raylib.DrawRectangle(0, 0, (int)Workload.CanvasWidth, (int)Workload.CanvasHeight, background);
-            for (int i = 0; i < work.count; i++)
-                Raylib.DrawTexturePro(texture, source, new Rectangle(work.x[i], work.y[i], Workload.SpriteSize, Workload.SpriteSize), Vector2.Zero, 0, Color.White);
-            Raylib.EndMode2D();
-            Raylib.EndDrawing();
-        }
+        void Frame() => Draw(work, texture, Workload.TextureSize);
 
         Frame();
         measure.FirstFrameDrawn();
@@ -56,5 +31,39 @@ static unsafe class BareSide
         Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();
         return report;
+    }
+
+    /// <summary>The ball picture of the given size, uploaded, drawn with bilinear filtering.</summary>
+    public static Texture2D Ball(int size)
+    {
+        var pixels = Workload.BallPixels(size);
+        Texture2D texture;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    static readonly Color background = new(13, 40, 77, 255);
+
+    /// <summary>One frame: the sprites moved, the canvas's background and the sprites drawn through the camera that fits the canvas into the window.</summary>
+    public static void Draw(Workload work, Texture2D texture, int size)
+    {
+        for (int i = 0; i < work.count; i++) work.Step(i);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float zoom = MathF.Min(w / Workload.CanvasWidth, h / Workload.CanvasHeight);
+        var offset = new Vector2((w - Workload.CanvasWidth * zoom) / 2, (h - Workload.CanvasHeight * zoom) / 2);
+        var source = new Rectangle(0, 0, size, size);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginMode2D(new Camera2D { Offset = offset, Zoom = zoom });
+        Raylib.DrawRectangle(0, 0, (int)Workload.CanvasWidth, (int)Workload.CanvasHeight, background);
+        for (int i = 0; i < work.count; i++)
+            Raylib.DrawTexturePro(texture, source, new Rectangle(work.x[i], work.y[i], Workload.SpriteSize, Workload.SpriteSize), Vector2.Zero, 0, Color.White);
+        Raylib.EndMode2D();
+        Raylib.EndDrawing();
     }
 }

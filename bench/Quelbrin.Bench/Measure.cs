@@ -21,6 +21,7 @@ sealed class Measure
     readonly Stopwatch watch = new();
     readonly List<double> frameMs = new();
     double firstFrameUnixMs, firstFrameInProcessMs, idleCores;
+    long peakAtFirstFrameKb;
     long allocatedBytes;
     int collections;
 
@@ -31,6 +32,7 @@ sealed class Measure
     {
         firstFrameUnixMs = DateTime.UtcNow.Subtract(DateTime.UnixEpoch).TotalMilliseconds;
         firstFrameInProcessMs = SinceMain();
+        peakAtFirstFrameKb = PeakKb();
     }
 
     /// <summary>Runs warm-up frames, then measured ones, timing each.</summary>
@@ -90,6 +92,6 @@ sealed class Measure
         double mean = sorted.Length == 0 ? 0 : sorted.Average();
         double p95 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))];
         return string.Create(CultureInfo.InvariantCulture,
-            $"BENCH mode={mode} first_frame_unix_ms={firstFrameUnixMs:F3} in_process_ms={firstFrameInProcessMs:F1} frame_ms_mean={mean:F4} frame_ms_p95={p95:F4} frames={sorted.Length} idle_cores={idleCores:F3} peak_kb={PeakKb()} alloc_bytes_per_frame={allocatedBytes / (double)Math.Max(1, sorted.Length):F0} gen0_collections={collections}");
+            $"BENCH mode={mode} first_frame_unix_ms={firstFrameUnixMs:F3} in_process_ms={firstFrameInProcessMs:F1} frame_ms_mean={mean:F4} frame_ms_p95={p95:F4} frames={sorted.Length} idle_cores={idleCores:F3} peak_kb={PeakKb()} peak_first_kb={peakAtFirstFrameKb} alloc_bytes_per_frame={allocatedBytes / (double)Math.Max(1, sorted.Length):F0} gen0_collections={collections}");
     }
 }

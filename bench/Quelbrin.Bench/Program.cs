@@ -13,7 +13,8 @@ namespace Quelbrin.Bench;
 /// ratios: start to the first frame (from the side's Main, and from starting its process), the mean frame with no
 /// cap, the cores kept busy at the default cap of 60 a second, the peak memory, and the whole executable started
 /// for one frame (wall and CPU time until it has exited) against the bare program doing the same.
-/// With --workload sprites the engine side is a host drawing many bouncing sprites (see <see cref="EngineSide"/>).
+/// With --workload sprites the engine side is a host drawing many bouncing sprites (see <see cref="EngineSide"/>);
+/// with --workload startup, the start-up table of whole game processes against a bare window (see <see cref="StartupTable"/>).
 /// </summary>
 static class Program
 {
@@ -32,6 +33,8 @@ static class Program
                 "scene" => SceneSide.Run(o.scene, o.warmup, o.frames, o.idle, o.tape),
                 "tape" => TapeSide.Run(o.tape, o.warmup, o.frames, o.idle),
                 "paint" => PaintProbe.Run(),
+                "window" => StartupSides.Window(o.idle),
+                "game" => StartupSides.Game(o.scene, o.idle),
                 _ => throw new ArgumentException($"unknown mode '{o.mode}'"),
             };
             Console.WriteLine(line);
@@ -45,7 +48,16 @@ static class Program
         // The game's settings, key and server file go to a folder of the bench's own, not the player's.
         string home = Path.Combine(Path.GetTempPath(), $"quelbrin-bench-{Environment.ProcessId}");
         Directory.CreateDirectory(home);
-        try { return o.workload == "sprites" ? Sprites(o) : ScenesAgainstTapes(o, home); }
+        try
+        {
+            return o.workload switch
+            {
+                "sprites" => Sprites(o),
+                "startup" => StartupTable.Run((mode, scene, idle, h) => RunSide(mode, o with { scene = scene, idle = idle }, h),
+                    o.scene, o.runs, o.idleSet ? o.idle : 30, home),
+                _ => ScenesAgainstTapes(o, home),
+            };
+        }
         finally { try { Directory.Delete(home, true); } catch (IOException) { } }
     }
 
@@ -263,6 +275,7 @@ static class Program
         public string mode;
         public int sprites = 1000, warmup = 120, frames = 300, runs = 3;
         public double idle = 5;
+        public bool idleSet;
         public string workload = "scenes";
         public string tape, scene;
 
@@ -280,13 +293,13 @@ static class Program
                     case "--sprites": o.sprites = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--warmup": o.warmup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--frames": o.frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                    case "--idle": o.idle = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--idle": o.idle = double.Parse(Next(), CultureInfo.InvariantCulture); o.idleSet = true; break;
                     case "--tape": o.tape = Next(); break;
                     case "--scene": o.scene = Next(); break;
                     case "--runs": o.runs = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
                     case "--workload":
                         o.workload = Next();
-                        if (o.workload is not ("sprites" or "scenes")) throw new ArgumentException("--workload takes scenes or sprites");
+                        if (o.workload is not ("sprites" or "scenes" or "startup")) throw new ArgumentException("--workload takes scenes, sprites or startup");
                         break;
                     default: throw new ArgumentException($"unknown option '{args[i]}'");
                 }

@@ -2,7 +2,7 @@ namespace Quelbrin.Bench;
 
 /// <summary>
 /// What both sides draw, in canvas pixels of the 1080 x 1920 portrait canvas: many copies of
-/// one 64 x 64 picture, each 96 x 96, bouncing off the canvas edges at fixed speeds. Plain C#
+/// one 64 x 64 picture (128 x 128 for the bare window of the start-up table), each 96 x 96, bouncing off the canvas edges at fixed speeds. Plain C#
 /// with no engine types, so the bare side loads nothing of the engine.
 /// </summary>
 sealed class Workload
@@ -37,18 +37,18 @@ sealed class Workload
     }
 
     /// <summary>A round, shaded ball with clear corners, RGBA rows top to bottom.</summary>
-    public static byte[] BallPixels()
+    public static byte[] BallPixels(int size = TextureSize)
     {
-        var px = new byte[TextureSize * TextureSize * 4];
-        float c = TextureSize / 2f, r = TextureSize / 2f - 1;
-        for (int py = 0; py < TextureSize; py++)
-            for (int pxl = 0; pxl < TextureSize; pxl++)
+        var px = new byte[size * size * 4];
+        float c = size / 2f, r = size / 2f - 1;
+        for (int py = 0; py < size; py++)
+            for (int pxl = 0; pxl < size; pxl++)
             {
                 float dx = pxl + 0.5f - c, dy = py + 0.5f - c;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
                 float cover = Math.Clamp(r - d + 0.5f, 0f, 1f);
                 float shade = 1f - d / r * 0.5f;
-                int i = (py * TextureSize + pxl) * 4;
+                int i = (py * size + pxl) * 4;
                 px[i] = (byte)(255 * shade);
                 px[i + 1] = (byte)(140 * shade);
                 px[i + 2] = (byte)(90 * shade);

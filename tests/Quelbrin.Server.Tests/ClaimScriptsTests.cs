@@ -44,7 +44,7 @@ public class ClaimScriptsTests
     [Theory]
     [InlineData("0x1y1x50y0x1y100000002x0", "0x1", "0x1", "1x50y0x1y100000002x0")]
     [InlineData("0x1y1x50y0x1y100000002x0", "0x1y0x1y1x50", "0x1y0x1y1x50", "100000002x0")]
-    [InlineData("0x1y1x50", "1x50y1x50y7x7", "1x50", "0x1")]
+    [InlineData("0x1y1x50", "1x50y1x50y0x7", "1x50", "0x1")]
     [InlineData("0x1", "1x50", "", "0x1")]
     [InlineData("", "0x1", "", "")]
     public async Task A_mail_claim_takes_out_the_mails_that_are_there_and_answers_which(string list, string claimed, string answer, string left)

@@ -51,10 +51,10 @@ public class PlayerScriptsTests(ServerFixture fixture) : IClassFixture<ServerFix
     public async Task A_friend_is_found_by_the_social_network_id()
     {
         var id = await server.Register("Fin");
-        var fb = TestServer.NewId();
+        var fb = TestServer.NewSocialId();
         Assert.Equal("1", await server.Get("UpdatePlayerFBID.php", ("playerID", id), ("fbid", fb)));
         Assert.Equal("Fin", await server.Get("GetPlayerNameFB.php", ("playerID", fb)));
-        Assert.Equal("", await server.Get("GetPlayerNameFB.php", ("playerID", "unknown-fb")));
+        Assert.Equal("", await server.Get("GetPlayerNameFB.php", ("playerID", TestServer.NewSocialId())));
         Assert.Equal(fb + "," + id + ",Fin", await server.Post("GetPlayersByFBID.php", ("fbid[]", "nobody"), ("fbid[]", fb)));
     }
 

@@ -85,7 +85,7 @@ public class ProgressScriptsTests(ServerFixture fixture) : IClassFixture<ServerF
     public async Task A_friend_visit_reads_cosmetics_and_tiers_by_social_network_id()
     {
         var id = await server.Register();
-        var fb = TestServer.NewId();
+        var fb = TestServer.NewSocialId();
         await server.Get("UpdatePlayerFBID.php", ("playerID", id), ("fbid", fb));
         await server.Get("UpdatePlayerCosmetic.php", ("playerID", id), ("cosmetic", "3x0x1x0x0x4"));
         await server.Get("UpdateBuildingTierCurrent.php", ("playerID", id), ("building", "4x3x2x1x0x0x0x0x0x0x0x0"));
@@ -93,6 +93,6 @@ public class ProgressScriptsTests(ServerFixture fixture) : IClassFixture<ServerF
         Assert.Equal("3x0x1x0x0x4", await server.Get("GetPlayerCosmeticFB.php", ("playerID", fb)));
         Assert.Equal("4x3x2x1x0x0x0x0x0x0x0x0", await server.Get("GetBuildingTierCurrentFB.php", ("playerID", fb)));
         Assert.Equal("5x3x2x1x0x0x0x0x0x0x0x0", await server.Get("GetBuildingTierBestFB.php", ("playerID", fb)));
-        Assert.Equal("0x0x0x0x0x0x0x0x0x0x0x0", await server.Get("GetBuildingTierCurrentFB.php", ("playerID", "no-such-friend")));
+        Assert.Equal("0x0x0x0x0x0x0x0x0x0x0x0", await server.Get("GetBuildingTierCurrentFB.php", ("playerID", TestServer.NewSocialId())));
     }
 }

@@ -51,8 +51,11 @@ public sealed class TestServer : IAsyncDisposable
         return folder;
     }
 
-    /// <summary>A player id no other test uses.</summary>
+    /// <summary>A device identifier no other test uses (a game whose games sign-in failed plays under it).</summary>
     public static string NewId() => "p" + Guid.NewGuid().ToString("N")[..12];
+
+    /// <summary>A social-network id no other test uses: digits, as the network's ids are.</summary>
+    public static string NewSocialId() => "1" + Random.Shared.NextInt64(10_000_000_000_000, 99_999_999_999_999).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The client's escaping: a space becomes "+", reserved bytes become %xx.</summary>
     public static string Escape(string value) => Uri.EscapeDataString(value).Replace("%20", "+");
@@ -85,6 +88,13 @@ public sealed class TestServer : IAsyncDisposable
         var id = NewId();
         Assert.Equal("1", await Get("AddPlayerData.php", ("playername", name), ("playerID", id), ("fisheggscount", "0")));
         return id;
+    }
+
+    /// <summary>Stops the server and keeps its folder, for a test that starts another on the same database.</summary>
+    public async Task StopKeepingFilesAsync()
+    {
+        http.Dispose();
+        await server.StopAsync();
     }
 
     public async ValueTask DisposeAsync()

@@ -141,6 +141,9 @@ public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler, ICli
     bool rowsStale;
     readonly Dictionary<int, UiRect> shownRows = new();
     readonly Stack<UiRect> spareRows = new();
+    /// <summary>Every row made for the list, in view or kept for reuse.</summary>
+    readonly HashSet<UiRect> madeRows = new();
+    float rowsTop;
     readonly List<int> leaving = new();
 
     /// <summary>
@@ -149,7 +152,7 @@ public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler, ICli
     /// <paramref name="make"/> builds one more row under content when one is needed, and
     /// <paramref name="bind"/> fills a row for its index each time the row comes into view, and for
     /// every row in view when this is called again. Rows out of view are switched off and kept for
-    /// reuse. While rows are shown, content's other children are not stacked.
+    /// reuse. Content's other children stack above the rows, as they would in a plain list.
     /// </summary>
     public void ShowRows(int count, float height, Func<UiRect> make, Action<UiRect, int> bind)
     {
@@ -175,17 +178,30 @@ public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler, ICli
     public void ScrollToRow(int index)
     {
         if (!rowMode) return;
-        scrollOffset = padding.top + Math.Clamp(index, 0, Math.Max(0, rowCount - 1)) * (rowHeight + spacing);
+        scrollOffset = rowsTop + Math.Clamp(index, 0, Math.Max(0, rowCount - 1)) * (rowHeight + spacing);
     }
 
     void RebuildRows()
     {
+        // Content's own children (a heading, a line saying the list is empty) stack above the rows.
+        float y = padding.top;
+        int placed = 0;
+        foreach (var child in content.transform.Children)
+        {
+            if (!child.gameObject.activeSelf) continue;
+            var item = child.gameObject.GetComponent<UiRect>();
+            if (item == null || madeRows.Contains(item)) continue;
+            if (placed++ > 0) y += spacing;
+            Place(item, y, item.sizeDelta.Y);
+            y += item.sizeDelta.Y;
+        }
         float step = rowHeight + spacing;
         int n = rowCount;
-        SetContentHeight(n == 0 ? padding.top + padding.bottom : padding.top + n * rowHeight + (n - 1) * spacing + padding.bottom);
+        rowsTop = placed > 0 ? y + spacing : padding.top;
+        SetContentHeight(n == 0 ? y + padding.bottom : rowsTop + n * rowHeight + (n - 1) * spacing + padding.bottom);
         float view = uiRect.GetLayout().local.height;
-        int first = n == 0 || step <= 0 ? 0 : Math.Max(0, (int)MathF.Floor((offset - padding.top) / step) - 1);
-        int last = n == 0 ? -1 : step <= 0 ? n - 1 : Math.Min(n - 1, (int)MathF.Floor((offset + view - padding.top) / step) + 1);
+        int first = n == 0 || step <= 0 ? 0 : Math.Max(0, (int)MathF.Floor((offset - rowsTop) / step) - 1);
+        int last = n == 0 ? -1 : step <= 0 ? n - 1 : Math.Min(n - 1, (int)MathF.Floor((offset + view - rowsTop) / step) + 1);
         leaving.Clear();
         foreach (var (i, row) in shownRows)
             if (rowsStale || i < first || i > last || !Exists(row)) leaving.Add(i);
@@ -204,14 +220,15 @@ public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler, ICli
             {
                 row = SpareRow() ?? makeRow?.Invoke();
                 if (row == null) continue;
+                madeRows.Add(row);
                 row.gameObject.SetActive(true);
                 shownRows[i] = row;
-                Place(row, padding.top + i * step, rowHeight);
+                Place(row, rowsTop + i * step, rowHeight);
                 rowsBound++;
                 try { bindRow?.Invoke(row, i); }
                 catch (Exception e) { Log.Exception(e, $"filling row {i} of {gameObject.name}"); }
             }
-            Place(row, padding.top + i * step, rowHeight);
+            Place(row, rowsTop + i * step, rowHeight);
         }
     }
 

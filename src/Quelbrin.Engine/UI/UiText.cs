@@ -124,17 +124,21 @@ public sealed class UiText : Graphic
         int h = (int)alignment % 3, v = (int)alignment / 3;
         float y0 = box.y + v * (box.height - layout.height) / 2f;
         float drawSize = layout.fontSize * map.lengthScale;
+        // Glyphs are drawn at the size the height is scaled to. A line keeps its runs together at
+        // that size about its aligned end (or middle), also where the width is scaled otherwise.
+        float lengthScale = map.lengthScale;
         for (int i = 0; i < layout.lines.Count; i++)
         {
             var line = layout.lines[i];
             float x0 = box.x + h * (box.width - line.width) / 2f;
-            float y = y0 + i * layout.lineHeight;
+            var anchor = map.Map(new Vector2(x0 + h * line.width / 2f, y0 + i * layout.lineHeight));
+            float start = anchor.X - h * line.width * lengthScale / 2f;
             foreach (var run in line.runs)
             {
                 if (string.IsNullOrWhiteSpace(run.text)) continue;
                 var c = run.hasColor ? DrawColor(run.color.WithAlpha(run.color.a * color.a), alpha) : DrawColor(color, alpha);
                 if (c.a <= 0) continue;
-                r.DrawText(run.text, map.Map(new Vector2(x0 + run.x, y)), drawSize, c, run.bold);
+                r.DrawText(run.text, new Vector2(start + run.x * lengthScale, anchor.Y), drawSize, c, run.bold);
             }
         }
         if (caretIndex >= 0) DrawCaret(r, layout, map, y0, h, alpha);

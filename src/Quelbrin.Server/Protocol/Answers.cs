@@ -25,6 +25,18 @@ internal static class Answers
     /// <summary>Refusal: a reward key that is not 1 to 64 letters, digits or dashes.</summary>
     public const string InvalidReward = "invalid reward";
 
+    /// <summary>Refusal: a mail for a mailbox that holds as many mails as a mailbox may.</summary>
+    public const string MailboxFull = "mailbox full";
+
+    /// <summary>Refusal: a mail list (a mailbox written whole, or a claim) longer than a mailbox may be.</summary>
+    public const string TooManyMails = "too many mails";
+
+    /// <summary>Refusal: a colony for a player who has as many as a player keeps.</summary>
+    public const string TooManyColonies = "too many colonies";
+
+    /// <summary>Refusal: a write for a player the server does not know; writes create no player.</summary>
+    public const string UnknownPlayer = "unknown player";
+
     /// <summary>Refusal: a daily reward written before its next collection time has come.</summary>
     public const string NotDue = "not due";
 

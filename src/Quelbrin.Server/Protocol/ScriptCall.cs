@@ -5,6 +5,9 @@ namespace Quelbrin.Server.Protocol;
 /// <summary>A parameter that is missing, repeated or empty where an id is needed: the request is answered 400.</summary>
 internal sealed class BadParameterException(string name) : Exception("bad parameter " + name);
 
+/// <summary>A write for a player the server does not know: answered "unknown player", nothing stored.</summary>
+internal sealed class UnknownPlayerException() : Exception("unknown player");
+
 /// <summary>One script call: its checked parameters, the storage and the server's clock reading.</summary>
 internal sealed class ScriptCall
 {
@@ -34,6 +37,30 @@ internal sealed class ScriptCall
     {
         var value = Text(name);
         if (value.Length == 0 || value == Answers.Pending) throw new BadParameterException(name);
+        return value;
+    }
+
+    /// <summary>A player id (see <see cref="PlayerIds"/>); another text is a bad request.</summary>
+    public string PlayerId(string name)
+    {
+        var value = Text(name);
+        if (!PlayerIds.IsPlayerId(value)) throw new BadParameterException(name);
+        return value;
+    }
+
+    /// <summary>The id of a player the server knows, for a write: writes create no player.</summary>
+    public string Player(string name)
+    {
+        var id = PlayerId(name);
+        if (!store.players.Exists(id)) throw new UnknownPlayerException();
+        return id;
+    }
+
+    /// <summary>A social-network id (digits); another text is a bad request.</summary>
+    public string SocialId(string name)
+    {
+        var value = Text(name);
+        if (!PlayerIds.IsSocialId(value)) throw new BadParameterException(name);
         return value;
     }
 

@@ -74,6 +74,10 @@ internal sealed class ScriptGate
             await Reply(context, StatusCodes.Status400BadRequest, Answers.BadRequest, null);
             return;
         }
+        catch (UnknownPlayerException)
+        {
+            answer = Answers.UnknownPlayer;
+        }
         catch (Exception e)
         {
             options.Log?.Invoke($"{script.name} failed: {e.GetType().Name}: {e.Message}");

@@ -15,17 +15,19 @@ internal static class ClaimScripts
     {
         t.Get("ClaimMail.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var mails = c.Text("mail");
             var token = Token(c);
-            var entries = mails.Length == 0 ? [] : mails.Split('y');
-            if (!entries.All(IsMail)) return Answers.InvalidMail;
+            // A claim names no more mails than a mailbox holds, so its work on the writer stays small.
+            if (mails.Length > 0 && mails.Count(ch => ch == 'y') >= MailText.MaxMails) return Answers.TooManyMails;
+            var entries = MailText.Entries(mails);
+            if (entries == null) return Answers.InvalidMail;
             var worthText = c.Optional("worth");
             List<Pay> worth = null;
             if (worthText != null)
             {
                 var parts = worthText.Length == 0 ? [] : worthText.Split('y');
-                if (parts.Length != entries.Length) return Pay.InvalidItems;
+                if (parts.Length != entries.Count) return Pay.InvalidItems;
                 worth = new List<Pay>();
                 foreach (var part in parts)
                 {
@@ -39,15 +41,15 @@ internal static class ClaimScripts
         });
         t.Get("AddMail.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var mail = c.Text("mail");
             var token = Token(c);
-            if (!TryMail(mail, out var code, out var value)) return Answers.InvalidMail;
+            if (!MailText.TryParse(mail, out var code, out var value)) return Answers.InvalidMail;
             return c.store.records.AddMail(id, code, value, token, c.now);
         });
         t.Get("UpdatePlayerDailyReward.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var data = c.Text("data");
             var token = Token(c);
             var x = data.IndexOf('x');
@@ -57,7 +59,7 @@ internal static class ClaimScripts
         });
         t.Get("ClaimReward.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var reward = c.Text("reward");
             var token = Token(c);
             if (!Rewards.IsKey(reward)) return Answers.InvalidReward;
@@ -81,14 +83,14 @@ internal static class ClaimScripts
         });
         t.Get("ChangePlayerGold.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var token = Token(c);
             if (!Pay.TryParse(c.Text("gold"), c.Optional("items"), signed: true, out var pay, out var refusal)) return refusal;
             return c.store.rewards.Change(id, pay, token, c.now);
         });
         t.Get("ChangePlayerPossession.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var token = Token(c);
             if (!Pay.TryParse(null, c.Text("items"), signed: true, out var pay, out var refusal)) return refusal;
             return c.store.rewards.Change(id, pay, token, c.now);
@@ -115,16 +117,5 @@ internal static class ClaimScripts
         var items = c.Optional("items");
         if (gold == null && items == null) return true;
         return Pay.TryParse(gold, items, signed: false, out pay, out refusal);
-    }
-
-    static bool IsMail(string entry) => TryMail(entry, out _, out _);
-
-    /// <summary>A mail is its code, "x" and its value, both integers.</summary>
-    static bool TryMail(string entry, out int code, out int value)
-    {
-        value = 0;
-        code = 0;
-        var parts = entry.Split('x');
-        return parts.Length == 2 && WireText.TryInteger(parts[0], out code) && WireText.TryInteger(parts[1], out value);
     }
 }

@@ -9,24 +9,24 @@ internal static class EggScripts
 
     public static void Map(ScriptTable t)
     {
-        t.Get("GetAllEggs.php", c => c.store.eggs.Get(c.Id("playerID")));
+        t.Get("GetAllEggs.php", c => c.store.eggs.Get(c.PlayerId("playerID")));
         t.Get("UpdateAllEggs.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var texts = new[] { "fisheggscount", "egg1", "egg2", "egg3", "egg4", "egg5" }.Select(c.Text).ToArray();
             var numbers = new int[texts.Length];
             for (var i = 0; i < texts.Length; i++)
                 if (!WireText.TryInteger(texts[i], out numbers[i])) return Answers.InvalidNumber;
             // A steal from a player whose count was 0 writes -1; the count is kept at 0 then.
-            c.store.eggs.Put(id, numbers[0], numbers[1..], c.now);
+            c.store.eggs.Put(id, numbers[0], numbers[1..]);
             return Answers.Stored;
         });
         ProgressScripts.Record(t, "incubationegg", "GetIncubationEgg.php", "UpdateIncubationEgg.php");
         ProgressScripts.Record(t, "shield", "GetIncubationShield.php", "UpdateIncubationShield.php");
-        t.Get("GetIncubationThief.php", c => c.store.thieves.Get(c.Id("playerID")));
+        t.Get("GetIncubationThief.php", c => c.store.thieves.Get(c.PlayerId("playerID")));
         t.Get("UpdateIncubationThief.php", c =>
         {
-            var id = c.Id("playerID");
+            var id = c.Player("playerID");
             var data = c.Text("data");
             return data == Answers.Pending ? Answers.ReservedValue : c.store.thieves.Put(id, data);
         });
@@ -36,22 +36,24 @@ internal static class EggScripts
 
         t.Form("SendFishColony.php", c =>
         {
-            var id = c.Id("playerid");
+            var id = c.Player("playerid");
             var lead = c.Text("leadfish");
             var name = c.Text("colonyname");
             var fishIds = c.Text("fishids");
             var created = c.Text("creationdate");
             if (!WireText.TryInteger(lead, out var leadFish)) return Answers.InvalidNumber;
             if (name.Trim().Length == 0) return Answers.EmptyName;
+            if (name.Length > Names.MaxLength) return Answers.InvalidName;
             if (!IsFishList(fishIds)) return Answers.InvalidFishList;
             if (!WireText.TryParseSqlDate(created, out var creation)) return Answers.InvalidDate;
-            return WireText.Number(c.store.colonies.Found(id, name, leadFish, fishIds, WireText.SqlDate(creation), c.now));
+            var colony = c.store.colonies.Found(id, name, leadFish, fishIds, WireText.SqlDate(creation), c.now);
+            return colony == null ? Answers.TooManyColonies : WireText.Number(colony.Value);
         });
-        t.GetJson("GetFishColonies.php", c => c.store.colonies.ListJson(c.Id("playerid"), c.now));
+        t.GetJson("GetFishColonies.php", c => c.store.colonies.ListJson(c.PlayerId("playerid"), c.now));
         t.Form("ClaimFishColony.php", c =>
         {
             var colony = c.Id("colonyid");
-            var id = c.Id("playerid");
+            var id = c.Player("playerid");
             c.Text("lastclaimtime"); // the server books the claim at its own clock
             var token = ClaimScripts.Token(c);
             if (!WireText.TryWhole(colony, out var colonyId)) return Answers.InvalidNumber;

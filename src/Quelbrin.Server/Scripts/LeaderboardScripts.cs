@@ -18,7 +18,7 @@ internal static class LeaderboardScripts
 
     static void Best(ScriptTable t, Board board, string get, string update, string parameter)
     {
-        t.Get(get, c => WireText.Number(c.store.boards.Best(c.Id("playerID"), board, c.now)));
+        t.Get(get, c => WireText.Number(c.store.boards.Best(c.PlayerId("playerID"), board, c.now)));
         t.Get(update, c => PlayerScripts.WholeWrite(c, parameter, (id, value) => c.store.boards.Offer(id, board, value, c.now)));
     }
 

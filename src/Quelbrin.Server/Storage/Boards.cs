@@ -33,7 +33,6 @@ internal sealed class Boards
     /// <summary>Keeps the better of the stored and the offered value for the running week.</summary>
     public void Offer(string playerId, Board board, int value, DateTime now) => db.Write(sql =>
     {
-        Players.Create(sql, playerId, "", 0, now);
         sql.Exec("""
             INSERT INTO scores(week, kind, player_id, value, reached) VALUES($w, $k, $p, $v, $t)
             ON CONFLICT(week, kind, player_id) DO UPDATE SET value = excluded.value, reached = excluded.reached

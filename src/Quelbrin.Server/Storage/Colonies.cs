@@ -5,6 +5,8 @@ namespace Quelbrin.Server.Storage;
 /// <summary>Colonies founded by fish sent away; each pays out once per payout interval.</summary>
 internal sealed class Colonies
 {
+    /// <summary>The most colonies a player keeps, so that the colony list stays a small answer.</summary>
+    public const int MaxPerPlayer = 200;
     readonly Database db;
     readonly TimeSpan payoutInterval;
 
@@ -16,20 +18,25 @@ internal sealed class Colonies
 
     /// <summary>
     /// Founds a colony and returns its id. The same player, boat name, fish and creation date name the same
-    /// colony, so a send that is repeated after a lost answer gets the first colony's id back.
+    /// colony, so a send that is repeated after a lost answer gets the first colony's id back. Null when the player
+    /// already has as many colonies as a player keeps.
     /// </summary>
-    public long Found(string playerId, string name, int leadFish, string fishIds, string creationDate, DateTime now) => db.Write(sql =>
+    public long? Found(string playerId, string name, int leadFish, string fishIds, string creationDate, DateTime now) => db.Write(sql =>
     {
         (string, object)[] key = [("$p", playerId), ("$n", name), ("$l", leadFish), ("$f", fishIds), ("$c", creationDate)];
+        const string Find = """
+            SELECT id FROM colonies
+            WHERE player_id = $p AND name = $n AND lead_fish = $l AND fish_ids = $f AND creation_date = $c
+            """;
+        var known = sql.Scalar<long>(Find, key);
+        if (known != 0) return known;
+        if (sql.Scalar<long>("SELECT COUNT(*) FROM colonies WHERE player_id = $p", ("$p", playerId)) >= MaxPerPlayer) return (long?)null;
         sql.Exec("""
             INSERT INTO colonies(player_id, name, lead_fish, fish_ids, creation_date, founded, last_claim)
             VALUES($p, $n, $l, $f, $c, $t, $t)
             ON CONFLICT(player_id, name, lead_fish, fish_ids, creation_date) DO NOTHING
             """, [.. key, ("$t", WireText.Moment(now))]);
-        return sql.Scalar<long>("""
-            SELECT id FROM colonies
-            WHERE player_id = $p AND name = $n AND lead_fish = $l AND fish_ids = $f AND creation_date = $c
-            """, key);
+        return sql.Scalar<long>(Find, key);
     });
 
     /// <summary>The player's colonies as a bare JSON array, oldest first.</summary>

@@ -10,7 +10,8 @@ namespace Quelbrin.Server.Storage;
 /// serialised on the writing connection and committed in groups: the writes that arrive while a commit is on disk
 /// go into the next transaction together, each inside a savepoint of its own, so one that fails leaves the others
 /// whole. A write returns only once its transaction is committed (and synced), so an answered write survives a kill.
-/// Every connection keeps its prepared statements.
+/// Every connection keeps its prepared statements. The file and its journal files are the operator's alone (0600), in
+/// a folder made for the operator alone when it is missing.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -34,7 +35,7 @@ internal sealed class Database : IDisposable
     public Database(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full));
+        MakePrivate(full);
         connectionText = new SqliteConnectionStringBuilder
         {
             DataSource = full,
@@ -43,6 +44,26 @@ internal sealed class Database : IDisposable
         }.ToString();
         writer = Open(reading: false);
         Write(Schema.Create);
+    }
+
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <summary>
+    /// Creates the file for its owner alone, or takes every other right from one that exists, and from its -wal and
+    /// -shm files (SQLite gives the journal files the database file's mode when it makes them).
+    /// </summary>
+    static void MakePrivate(string file)
+    {
+        var folder = Path.GetDirectoryName(file);
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder, OwnerOnly | UnixFileMode.UserExecute);
+        new FileStream(file, new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, UnixCreateMode = OwnerOnly }).Dispose();
+        foreach (var name in new[] { file, file + "-wal", file + "-shm" })
+            if (File.Exists(name) && (File.GetUnixFileMode(name) & ~OwnerOnly) != 0) File.SetUnixFileMode(name, File.GetUnixFileMode(name) & OwnerOnly);
     }
 
     Connection Open(bool reading)

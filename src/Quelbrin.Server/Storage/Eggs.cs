@@ -18,11 +18,7 @@ internal sealed class Eggs
         return rows.Count > 0 ? rows[0] : "0," + string.Join(",", NoEggs);
     });
 
-    public void Put(string playerId, int count, int[] slots, DateTime now) => db.Write(sql =>
-    {
-        Players.Create(sql, playerId, "", 0, now);
-        Put(sql, playerId, count, slots);
-    });
+    public void Put(string playerId, int count, int[] slots) => db.Write(sql => Put(sql, playerId, count, slots));
 
     internal static void Put(Sql sql, string playerId, int count, int[] slots)
     {

@@ -71,12 +71,11 @@ internal sealed class Pay
     }
 
     /// <summary>
-    /// Applies the change to the player (made if new) and answers the part it adds to the answer; null, with
-    /// nothing changed, when the gold would go below 0.
+    /// Applies the change to the player (one the server knows: the scripts refuse a write for any other) and answers
+    /// the part it adds to the answer; null, with nothing changed, when the gold would go below 0.
     /// </summary>
     public string Apply(Sql sql, string playerId, DateTime now)
     {
-        Players.Create(sql, playerId, "", 0, now);
         long before = sql.Scalar<long>("SELECT gold FROM players WHERE id = $id", ("$id", playerId));
         long total = Math.Min(before + gold, int.MaxValue);
         if (total < 0) return null;

@@ -15,11 +15,13 @@ internal sealed class Players
     {
         var id = socialId.Length == 0 ? null
             : sql.Scalar<string>("SELECT id FROM players WHERE social_id = $s LIMIT 1", ("$s", socialId));
-        // A device that played before without an account (or under its own id) is taken over by the account.
+        // A device that played before without an account (or under its own id) is taken over by the account; a
+        // device id that reads as a server id names no player of its own, and a resident is no one's device.
         id ??= deviceId.Length == 0 ? null : sql.Scalar<string>("""
-            SELECT id FROM players WHERE (device_id = $d OR id = $d) AND (social_id IS NULL OR social_id = '')
-            ORDER BY resident LIMIT 1
-            """, ("$d", deviceId));
+            SELECT id FROM players WHERE (device_id = $d OR (id = $d AND $own)) AND (social_id IS NULL OR social_id = '')
+                AND resident = 0
+            LIMIT 1
+            """, ("$d", deviceId), ("$own", PlayerIds.IsDeviceId(deviceId)));
         if (id == null)
         {
             id = NewId(sql);
@@ -41,16 +43,17 @@ internal sealed class Players
         sql.Exec("UPDATE players SET last_login = $t WHERE id = $id", ("$t", WireText.Moment(now)), ("$id", id));
     });
 
-    public void Touch(string id, DateTime now) => db.Write(sql =>
-    {
-        Create(sql, id, "", 0, now);
-        sql.Exec("UPDATE players SET last_login = $t WHERE id = $id", ("$t", WireText.Moment(now)), ("$id", id));
-    });
+    public void Touch(string id, DateTime now) =>
+        db.Write(sql => sql.Exec("UPDATE players SET last_login = $t WHERE id = $id", ("$t", WireText.Moment(now)), ("$id", id)));
+
+    /// <summary>Whether the server knows the player (players are never removed).</summary>
+    public bool Exists(string id) => db.Read(sql => Exists(sql, id));
+
+    internal static bool Exists(Sql sql, string id) => sql.Scalar<long>("SELECT COUNT(*) FROM players WHERE id = $id", ("$id", id)) > 0;
 
     /// <summary>Links a social-network id to the player; the id leaves any other player that had it.</summary>
-    public void SetFacebookId(string id, string fbId, DateTime now) => db.Write(sql =>
+    public void SetFacebookId(string id, string fbId) => db.Write(sql =>
     {
-        Create(sql, id, "", 0, now);
         sql.Exec("UPDATE players SET fb_id = NULL WHERE fb_id = $f AND id <> $id", ("$f", fbId), ("$id", id));
         sql.Exec("UPDATE players SET fb_id = NULLIF($f, '') WHERE id = $id", ("$f", fbId), ("$id", id));
     });
@@ -67,19 +70,12 @@ internal sealed class Players
 
     public long Gems(string id) => db.Read(sql => sql.Scalar<long>("SELECT gems FROM players WHERE id = $id", ("$id", id)));
 
-    public void SetGold(string id, int gold, DateTime now) => db.Write(sql =>
-    {
-        Create(sql, id, "", 0, now);
-        sql.Exec("UPDATE players SET gold = $v WHERE id = $id", ("$v", gold), ("$id", id));
-    });
+    public void SetGold(string id, int gold) =>
+        db.Write(sql => sql.Exec("UPDATE players SET gold = $v WHERE id = $id", ("$v", gold), ("$id", id)));
 
-    public void SetGems(string id, int gems, DateTime now) => db.Write(sql =>
-    {
-        Create(sql, id, "", 0, now);
-        sql.Exec("UPDATE players SET gems = $v WHERE id = $id", ("$v", gems), ("$id", id));
-    });
+    public void SetGems(string id, int gems) =>
+        db.Write(sql => sql.Exec("UPDATE players SET gems = $v WHERE id = $id", ("$v", gems), ("$id", id)));
 
-    /// <summary>"social id,player id,name" for each known social id, joined by "|".</summary>
     /// <summary>
     /// The social network's members: every player with a social id, as "id,name" entries joined by "|",
     /// newest sign-in first, at most <paramref name="limit"/>.
@@ -88,6 +84,7 @@ internal sealed class Players
         "SELECT fb_id, name FROM players WHERE fb_id IS NOT NULL AND fb_id <> '' AND name <> '' ORDER BY last_login DESC, id LIMIT $n",
         r => r.GetString(0) + "," + r.GetString(1), ("$n", limit))));
 
+    /// <summary>"social id,player id,name" for each known social id, joined by "|".</summary>
     public string ByFacebookIds(IReadOnlyList<string> fbIds) => db.Read(sql =>
     {
         var rows = new List<string>();
@@ -128,6 +125,7 @@ internal sealed class Players
         if (safe.Length > 0) sql.Exec("UPDATE players SET name = $n WHERE id = $id", ("$n", safe), ("$id", id));
     }
 
-    // A display name of exactly "-1" would read as the client's pending mark; it is kept as no name.
-    static string SafeName(string name) => name == Answers.Pending ? "" : name;
+    // A display name of exactly "-1" would read as the client's pending mark; it is kept as no name. A longer name
+    // than a name may be keeps its first characters.
+    static string SafeName(string name) => name == Answers.Pending ? "" : Names.Cut(name);
 }

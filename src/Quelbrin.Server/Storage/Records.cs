@@ -58,12 +58,14 @@ internal sealed class Records
             ON CONFLICT(player_id, kind) DO UPDATE SET value = excluded.value
             """, ("$p", playerId), ("$k", kind), ("$v", value));
 
-    /// <summary>Appends one general mail ("code x value") to the player's mail list.</summary>
-    internal static void AppendMail(Sql sql, string playerId, int code, int value)
+    /// <summary>Appends one general mail ("code x value") to the player's mail list; false when the list is full.</summary>
+    internal static bool AppendMail(Sql sql, string playerId, int code, int value)
     {
-        var mails = Get(sql, playerId, "mailbox");
-        var entry = WireText.Number(code) + "x" + WireText.Number(value);
-        Put(sql, playerId, "mailbox", mails.Length == 0 ? entry : mails + "y" + entry);
+        var mails = MailText.Stored(Get(sql, playerId, "mailbox"));
+        if (mails.Count >= MailText.MaxMails) return false;
+        mails.Add(MailText.Entry(code, value));
+        Put(sql, playerId, "mailbox", MailText.Join(mails));
+        return true;
     }
 
     /// <summary>
@@ -80,19 +82,16 @@ internal sealed class Records
             var pay = new Pay();
             foreach (var i in taken)
             {
-                pay.gold += worth[i].gold;
+                pay.gold = (int)Math.Min(int.MaxValue, (long)pay.gold + worth[i].gold); // 200 whole numbers may pass an int
                 pay.items.AddRange(worth[i].items);
             }
             return answer + pay.Apply(sql, playerId, now);
         }));
 
-    /// <summary>Appends one mail once per token.</summary>
+    /// <summary>Appends one mail once per token; "mailbox full" when the list holds as many as it may.</summary>
     public string AddMail(string playerId, int code, int value, string token, DateTime now) =>
         db.Write(sql => Claims.Once(sql, playerId, token, now, () =>
-        {
-            AppendMail(sql, playerId, code, value);
-            return Answers.Stored;
-        }));
+            AppendMail(sql, playerId, code, value) ? Answers.Stored : Answers.MailboxFull));
 
     /// <summary>
     /// Books a daily-reward collection when it is due by the server's clock: the day counter as the game sent it and
@@ -109,18 +108,31 @@ internal sealed class Records
 
     /// <summary>
     /// Takes the given mails out of the player's list: for each entry, in order, the first equal mail still in the
-    /// list is removed. Answers the positions in <paramref name="entries"/> of those removed.
+    /// list is removed. Answers the positions in <paramref name="entries"/> of those removed, in one pass over each
+    /// list, whatever their lengths.
     /// </summary>
     static List<int> RemoveMails(Sql sql, string playerId, IReadOnlyList<string> entries)
     {
-        var mails = Get(sql, playerId, "mailbox");
-        var list = mails.Length == 0 ? new List<string>() : mails.Split('y').ToList();
+        var list = MailText.Stored(Get(sql, playerId, "mailbox"));
+        var held = new Dictionary<string, int>();
+        foreach (var mail in list) held[mail] = held.GetValueOrDefault(mail) + 1;
         var removed = new List<int>();
+        var taking = new Dictionary<string, int>();
         for (var i = 0; i < entries.Count; i++)
         {
-            if (list.Remove(entries[i])) removed.Add(i);
+            if (held.GetValueOrDefault(entries[i]) == 0) continue;
+            held[entries[i]]--;
+            taking[entries[i]] = taking.GetValueOrDefault(entries[i]) + 1;
+            removed.Add(i);
         }
-        if (removed.Count > 0) Put(sql, playerId, "mailbox", string.Join("y", list));
+        if (removed.Count == 0) return removed;
+        var kept = new List<string>(list.Count - removed.Count);
+        foreach (var mail in list)
+        {
+            if (taking.GetValueOrDefault(mail) > 0) taking[mail]--;
+            else kept.Add(mail);
+        }
+        Put(sql, playerId, "mailbox", MailText.Join(kept));
         return removed;
     }
 

@@ -22,6 +22,7 @@ internal sealed class Store : IDisposable
         colonies = new Colonies(db, colonyPayoutInterval);
         boards = new Boards(db);
         rewards = new Rewards(db);
+        StoredBounds.Settle(db);
         Residents.EnsureMade(db, now);
         boards.SettleEndedWeeks(now);
     }

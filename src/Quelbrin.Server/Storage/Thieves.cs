@@ -7,12 +7,15 @@ namespace Quelbrin.Server.Storage;
 /// clear stays for the next read. A write adds to the names now stored: when it starts with them,
 /// its further names are added, but not those the last clear removed (a thief that read the list
 /// before the clear sends them back); when it does not, it was built on a list that changed since
-/// it was read, and only its last name, the new thief, is added.
+/// it was read, and only its last name, the new thief, is added. The list keeps the latest <see cref="MaxNames"/>
+/// names, each cut to a name's length, so it stays far below what a write may carry.
 /// </summary>
 internal sealed class Thieves
 {
     const string List = "thief", Handed = "thiefhanded", HandedBefore = "thiefhandedbefore", Cleared = "thiefcleared";
     const char Separator = '|';
+    /// <summary>The most names a list keeps: a player has four incubators, so a few thefts between two reads.</summary>
+    public const int MaxNames = 20;
 
     readonly Database db;
 
@@ -21,6 +24,7 @@ internal sealed class Thieves
     /// <summary>The list, remembered as handed out (the read before it is kept too, for a thief's read).</summary>
     public string Get(string playerId) => db.Write(sql =>
     {
+        if (!Players.Exists(sql, playerId)) return "";
         var list = Records.Get(sql, playerId, List);
         Records.Put(sql, playerId, HandedBefore, Records.Get(sql, playerId, Handed));
         Records.Put(sql, playerId, Handed, list);
@@ -62,9 +66,15 @@ internal sealed class Thieves
             // The thief's own read is not what the owner was handed.
             Records.Put(sql, playerId, Handed, Records.Get(sql, playerId, HandedBefore));
         }
-        Records.Put(sql, playerId, List, string.Join(Separator, current));
+        Records.Put(sql, playerId, List, Join(current));
         return Protocol.Answers.Stored;
     });
 
-    static List<string> Names(string text) => string.IsNullOrEmpty(text) ? new List<string>() : text.Split(Separator).ToList();
+    /// <summary>A stored list within the bounds: its latest names, each cut to a name's length.</summary>
+    public static string Bounded(string text) => Join(Names(text));
+
+    static string Join(List<string> names) => string.Join(Separator, names.Skip(Math.Max(0, names.Count - MaxNames)));
+
+    static List<string> Names(string text) =>
+        string.IsNullOrEmpty(text) ? new List<string>() : text.Split(Separator).Select(Protocol.Names.Cut).ToList();
 }

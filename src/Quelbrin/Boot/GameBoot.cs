@@ -30,6 +30,7 @@ public static class GameBoot
         [HomeSceneBuilder.SceneName] = HomeSceneBuilder.PaintAhead,
         [HomeSceneBuilder.ReturnSceneName] = HomeSceneBuilder.PaintAhead,
         [RunSceneBuilder.SceneName] = RunSceneBuilder.PaintAhead,
+        [BreedingSceneBuilder.SceneName] = BreedingSceneBuilder.PaintAhead,
     };
 
     /// <summary>

@@ -20,10 +20,15 @@ public sealed class CustomCharacter
     public sealed class ItemInfo
     {
         public string itemName = "";
+        Lazy<(Sprite item, Sprite icon)> pictures = new((null, null));
+
         /// <summary>The picture worn or shown large.</summary>
-        public Sprite spriteItem;
+        public Sprite spriteItem { get => pictures.Value.item; set => pictures = new((value, spriteItemIcon)); }
         /// <summary>The list icon.</summary>
-        public Sprite spriteItemIcon;
+        public Sprite spriteItemIcon { get => pictures.Value.icon; set => pictures = new((spriteItem, value)); }
+
+        /// <summary>An entry whose picture and icon are made together when either is first read.</summary>
+        public static ItemInfo Painted(string name, Func<(Sprite item, Sprite icon)> paint) => new() { itemName = name, pictures = new(paint) };
     }
 
     public CharacterInfo[] arrayCharacterInfo = Array.Empty<CharacterInfo>();

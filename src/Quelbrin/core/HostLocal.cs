@@ -86,6 +86,16 @@ public sealed class HostSingleton<T> where T : Component
         return null;
     }
 
+    /// <summary>Registers the component in place of any registered before it (a scene's newest manager).</summary>
+    public void Set(T component) => slot.value = component;
+
+    /// <summary>Registers the component unless a live one is registered (a scene's first manager); true when it is the registered one.</summary>
+    public bool SetUnlessLive(T component)
+    {
+        if (live == null) slot.value = component;
+        return live == component;
+    }
+
     /// <summary>Forgets the component when it is the registered one.</summary>
     public void Release(T candidate)
     {

@@ -21,13 +21,13 @@ public static class HomeSceneBuilder
     public const string StaminaText = "TextCurrentStamina", TimerText = "TextTimerRecovery", TimerWindow = "WindowTimerRecovery";
     public const string NoStaminaWindow = "WindowNoStamina", NoStaminaText = "TextNoStamina", NoStaminaOk = "ButtonNoStaminaOK";
 
-    static readonly Color barColor = UiColors.ink.WithAlpha(0.72f);
+    static readonly Color barColor = CurrencyPill.Fill;
 
-    /// <summary>Paints the backdrop, the icons and the buildings' first tiers and makes the music on workers; the build waits for what is still being made.</summary>
+    /// <summary>Paints the backdrop, the icons, the buildings' first tiers and the pictures of the home's corners and makes the music on workers; the build waits for what is still being made.</summary>
     public static Task PaintAhead() => painting.Value;
 
     static readonly Lazy<Task<Texture>> backdrop = new(() => Task.Run(HomeArt.PaintBackdrop));
-    static readonly Lazy<Task> painting = new(() => Task.WhenAll(backdrop.Value, BuildingArt.PaintFirstTiers(),
+    static readonly Lazy<Task> painting = new(() => Task.WhenAll(backdrop.Value, BuildingArt.PaintFirstTiers(), HomePictures.PaintAhead(),
         Task.Run(() => { _ = HomeArt.coin; _ = HomeArt.gem; _ = HomeArt.stamina; _ = HomeArt.gear; _ = HomeArt.play; }),
         Task.Run(() => _ = GameSounds.musicHome)));
 
@@ -85,22 +85,7 @@ public static class HomeSceneBuilder
     }
 
     static UiText Pill(Canvas canvas, string name, Texture icon, float x, string textName)
-    {
-        var pill = Ui.CreateImage(canvas, name, barColor);
-        pill.cornerRadius = 45f;
-        pill.outlineThickness = 5f;
-        pill.outlineColor = UiColors.foam.WithAlpha(0.55f);
-        pill.raycastTarget = false;
-        pill.uiRect.SetRect(x + 40, 50, 330, 90);
-        UiWindows.Icon(canvas, "Icon" + name, icon, new RectF(x, 35, 120, 120), Color.white);
-        var text = Ui.CreateText(pill, textName, "0", 54f, UiColors.foam);
-        text.bold = true;
-        text.wrap = false;
-        text.autoShrink = true;
-        text.alignment = TextAlignment.MiddleRight;
-        text.uiRect.SetStretch(90, 4, 30, 4);
-        return text;
-    }
+        => CurrencyPill.Create(canvas, name, icon, new RectF(x + 40, 50, 330, 90), new RectF(x, 35, 120, 120), textName);
 
     /// <summary>The portal login and the event leaderboard share a place under the bar; at most one shows at a time.</summary>
     static void PortalButtons(Canvas canvas, MenuUI menu)

@@ -110,5 +110,14 @@ public class UiTextTests
         f.h.Step();
         var first = rec.calls.First(c => c.kind == "text");
         Assert.Equal((new Vector2(30, 0), 10f), (first.a, first.size));
+
+        // Squashed (width 0.8, height 0.5) about the middle: the glyphs at half size stay together, the line centred where it was.
+        t.alignment = TextAlignment.MiddleCenter;
+        t.uiRect.SetAnchored(Vector2.Zero, new Vector2(100, 100), new Vector2(50, 50), new Vector2(0.5f, 0.5f));
+        t.transform.localScale = new Vector3(0.8f, 0.5f, 1);
+        f.h.Step();
+        runs = rec.calls.Where(c => c.kind is "text" or "bold").ToList();
+        Assert.Equal((new Vector2(40, 45), 10f), (runs[0].a, runs[0].size));
+        Assert.Equal(new Vector2(50, 45), runs[1].a);
     }
 }

@@ -2,7 +2,7 @@ using Quelbrin.Engine;
 
 namespace Quelbrin.Tests.art;
 
-/// <summary>A row of pictures painted one by one as they are first read.</summary>
+/// <summary>Pictures painted one by one as they are first read: a row of them, and a catalogue entry's picture with its icon.</summary>
 public class PicturesOnFirstUseTests
 {
     static Sprite Picture(int id) => new(new Texture(2, 2, "picture " + id));
@@ -33,5 +33,25 @@ public class PicturesOnFirstUseTests
         Assert.Equal(GoogleSheetData.instance.babyFishHatchInfo.Length, grown.Count);
         Assert.NotNull(grown[3]);
         Assert.Equal(1, grown.PaintedCount);
+    }
+
+    [Fact]
+    public void A_catalogue_entry_paints_its_picture_and_icon_together_when_either_is_first_read()
+    {
+        int paints = 0;
+        var entry = CustomCharacter.ItemInfo.Painted("Sailor", () =>
+        {
+            paints++;
+            var picture = Picture(1);
+            return (picture, IconTrim.Trimmed(picture));
+        });
+        Assert.Equal("Sailor", entry.itemName);
+        Assert.Equal(0, paints);
+
+        var icon = entry.spriteItemIcon;
+        Assert.Equal(1, paints);
+        // The icon is cut from the picture's own texture, so the picture must not be painted again after it.
+        Assert.Same(entry.spriteItem.texture, icon.texture);
+        Assert.Equal(1, paints);
     }
 }

@@ -89,10 +89,10 @@ public sealed class MetaServer : IAsyncLifetime
         => Post("SendFishColony.php", ("playerid", id), ("leadfish", leadFish.ToString()), ("colonyname", name), ("fishids", leadFish + ",0"),
             ("creationdate", $"{clock.now.Year}-{clock.now.Month}-{clock.now.Day} {clock.now.Hour}:{clock.now.Minute}:{clock.now.Second}"));
 
-    /// <summary>A player registered on the server, with its gold.</summary>
+    /// <summary>A player signed in on a device of its own and registered on the server, with its gold.</summary>
     public string NewPlayer(int gold = 0, string name = "Tester")
     {
-        string id = "9" + Random.Shared.NextInt64(100000000, 999999999).ToString();
+        string id = Call("GetUser2.php", ("deviceID", "device-" + Guid.NewGuid().ToString("N")), ("socialID", ""), ("playername", name), ("fisheggscount", "0"));
         Assert.Equal("1", Call("AddPlayerData.php", ("playername", name), ("playerID", id), ("fisheggscount", "0")));
         Assert.Equal("1", Call("UpdatePlayerGold.php", ("playerID", id), ("goldcount", gold.ToString())));
         return id;

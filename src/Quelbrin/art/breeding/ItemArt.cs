@@ -19,22 +19,29 @@ public static class ItemArt
     static readonly Lazy<Sprite> gold = new(() => new Sprite(Painter.Paint(Frame, Frame, PaintGold, "gold pile"), name: "gold pile"));
 
     /// <summary>The picture of egg type id (null for an id outside the table).</summary>
-    public static Sprite Egg(int id) => Row("egg", id, Table(t => t.itemEgg.Select(e => (e.itemName, e.itemRarity)).ToArray()), PaintEgg);
+    public static Sprite Egg(int id) => Row("egg", id, EggRows(), PaintEgg);
 
-    public static Sprite Incubator(int id) => Row("incubator", id, Table(t => t.itemIncubator.Select(e => (e.itemName, e.itemRarity)).ToArray()), PaintIncubator);
+    public static Sprite Incubator(int id) => Row("incubator", id, IncubatorRows(), PaintIncubator);
 
-    public static Sprite Food(int id) => Row("food", id, Table(t => t.itemFood.Select(e => (e.itemName, e.itemRarity)).ToArray()), PaintFood);
+    public static Sprite Food(int id) => Row("food", id, FoodRows(), PaintFood);
 
-    /// <summary>Every egg of the table, as the sprite catalogue holds them.</summary>
-    public static CustomCharacter.ItemInfo[] Eggs() => All(GoogleSheetData.instance.itemEgg.Length, Egg);
-    public static CustomCharacter.ItemInfo[] Incubators() => All(GoogleSheetData.instance.itemIncubator.Length, Incubator);
-    public static CustomCharacter.ItemInfo[] Foods() => All(GoogleSheetData.instance.itemFood.Length, Food);
+    static (string, int)[] EggRows() => Table(t => t.itemEgg.Select(e => (e.itemName, e.itemRarity)).ToArray());
+    static (string, int)[] IncubatorRows() => Table(t => t.itemIncubator.Select(e => (e.itemName, e.itemRarity)).ToArray());
+    static (string, int)[] FoodRows() => Table(t => t.itemFood.Select(e => (e.itemName, e.itemRarity)).ToArray());
 
-    static CustomCharacter.ItemInfo[] All(int count, Func<int, Sprite> picture) => Enumerable.Range(0, count).Select(i =>
-    {
-        var s = picture(i);
-        return new CustomCharacter.ItemInfo { itemName = s?.name ?? "", spriteItem = s, spriteItemIcon = s };
-    }).ToArray();
+    /// <summary>Every egg of the table, as the sprite catalogue holds them; each picture is painted when first read.</summary>
+    public static CustomCharacter.ItemInfo[] Eggs() => All("egg", EggRows(), Egg);
+    public static CustomCharacter.ItemInfo[] Incubators() => All("incubator", IncubatorRows(), Incubator);
+    public static CustomCharacter.ItemInfo[] Foods() => All("food", FoodRows(), Food);
+
+    static CustomCharacter.ItemInfo[] All(string kind, (string name, int rarity)[] rows, Func<int, Sprite> picture) => rows.Select((row, i) =>
+        CustomCharacter.ItemInfo.Painted(SpriteName(kind, row.name), () =>
+        {
+            var s = picture(i);
+            return (s, s);
+        })).ToArray();
+
+    static string SpriteName(string kind, string name) => $"{kind} {name}";
 
     /// <summary>Soft rays of light behind a reward, in white so the image tints them.</summary>
     public static Sprite Burst => burst.Value;
@@ -49,7 +56,7 @@ public static class ItemArt
         if (id < 0 || id >= rows.Length) return null;
         var (name, rarity) = rows[id];
         return painted.GetOrAdd((kind, id), _ =>
-            new Sprite(Painter.Paint(Frame, Frame, p => paint(p, id, name, rarity), $"{kind} {id}"), pixelsPerUnit: 250f, name: $"{kind} {name}"));
+            new Sprite(Painter.Paint(Frame, Frame, p => paint(p, id, name, rarity), $"{kind} {id}"), pixelsPerUnit: 250f, name: SpriteName(kind, name)));
     }
 
     // Eggs: an egg lit from the top left; the rarity adds speckles, bands, then a shimmer and stars.

@@ -20,8 +20,7 @@ public static class FarmArt
     static readonly Color shellDark = Color.FromBytes(0x8E, 0x6A, 0xA8);
     static readonly Color pearl = Color.FromBytes(0xF6, 0xF1, 0xFF);
 
-    static readonly Dictionary<int, Sprite> plants = new();
-    static readonly object gate = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<Sprite>> plants = new();
     static readonly Lazy<Sprite> mound = new(() => Make(PlantWidth, 60, PaintMound, "farm mound"));
     static readonly Lazy<Sprite> loose = new(() => Make(PlantWidth, PlantHeight, p => PaintPlant(p, 7, true), "loose seaweed"));
     static readonly Lazy<Sprite> oysterShut = new(() => Make(220, 180, p => PaintOyster(p, false), "oyster shut"));
@@ -33,13 +32,7 @@ public static class FarmArt
 
     /// <summary>The farm's plant in a slot: the same seaweed, swaying its own way.</summary>
     public static Sprite Plant(int slot)
-    {
-        lock (gate)
-        {
-            if (!plants.TryGetValue(slot, out var s)) plants[slot] = s = Make(PlantWidth, PlantHeight, p => PaintPlant(p, slot, false), "farm plant " + slot);
-            return s;
-        }
-    }
+        => plants.GetOrAdd(slot, _ => new Lazy<Sprite>(() => Make(PlantWidth, PlantHeight, p => PaintPlant(p, slot, false), "farm plant " + slot))).Value;
 
     public static Sprite Mound => mound.Value;
     public static Sprite LoosePlant => loose.Value;

@@ -21,11 +21,11 @@ public static class ShopArt
     public static CustomCharacter.ItemInfo[] ConsumableOffers() => Entries(GoogleSheetData.instance.shopItemInfo3, (row, _) => ItemArt.Food(row.itemRarity));
 
     static CustomCharacter.ItemInfo[] Entries(ShopItemInfo[] rows, Func<ShopItemInfo, int, Sprite> picture)
-        => rows.Select((row, i) =>
+        => rows.Select((row, i) => CustomCharacter.ItemInfo.Painted(row.itemName, () =>
         {
             var s = picture(row, i);
-            return new CustomCharacter.ItemInfo { itemName = row.itemName, spriteItem = s, spriteItemIcon = s };
-        }).ToArray();
+            return (s, s);
+        })).ToArray();
 
     static Sprite StaminaOffer(ShopItemInfo row, int index)
     {

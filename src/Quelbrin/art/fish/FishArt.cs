@@ -137,8 +137,11 @@ public static class FishArt
         CustomCharacter.ItemInfo[] Kind(string kind, Action<Painter, Look> paint) => Looks.Select((look, id) =>
         {
             if (look == null) return new CustomCharacter.ItemInfo { itemName = "None" };
-            var sprite = Layer(Painter.Paint(Frame, Frame, p => paint(p, look), $"{kind} {look.name}"), Centre, $"{kind} {look.name}");
-            return new CustomCharacter.ItemInfo { itemName = look.name, spriteItem = sprite, spriteItemIcon = IconTrim.Trimmed(sprite) };
+            return CustomCharacter.ItemInfo.Painted(look.name, () =>
+            {
+                var sprite = Layer(Painter.Paint(Frame, Frame, p => paint(p, look), $"{kind} {look.name}"), Centre, $"{kind} {look.name}");
+                return (sprite, IconTrim.Trimmed(sprite));
+            });
         }).ToArray();
 
         var made = new CustomCharacter

@@ -153,8 +153,7 @@ public static class GoldChange
     {
         var client = SQLManager.instance;
         string id = SQLManager.playerID;
-        client.GetPlayerGold(id, Local().ToString(CultureInfo.InvariantCulture));
-        yield return SQLManager.goldSlot.WaitForAnswer();
+        yield return SQLManager.Ask(SQLManager.goldSlot, () => client.GetPlayerGold(id, Local().ToString(CultureInfo.InvariantCulture)));
         string answer = SQLManager.GetGold();
         if (!int.TryParse(answer, NumberStyles.None, CultureInfo.InvariantCulture, out int read))
         {

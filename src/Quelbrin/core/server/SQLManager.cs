@@ -301,6 +301,28 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     void StartRead(ServerResultSlot slot, ServerScriptRequest request, string testedId, Action<string> then = null, int tries = 1)
         => Begin(slot, testedId is { Length: 0 } ? Nothing() : Read(slot, request, () => StartRead(slot, request, testedId, then, tries + 1), then, tries));
 
+    /// <summary>
+    /// The one way a routine reads from the server: <paramref name="ask"/> starts one of the
+    /// read operations above (which marks <paramref name="slot"/> pending and retries as every
+    /// read does), then the routine looks at the slot <paramref name="firstLookFrames"/> frames
+    /// later and once a frame after that, until an answer is in or <paramref name="giveUp"/>
+    /// holds. The caller then reads the slot: <see cref="ServerResultSlot.holdsData"/> tells a
+    /// refusal ("hash not match") or a bare "-1" from data; a slot still pending means it gave up.
+    /// </summary>
+    public static IEnumerator Ask(ServerResultSlot slot, Action ask, Func<bool> giveUp = null, int firstLookFrames = 1)
+    {
+        // Asked at once, before the wait becomes a routine: the read's own routine then runs
+        // ahead of the wait in a frame, and an answer is seen in the frame it arrives.
+        ask();
+        return AwaitAnswer(slot, giveUp, firstLookFrames);
+    }
+
+    static IEnumerator AwaitAnswer(ServerResultSlot slot, Func<bool> giveUp, int firstLookFrames)
+    {
+        for (int i = 0; i < firstLookFrames; i++) yield return null;
+        while (slot.isPending && giveUp?.Invoke() != true) yield return null;
+    }
+
     /// <summary>The common read: "&amp;playerID=" the escaped id and "&amp;hash=" the hash, for a non-empty id.</summary>
     void ReadPlayer(ServerResultSlot slot, string script, string id)
         => StartRead(slot, ServerScriptRequest.Read(script).Param("playerID", id).Hash(KeyHash), id);

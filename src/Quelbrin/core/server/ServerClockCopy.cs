@@ -32,29 +32,56 @@ public sealed class ServerClockCopy
     IEnumerator Sync(Component on)
     {
         yield return new WaitRealSeconds(0.1f);
-        DateTime answer;
+        // The copy goes on asking while the server does not answer at all, so it comes back with it.
         while (true)
         {
-            var sql = SQLManager.instance;
-            if (sql == null)
-            {
-                Log.Warning($"{owner}: no server client; its clock does not run");
-                yield break;
-            }
-            sql.GetTime();
-            yield return null;
-            while (SQLManager.timeSlot.isPending) yield return null;
-            if (SQLManager.timeSlot.holdsData && ServerClockText.TryParse(SQLManager.GetTimeValue(), out answer)) break;
-            // As a failed read does, wait before asking again.
-            Log.Warning($"{owner}: the server clock answered \"{AnswerExcerpt.Of(SQLManager.GetTimeValue())}\"; asking again in {SQLManager.RetrySeconds:0.#} s");
+            yield return Read(owner, Take);
+            if (valid || SQLManager.instance == null) yield break;
             yield return new WaitRealSeconds(SQLManager.RetrySeconds);
         }
+    }
+
+    void Take(DateTime answer)
+    {
         online = answer;
         localStart = Time.UtcNow;
         // Now is the answer itself until the next frame adds the time since, so a change made
         // in between is measured from the server's time.
         now = answer;
         valid = true;
+    }
+
+    /// <summary>
+    /// One reading of the server clock for <paramref name="owner"/> (named in the log): asks,
+    /// and while the answer is not a server time asks again after
+    /// <see cref="SQLManager.RetrySeconds"/> of real time, as a failed read is; then hands the
+    /// time over. Without the server client, or when the read got no answer in its tries, it
+    /// logs that and ends without one.
+    /// </summary>
+    public static IEnumerator Read(string owner, Action<DateTime> take)
+    {
+        while (true)
+        {
+            var sql = SQLManager.instance;
+            if (sql == null)
+            {
+                Log.Warning($"{owner}: no server client; no server clock");
+                yield break;
+            }
+            yield return SQLManager.Ask(SQLManager.timeSlot, sql.GetTime);
+            if (SQLManager.timeSlot.holdsData && ServerClockText.TryParse(SQLManager.GetTimeValue(), out var answer))
+            {
+                take(answer);
+                yield break;
+            }
+            if (SQLManager.timeSlot.gaveUp)
+            {
+                Log.Warning($"{owner}: the server clock got no answer in the read's tries; going on without it");
+                yield break;
+            }
+            Log.Warning($"{owner}: the server clock answered \"{AnswerExcerpt.Of(SQLManager.GetTimeValue())}\"; asking again in {SQLManager.RetrySeconds:0.#} s");
+            yield return new WaitRealSeconds(SQLManager.RetrySeconds);
+        }
     }
 
     /// <summary>

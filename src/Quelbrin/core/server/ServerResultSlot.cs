@@ -5,7 +5,7 @@ namespace Quelbrin;
 /// <summary>
 /// A class-wide result slot of the server client. A read marks it pending ("-1") when it starts
 /// and puts the answer's body into it, unchanged, when the answer arrives; the caller waits in
-/// its own routine while it is pending and then parses the text. Whether an answer has arrived
+/// its own routine while it is pending (<see cref="SQLManager.Ask"/>) and then parses the text. Whether an answer has arrived
 /// is kept apart from the text, so an answer that itself reads "-1" (or "", where "" is the
 /// waiting text) still ends the wait; such an answer, and the server's refusal "hash not match",
 /// hold no data (<see cref="holdsData"/>) and are taken as answers that do not parse; so does a
@@ -82,9 +82,6 @@ public sealed class ServerResultSlot
 
     /// <summary>Whether the request of that turn is still the newest one on the slot.</summary>
     public bool Owns(int turn) => turn == generation;
-
-    /// <summary>A wait that ends once an answer is in.</summary>
-    public WaitWhile WaitForAnswer() => new(() => isPending);
 
     public override string ToString() => text;
 }

@@ -19,23 +19,16 @@ public class StaminaGate : Component, IStaminaSpender
     sealed class Shared
     {
         public int staminaCurrent;
-        public StaminaGate instance;
     }
 
     static readonly HostLocal<Shared> shared = new(() => new Shared());
+    static readonly HostSingleton<StaminaGate> single = new();
 
     /// <summary>The stamina count, 0 to 20, shared by every gate of the host.</summary>
     public static int staminaCurrent { get => shared.value.staminaCurrent; set => shared.value.staminaCurrent = value; }
 
     /// <summary>The gate created last; null once its scene is gone.</summary>
-    public static StaminaGate instance
-    {
-        get
-        {
-            var g = shared.value.instance;
-            return EngineObject.Exists(g) ? g : null;
-        }
-    }
+    public static StaminaGate instance => single.live;
 
     public static TimeSpan RecoveryStep => TimeSpan.FromHours(staminaRecoveryHours);
 
@@ -59,7 +52,7 @@ public class StaminaGate : Component, IStaminaSpender
     /// <summary>Registers this gate and reads the count and the next recovery time from the preferences.</summary>
     public void LoadStamina()
     {
-        shared.value.instance = this;
+        single.Set(this);
         // The run's scene button asks the live gate for its point.
         LoadScene.staminaGate = this;
         staminaCurrent = Prefs.GetInt(StaminaPrefs.Current, staminaMaximum);

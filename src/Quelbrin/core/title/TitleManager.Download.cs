@@ -72,9 +72,7 @@ public partial class TitleManager
         foreach (var step in steps)
         {
             SetLoginText(step.text);
-            step.call(sql, SQLManager.playerID);
-            yield return null;
-            while (step.slot().isPending) yield return null;
+            yield return SQLManager.Ask(step.slot(), () => step.call(sql, SQLManager.playerID));
             var slot = step.slot();
             if (slot.gaveUp)
             {

@@ -110,9 +110,7 @@ public partial class TitleManager : Component
         SetLoginText(RetrievingServerInfo);
         var sql = SQLManager.instance;
         if (sql == null) yield break;
-        sql.GetServerData("version");
-        yield return null;
-        yield return SQLManager.serverDataSlot.WaitForAnswer();
+        yield return SQLManager.Ask(SQLManager.serverDataSlot, () => sql.GetServerData("version"));
         string answer = SQLManager.GetServerDataValue();
         // The server has answered: the line no longer says it is being asked.
         if (textLoginWait != null && textLoginWait.text == RetrievingServerInfo) SetLoginText("");
@@ -159,8 +157,7 @@ public partial class TitleManager : Component
     /// </summary>
     IEnumerator LookUpSocialId(string userName, bool wasLogged)
     {
-        SQLManager.instance.GetPlayerIdBySocialID();
-        while (SQLManager.recordedUDIDSlot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.recordedUDIDSlot, SQLManager.instance.GetPlayerIdBySocialID);
         string answer = SQLManager.myRecordedUDID;
         if (PlayerIdText.IsServerId(answer, GameServices.deviceInfo.deviceId))
         {

@@ -11,7 +11,7 @@ namespace Quelbrin;
 /// </summary>
 public abstract class SceneMessageBox<T> : Component where T : SceneMessageBox<T>
 {
-    static readonly HostLocal<T> current = new();
+    static readonly HostSingleton<T> single = new();
 
     public SceneObject objectWindowMessageNormal, objectWindowMessageWarning;
     public UiText textWindowMessageNormal, textWindowMessageWarning;
@@ -19,18 +19,11 @@ public abstract class SceneMessageBox<T> : Component where T : SceneMessageBox<T
     public UiWindow windowNormal, windowWarning;
 
     /// <summary>The current scene's box, or null when the scene has none yet.</summary>
-    public static T instance
-    {
-        get
-        {
-            var box = current.value;
-            return EngineObject.Exists(box) ? box : null;
-        }
-    }
+    public static T instance => single.live;
 
     protected override void Awake()
     {
-        if (instance == null) current.value = (T)this;
+        single.SetUnlessLive((T)this);
     }
 
     /// <summary>Links a window the builder made, with its text, as the normal or the warning one.</summary>
@@ -56,7 +49,7 @@ public abstract class SceneMessageBox<T> : Component where T : SceneMessageBox<T
             }
             return null;
         }
-        current.value = box;
+        single.Set(box);
         return box;
     }
 

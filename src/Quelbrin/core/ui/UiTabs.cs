@@ -33,7 +33,17 @@ public sealed class UiTabs
             b.onClick.AddListener(() => tabs.Select(index));
             tabs.buttons.Add(b);
         }
+        EvenLabels(tabs.buttons);
         return tabs;
+    }
+
+    /// <summary>Gives a row of buttons one type size: the largest at which every label fits its button.</summary>
+    public static void EvenLabels(IEnumerable<Button> buttons)
+    {
+        var labels = buttons.Select(b => b.GetComponentInChildren<UiText>(true)).Where(l => l != null).ToList();
+        if (labels.Count == 0) return;
+        float size = labels.Min(l => l.resolvedFontSize);
+        foreach (var l in labels) l.fontSize = size;
     }
 
     public void AddPage(SceneObject page) => pages.Add(page);

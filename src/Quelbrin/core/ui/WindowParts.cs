@@ -115,6 +115,19 @@ public static class WindowParts
         return (image, button);
     }
 
+    /// <summary>
+    /// The sunken square well of an item tile (a shop offer, an inventory card) with the item's
+    /// picture inset in it; the caller places the well on the tile. Returns the picture.
+    /// </summary>
+    public static UiImage ItemWell(Component tile, float side, float inset, float cornerRadius, Action<UiRect> place)
+    {
+        var well = Ui.CreateImage(tile, "Well", UiWindows.InnerColor);
+        well.cornerRadius = cornerRadius;
+        well.raycastTarget = false;
+        place(well.uiRect);
+        return Picture(well, "Icon", new RectF(inset, inset, side - 2 * inset, side - 2 * inset));
+    }
+
     /// <summary>A dark pill at r holding a bold countdown text.</summary>
     public static UiText TimerPill(Component parent, string name, RectF r, string textName, string text, float fontSize)
     {

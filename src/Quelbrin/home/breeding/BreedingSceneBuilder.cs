@@ -47,6 +47,28 @@ public static partial class BreedingSceneBuilder
     /// <summary>The breeding scene's parts while it shows; null elsewhere.</summary>
     public static Scene built => current.value is { } s && EngineObject.Exists(s.tank) ? s : null;
 
+    /// <summary>
+    /// Paints the room, the tank's layers, the boat, the fairy and the buttons' icons and makes the music on
+    /// workers, so that the build finds them made (each is made once; every call returns the same task).
+    /// None of them reads the tables, which may not be loaded yet.
+    /// </summary>
+    public static Task PaintAhead() => painting.Value;
+
+    static readonly Lazy<Task> painting = new(() => Task.WhenAll(new Action[]
+    {
+        () => _ = AquariumArt.Room,
+        () => _ = AquariumArt.Back,
+        () => _ = AquariumArt.Rays,
+        () => _ = AquariumArt.Front,
+        () => { _ = AquariumArt.Plants; _ = AquariumArt.SandBed; _ = AquariumArt.Bubble; },
+        () => _ = AquariumArt.Shield(1),
+        () => _ = BoatArt.Boat,
+        () => { _ = FairyArt.Fairy; _ = FairyArt.Wings; _ = ItemArt.Burst; _ = ItemArt.Gold; },
+        () => { _ = FishArt.Catalogue; _ = UiIcons.cross; _ = BoatArt.Seat; _ = HomeArt.gear; _ = MetaArt.scroll; },
+        () => { _ = BreedingIcons.Home; _ = BreedingIcons.Eggs; _ = BreedingIcons.Book; _ = BreedingIcons.Boat; _ = BreedingIcons.Sliders; _ = BreedingIcons.Fairy; },
+        () => _ = GameSounds.musicHome,
+    }.Select(Task.Run)));
+
     public static void Build()
     {
         if (PlayerInfo.instance == null) new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
@@ -120,18 +142,7 @@ public static partial class BreedingSceneBuilder
         title.alignment = TextAlignment.MiddleCenter;
         title.uiRect.SetStretch();
 
-        var pill = Ui.CreateImage(canvas, "PillGold", UiColors.ink.WithAlpha(0.72f));
-        pill.cornerRadius = 45f;
-        pill.outlineThickness = 5f;
-        pill.outlineColor = UiColors.foam.WithAlpha(0.55f);
-        pill.raycastTarget = false;
-        pill.uiRect.SetRect(730, 55, 310, 90);
-        UiWindows.Icon(canvas, "IconGold", HomeArt.coin, new RectF(650, 40, 120, 120), Color.white);
-        var gold = Ui.CreateText(pill, GoldText, "0", 54f, UiColors.foam);
-        gold.bold = true;
-        gold.wrap = false;
-        gold.alignment = TextAlignment.MiddleRight;
-        gold.uiRect.SetStretch(90, 4, 30, 4);
+        var gold = CurrencyPill.Create(canvas, "PillGold", HomeArt.coin, new RectF(730, 55, 310, 90), new RectF(650, 40, 120, 120), GoldText);
         canvas.gameObject.AddComponent<MenuUI>().textGold = gold;
     }
 

@@ -61,8 +61,9 @@ public static partial class BreedingWindows
             seats[i] = listing;
         }
         o.fishButtons = seats;
-        var lead = UiWindows.Label(w.panel, "LabelLead", "Leader", new RectF(700, 500, 200, 50), 34f, TextAlignment.MiddleCenter, bold: true);
-        lead.color = UiColors.foam;
+        // The leader's seat is named on a pill just under it.
+        var leader = SeatAt(0) + new Vector2(70, 110);
+        WindowParts.TimerPill(w.panel, "PillLead", new RectF(leader.X - 80, leader.Y + 75 + 6, 160, 48), "LabelLead", "Leader", 34f);
 
         var crew = Ui.CreateImage(w.panel, "PillCrew", UiColors.teal.WithAlpha(0.16f));
         crew.cornerRadius = 40f;

@@ -84,6 +84,7 @@ public static partial class BreedingWindows
             if (label != null) { label.fontSize = 32f; label.wrap = false; label.autoShrink = true; }
         }
         o.listButtonTabs = tabs;
+        UiTabs.EvenLabels(tabs.Prepend(all));
 
         ListArea(w.panel, "LibraryArea", new RectF(50, 800, 860, 800), out var list);
         o.transformItemParent = list.content.transform;

@@ -11,10 +11,10 @@ namespace Quelbrin;
 /// </summary>
 public sealed class BuildingClock : Component
 {
-    static readonly HostLocal<BuildingClock> current = new();
+    static readonly HostSingleton<BuildingClock> single = new();
 
     /// <summary>The home's clock, or null outside the home.</summary>
-    public static BuildingClock instance => EngineObject.Exists(current.value) ? current.value : null;
+    public static BuildingClock instance => single.live;
 
     readonly ServerClockCopy clock = new("building upkeep");
 
@@ -31,11 +31,11 @@ public sealed class BuildingClock : Component
     /// <summary>Whether the server has answered, so an upkeep may be judged over.</summary>
     public static bool Ready => instance?.clock.valid ?? false;
 
-    protected override void Awake() => current.value = this;
+    protected override void Awake() => single.Set(this);
     protected override void OnEnable() => clock.Start(this);
     protected override void Update() => clock.Tick(this, advanceWhileAsking: true);
     protected override void OnDestroy()
     {
-        if (current.value == this) current.value = null;
+        single.Release(this);
     }
 }

@@ -52,15 +52,15 @@ public sealed class FishInventoryManager : Component
     public const string MessageGuest = "This feature is not available for guest users.";
     public const int Open = -2, Cancelled = -1;
 
-    static readonly HostLocal<FishInventoryManager> current = new();
+    static readonly HostSingleton<FishInventoryManager> single = new();
 
     /// <summary>The scene's fish window, made from its template when the scene has none.</summary>
     public static FishInventoryManager instance
     {
         get
         {
-            var live = current.value;
-            if (EngineObject.Exists(live)) return live;
+            var live = single.live;
+            if (live != null) return live;
             var made = Templates.Instantiate(TemplateName)?.GetComponent<FishInventoryManager>();
             if (made == null) Log.Error("the fish window's template made no window");
             return made;
@@ -68,7 +68,7 @@ public sealed class FishInventoryManager : Component
     }
 
     /// <summary>The scene's fish window when one has been made, without making one.</summary>
-    public static FishInventoryManager existing => EngineObject.Exists(current.value) ? current.value : null;
+    public static FishInventoryManager existing => single.live;
 
     public CustomCharacter mCustomCharacter;
     /// <summary>Builds a row under the parent (the rows' template).</summary>
@@ -101,11 +101,11 @@ public sealed class FishInventoryManager : Component
     public bool isOpen => window != null && window.root.activeSelf;
     public IReadOnlyList<FishInventoryButton> rows => listFishButton;
 
-    protected override void Awake() => current.value = this;
+    protected override void Awake() => single.Set(this);
 
     protected override void OnDestroy()
     {
-        if (current.value == this) current.value = null;
+        single.Release(this);
     }
 
     public static void DisplayInventory(bool selectFish, string exception) => instance?.Show(selectFish, exception);
@@ -132,9 +132,7 @@ public sealed class FishInventoryManager : Component
 
     IEnumerator Display()
     {
-        SQLManager.instance?.GetTime();
-        yield return null;
-        while (SQLManager.timeSlot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.timeSlot, () => SQLManager.instance?.GetTime());
         if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now))
         {
             Log.Warning($"fish window: the server clock answered \"{AnswerExcerpt.Of(SQLManager.GetTimeValue())}\"; judging growth on the device's UTC clock");
@@ -282,9 +280,7 @@ public sealed class FishInventoryManager : Component
         objectWait?.SetActive(true);
         var sql = SQLManager.instance;
         string id = SQLManager.playerID;
-        sql.GetBabyFishCapacity(id);
-        yield return null;
-        while (SQLManager.valueSlot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetBabyFishCapacity(id));
         string answer = SQLManager.GetValue();
         if (!int.TryParse(answer, NumberStyles.None, CultureInfo.InvariantCulture, out int stored))
         {

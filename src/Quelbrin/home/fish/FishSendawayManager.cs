@@ -214,13 +214,9 @@ public sealed class FishSendawayManager : Component
         if (sql == null) yield break;
         sending = true;
         loadingScreen?.SetActive(true);
-        sql.GetTime();
-        yield return null;
-        while (SQLManager.GetTimeValue() == ServerResultSlot.Pending) yield return null;
+        yield return SQLManager.Ask(SQLManager.timeSlot, sql.GetTime);
         if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now)) now = Time.UtcNow;
-        sql.SendFishAway(SQLManager.playerID, name, leadFish, fishIds, now);
-        yield return null;
-        while (SQLManager.GetValue() == ServerResultSlot.Pending) yield return null;
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.SendFishAway(SQLManager.playerID, name, leadFish, fishIds, now));
         string answer = SQLManager.GetValue();
         loadingScreen?.SetActive(false);
         sending = false;

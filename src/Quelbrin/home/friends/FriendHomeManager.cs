@@ -65,8 +65,8 @@ public sealed class FriendHomeManager : Component
         stringPlayerName = name;
         if (textPlayerName != null)
         {
-            PlainText.Show(textPlayerName, name);
-            textPlayerName.text += "\n" + PlainText.Bounded(FriendVisit.visitHomeFriendName);
+            textPlayerName.richText = false;
+            textPlayerName.text = Header(PlainText.Bounded(name), PlainText.Bounded(FriendVisit.visitHomeFriendName));
         }
 
         string cosmetic = null;
@@ -111,18 +111,12 @@ public sealed class FriendHomeManager : Component
     /// <summary>One read: sent, first looked at two frames later, then every frame; past the time-out (real time) the visit turns home.</summary>
     IEnumerator Read(Action send, Action<string> answer)
     {
-        send();
         float started = Time.realtimeSinceStartup;
-        yield return null;
-        yield return null;
-        while (SQLManager.valueSlot.isPending)
+        yield return SQLManager.Ask(SQLManager.valueSlot, send, () => Time.realtimeSinceStartup - started > ReadTimeoutSeconds, firstLookFrames: 2);
+        if (SQLManager.valueSlot.isPending)
         {
-            if (Time.realtimeSinceStartup - started > ReadTimeoutSeconds)
-            {
-                GoHome(UnreachableMessage);
-                yield break;
-            }
-            yield return null;
+            GoHome(UnreachableMessage);
+            yield break;
         }
         answer(SQLManager.valueSlot.holdsData ? SQLManager.GetValue() : null);
     }
@@ -161,5 +155,12 @@ public sealed class FriendHomeManager : Component
     {
         while (Transition.instance is { } screen && screen.GetAnimationState()) yield return null;
         Transition.LoadScene(HomeScene);
+    }
+
+    /// <summary>The header of the friend's home: the server's name, and under it the name the friends list showed unless it says the same.</summary>
+    public static string Header(string serverName, string listName)
+    {
+        if (string.IsNullOrWhiteSpace(listName) || string.Equals(serverName.Trim(), listName.Trim(), StringComparison.OrdinalIgnoreCase)) return serverName;
+        return serverName + "\n" + listName;
     }
 }

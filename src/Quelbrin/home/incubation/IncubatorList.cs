@@ -279,9 +279,7 @@ public class IncubatorList : Component
         objectWait?.SetActive(true);
         // In the run the thief slot is shared with the steals' reads of other players' lists.
         yield return RunServerReads.Take(this);
-        sql.GetIncubationThief(SQLManager.playerID);
-        yield return null;
-        while (SQLManager.value4Slot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.value4Slot, () => sql.GetIncubationThief(SQLManager.playerID));
         string thieves = SQLManager.GetValue4();
         if (!SQLManager.value4Slot.holdsData) Log.Warning($"IncubatorList: the thief list answer \"{AnswerExcerpt.Of(thieves)}\" holds no data; no egg is taken");
         else if (!string.IsNullOrEmpty(thieves))
@@ -299,9 +297,7 @@ public class IncubatorList : Component
         var t = tank;
         if (t != null)
         {
-            sql.GetIncubationShield(SQLManager.playerID);
-            yield return null;
-            while (SQLManager.value2Slot.isPending) yield return null;
+            yield return SQLManager.Ask(SQLManager.value2Slot, () => sql.GetIncubationShield(SQLManager.playerID));
             if (XDateText.TryParse(SQLManager.GetValue2(), out var shield)) t.SetShieldTimer(shield);
             else Log.Warning($"IncubatorList: the shield answer \"{AnswerExcerpt.Of(SQLManager.GetValue2())}\" is not a date");
         }

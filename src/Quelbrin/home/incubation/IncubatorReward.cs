@@ -13,17 +13,10 @@ public sealed class IncubatorReward : Component, IRewardGenerator
 {
     public const string Gold = "Gold";
 
-    static readonly HostLocal<IncubatorReward> current = new();
+    static readonly HostSingleton<IncubatorReward> single = new();
 
     /// <summary>The window made last in the current scene; null when the scene has none.</summary>
-    public static IncubatorReward instance
-    {
-        get
-        {
-            var w = current.value;
-            return EngineObject.Exists(w) ? w : null;
-        }
-    }
+    public static IncubatorReward instance => single.live;
 
     /// <summary>The current scene's reward window, built on its own canvas the first time a scene asks.</summary>
     public static IncubatorReward InScene() => instance ?? RewardWindow.Build();
@@ -43,7 +36,7 @@ public sealed class IncubatorReward : Component, IRewardGenerator
 
     protected override void Awake()
     {
-        current.value = this;
+        single.Set(this);
         objectNewIndicator?.SetActive(false);
     }
 

@@ -224,11 +224,8 @@ public static class InventoryWindow
         row.mButton = button;
         row.objectSelected = marker;
         button.onClick.AddListener(row.IsPressed);
-        var well = Ui.CreateImage(tile, "Well", UiWindows.InnerColor);
-        well.cornerRadius = 26f;
-        well.raycastTarget = false;
-        well.uiRect.SetAnchored(new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(0, 16), new Vector2(0.5f, 0));
-        row.imageIcon = WindowParts.Picture(well, "Icon", new RectF(10, 10, 180, 180));
+        row.imageIcon = WindowParts.ItemWell(tile, 200, 10, 26f,
+            well => well.SetAnchored(new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(0, 16), new Vector2(0.5f, 0)));
         row.textName = Ui.CreateText(tile, "Name", "", 34f, UiColors.ink);
         row.textName.bold = true;
         row.textName.autoShrink = true;

@@ -29,6 +29,8 @@ public sealed partial class ShopItemManager : Component
     public SceneObject objectWindowMessage;
     public UiText textWindowMessage;
     public UiImage imageConfirmPurchaseItem;
+    /// <summary>What holds the chosen offer's picture (its well), shown only while there is a picture; null: the picture alone.</summary>
+    public SceneObject objectConfirmPurchasePicture;
     public UiText textConfirmPurchaseItemName;
     public UiText textConfirmPurchaseItemPrice;
     public string stringConfirmPurchase = StringConfirmPurchase;
@@ -208,7 +210,7 @@ public sealed partial class ShopItemManager : Component
         if (imageConfirmPurchaseItem != null)
         {
             imageConfirmPurchaseItem.sprite = button.imageIcon?.sprite;
-            imageConfirmPurchaseItem.gameObject.SetActive(imageConfirmPurchaseItem.sprite != null);
+            (objectConfirmPurchasePicture ?? imageConfirmPurchaseItem.gameObject).SetActive(imageConfirmPurchaseItem.sprite != null);
         }
         if (textConfirmPurchaseItemName != null) textConfirmPurchaseItemName.text = button.textName?.text ?? "";
         if (textConfirmPurchaseItemPrice == null) return;

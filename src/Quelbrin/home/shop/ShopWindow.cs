@@ -87,7 +87,9 @@ public static class ShopWindow
         well.raycastTarget = false;
         well.uiRect.SetRect(26, 26, 248, 248);
         shop.imageConfirmPurchaseItem = WindowParts.Picture(well, "ImageShopItem", new RectF(14, 14, 220, 220));
-        shop.imageConfirmPurchaseItem.gameObject.SetActive(false);
+        // No empty square before an offer is chosen: the well comes with the offer's picture.
+        shop.objectConfirmPurchasePicture = well.gameObject;
+        well.gameObject.SetActive(false);
         shop.textConfirmPurchaseItemName = Text(box, DetailsName, "Choose an offer", new RectF(300, 30, 580, 90), 50f, true);
         shop.textConfirmPurchaseItemPrice = Text(box, DetailsPrice, "", new RectF(300, 118, 300, 150), 44f, false);
         var buy = UiWindows.CreateButton(box, BuyButton, "Buy", new Vector2(260, 130), UiColors.coral);
@@ -114,11 +116,7 @@ public static class ShopWindow
         row.mButton = button;
         row.objectSelected = marker;
         button.onClick.AddListener(row.Press);
-        var well = Ui.CreateImage(tile, "Well", UiWindows.InnerColor);
-        well.cornerRadius = 24f;
-        well.raycastTarget = false;
-        well.uiRect.SetRect(14, 12, 146, 146);
-        row.imageIcon = WindowParts.Picture(well, "Icon", new RectF(6, 6, 134, 134));
+        row.imageIcon = WindowParts.ItemWell(tile, 146, 6, 24f, well => well.SetRect(14, 12, 146, 146));
         row.textName = UiWindows.Label(tile, "Name", "", new RectF(182, 20, 400, 130), 44f, TextAlignment.MiddleLeft, bold: true);
         row.textName.autoShrink = true;
         var price = Ui.CreateRect(tile, "Price");

@@ -19,17 +19,10 @@ public sealed class IncubationTankPopulate : Component, IHatchTank
     public const string TailSprite = "babytailsprite", BodySprite = "babybodysprite";
     static readonly DateTime DefaultShieldEnd = new(2018, 1, 1);
 
-    static readonly HostLocal<IncubationTankPopulate> current = new();
+    static readonly HostSingleton<IncubationTankPopulate> single = new();
 
     /// <summary>The breeding scene's tank, or null outside it.</summary>
-    public static IncubationTankPopulate instance
-    {
-        get
-        {
-            var t = current.value;
-            return EngineObject.Exists(t) ? t : null;
-        }
-    }
+    public static IncubationTankPopulate instance => single.live;
 
     public SpawnType babySpawnType = SpawnType.All;
     DateTime timeIncubationShieldExpire = DefaultShieldEnd;
@@ -78,7 +71,7 @@ public sealed class IncubationTankPopulate : Component, IHatchTank
 
     protected override void Awake()
     {
-        current.value = this;
+        single.Set(this);
         IncubatorList.tank = this;
     }
 

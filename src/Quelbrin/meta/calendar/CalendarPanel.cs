@@ -60,8 +60,8 @@ public static class CalendarPanel
         rays.uiRect.SetRect((PanelSize.X - 280) / 2 - 170, -10, 340, 340);
         m.imageToday = UiWindows.Icon(stage, "ImageToday", MetaArt.star, new RectF((PanelSize.X - 280) / 2 - 110, 40, 220, 220), Color.white);
         m.imageToday.preserveAspect = true;
-        m.textToday = UiWindows.Label(stage, "TextToday", "", new RectF(20, 270, PanelSize.X - 320, 70), 50f, TextAlignment.MiddleCenter, bold: true);
-        m.textStatus = UiWindows.Label(stage, "TextStatus", "", new RectF(20, 332, PanelSize.X - 320, 56), 34f, TextAlignment.MiddleCenter);
+        m.textToday = UiWindows.Label(stage, "TextToday", "", new RectF(30, 258, PanelSize.X - 340, 64), 50f, TextAlignment.MiddleCenter, bold: true);
+        m.textStatus = UiWindows.Label(stage, "TextStatus", "", new RectF(30, 322, PanelSize.X - 340, 66), 32f, TextAlignment.MiddleCenter);
         m.textStatus.color = UiColors.deepBlue;
 
         m.collectButton = UiWindows.CreateButton(w.panel, CollectButton, "Collect", new Vector2(440, 140), UiColors.coral);

@@ -20,16 +20,9 @@ public partial class DailyRewardManager : Component
     /// <summary>Seconds of scaled time from a collection to the panel's closing and the missions' top-up.</summary>
     public const float CloseSeconds = 2f;
 
-    static readonly HostLocal<DailyRewardManager> current = new();
+    static readonly HostSingleton<DailyRewardManager> single = new();
 
-    public static DailyRewardManager instance
-    {
-        get
-        {
-            var m = current.value;
-            return EngineObject.Exists(m) ? m : null;
-        }
-    }
+    public static DailyRewardManager instance => single.live;
 
     /// <summary>The index of the next day to collect (0: the first day).</summary>
     public int loginDay;
@@ -57,7 +50,7 @@ public partial class DailyRewardManager : Component
 
     protected override void Awake()
     {
-        if (instance == null) current.value = this;
+        single.SetUnlessLive(this);
         if (dailyRewardsPool.Count == 0) dailyRewardsPool = JsonArray<DailyReward>.GetJsonArray(TableName).ToList();
     }
 
@@ -121,12 +114,10 @@ public partial class DailyRewardManager : Component
     /// <summary>The server clock into currentTime, 0.5 s, then the record into loginDay and dailyRewardNext.</summary>
     IEnumerator ReadClockAndRecord()
     {
-        yield return ServerNow.Read(t => currentTime = t);
+        yield return ServerClockCopy.Read("daily reward", t => currentTime = t);
         yield return new WaitRealSeconds(PauseSeconds);
         var sql = SQLManager.instance;
-        sql.GetPlayerDailyReward(SQLManager.playerID);
-        yield return null;
-        while (SQLManager.GetValue3() == ServerResultSlot.Pending) yield return null;
+        yield return SQLManager.Ask(SQLManager.value3Slot, () => sql.GetPlayerDailyReward(SQLManager.playerID));
         if (DailyRewardRecordText.TryParse(SQLManager.GetValue3(), out int counter, out var next))
         {
             loginDay = Wrap(counter);

@@ -113,9 +113,7 @@ public sealed class LeaderboardManager : Component
             (sql.GetHighJumpPerfectList, transformLeaderboardItemJumpPerfectParent, textPersonalBestJumpPerfectPos),
         })
         {
-            ask();
-            yield return null;
-            while (SQLManager.valueSlot.isPending) yield return null;
+            yield return SQLManager.Ask(SQLManager.valueSlot, ask);
             if (GaveUp()) yield break;
             FillLeaderboard(LeaderboardRowText.Parse(Data(), intMaxLeaderboardItems), parent, position);
         }
@@ -127,9 +125,7 @@ public sealed class LeaderboardManager : Component
             (sql.GetPlayerJumpPerfect, textPersonalBestJumpPerfect),
         })
         {
-            ask(id);
-            yield return null;
-            while (SQLManager.valueSlot.isPending) yield return null;
+            yield return SQLManager.Ask(SQLManager.valueSlot, () => ask(id));
             if (GaveUp()) yield break;
             if (text != null) text.text = PlainText.Bounded(Data());
         }
@@ -179,7 +175,12 @@ public sealed class LeaderboardManager : Component
             PlainText.Show(item.textName, row.entry.name);
             item.textScore.text = row.entry.score.ToString(CultureInfo.InvariantCulture);
         });
+        for (int c = 0; c < itemParent.childCount; c++)
+            if (itemParent.GetChild(c).gameObject.name == NoScoresName) itemParent.GetChild(c).gameObject.SetActive(rows.Count == 0);
     }
+
+    /// <summary>The line a list shows in place of rows while nobody has scored on it this week (a child of the list's parent, named so).</summary>
+    public const string NoScoresName = "TextNoScores", NoScoresText = "No scores yet this week. Play a run to be the first!";
 
     public void ShowMessage(string message) => DisplayMessage.ShowNormal(message);
 }

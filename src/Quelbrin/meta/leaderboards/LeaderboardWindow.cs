@@ -63,6 +63,9 @@ public static class LeaderboardWindow
             var (page, content) = WindowParts.Page(w.panel, "PageLeaderboard" + Lists[i], new RectF(WindowParts.PageLeft, 340, WindowParts.PageWidth, 960));
             content.GetComponentInParent<ScrollList>().spacing = RowGap;
             parents[i] = content.transform;
+            var none = Ui.CreateText(content, LeaderboardManager.NoScoresName, LeaderboardManager.NoScoresText, 44f, UiColors.deepBlue);
+            none.uiRect.sizeDelta = new Vector2(0, 240);
+            none.gameObject.SetActive(false);
             view.tabs.AddPage(page);
         }
         (m.transformLeaderboardItemScoreParent, m.transformLeaderboardItemJumpParent, m.transformLeaderboardItemJumpPerfectParent) = (parents[0], parents[1], parents[2]);

@@ -186,7 +186,7 @@ public partial class MailboxManager
         try
         {
             DateTime? now = null;
-            yield return ServerNow.Read(t => now = t);
+            yield return ServerClockCopy.Read("mailbox", t => now = t);
             if (now == null)
             {
                 // Without the server's clock no colony is booked.

@@ -20,17 +20,10 @@ public partial class MailboxManager : Component
     /// <summary>Seconds of scaled time before the display reads the server.</summary>
     public const float ReloadSeconds = 1f;
 
-    static readonly HostLocal<MailboxManager> current = new();
+    static readonly HostSingleton<MailboxManager> single = new();
 
     /// <summary>The current scene's mailbox, or null.</summary>
-    public static MailboxManager instance
-    {
-        get
-        {
-            var m = current.value;
-            return EngineObject.Exists(m) ? m : null;
-        }
-    }
+    public static MailboxManager instance => single.live;
 
     public CustomCharacter mCharacterInfo;
     public SceneObject objectWindow;
@@ -59,7 +52,7 @@ public partial class MailboxManager : Component
     public bool claiming { get; private set; }
 
     /// <summary>The window is built closed.</summary>
-    protected override void Awake() => current.value = this;
+    protected override void Awake() => single.Set(this);
 
     static string id => SQLManager.playerID;
 
@@ -83,9 +76,7 @@ public partial class MailboxManager : Component
         ClearRows();
         yield return new WaitSeconds(ReloadSeconds);
         var sql = SQLManager.instance;
-        sql.GetMailbox(id);
-        yield return null;
-        while (SQLManager.mailSlot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.mailSlot, () => sql.GetMailbox(id));
         if (!SQLManager.mailSlot.holdsData)
         {
             // No answer in the read's tries, or a refusal: nothing is stored, and the player is told.

@@ -3,27 +3,26 @@ using Quelbrin.Engine;
 
 namespace Quelbrin;
 
-/// <summary>The pop-up that tells how a share went: a small card over everything, with one text, gone at a tap.</summary>
+/// <summary>The pop-up that tells how a share went: a small window in the game's frame over everything, with one text, gone at a tap on it or its close button.</summary>
 public static class SharePopup
 {
-    public const string Name = "SharePopup", TextName = "TextSharePopup";
+    public const string Name = "SharePopup", TextName = "TextSharePopup", CloseName = "ButtonSharePopupClose";
 
     public static GenericListing Make()
     {
         var canvas = Ui.CreateCanvas(Name, 95);
-        var card = Ui.CreateImage(canvas, "Card", UiWindows.PanelColor);
-        card.cornerRadius = 40f;
-        card.outlineThickness = 6f;
-        card.outlineColor = UiColors.teal;
-        card.uiRect.SetCentered(new Vector2(820, 320));
-        var text = UiWindows.Label(card, TextName, "", new RectF(40, 30, 740, 260), 44f, TextAlignment.MiddleCenter, bold: true);
+        var w = UiWindows.Create(canvas, "WindowSharePopup", new Vector2(820, 460), "Share", UiColors.teal);
+        var text = UiWindows.Label(w.panel, TextName, "", new RectF(50, 120, 720, 290), 44f, TextAlignment.MiddleCenter, bold: true);
         text.color = UiColors.deepBlue;
         text.richText = false;
-        var tap = card.gameObject.AddComponent<Button>();
-        tap.targetGraphic = card;
+        var tap = w.panel.gameObject.AddComponent<Button>();
+        tap.targetGraphic = w.panel;
+        tap.pressedColor = Color.white;
         var row = canvas.gameObject.AddComponent<GenericListing>();
         row.texts = new[] { text };
         tap.onClick.AddListener(row.OnClick);
+        UiWindows.CreateCloseButton(w, CloseName).onClick.AddListener(row.OnClick);
+        w.root.SetActive(true);
         canvas.gameObject.SetActive(false);
         return row;
     }

@@ -11,13 +11,10 @@ namespace Quelbrin;
 /// </summary>
 public class BackgroundPrefabSpawning : Component
 {
-    static readonly HostLocal<BackgroundPrefabSpawning> latest = new();
+    static readonly HostSingleton<BackgroundPrefabSpawning> single = new();
 
     /// <summary>The latest one made; null when it is gone.</summary>
-    public static BackgroundPrefabSpawning instance
-    {
-        get { var b = latest.value; return Exists(b) ? b : null; }
-    }
+    public static BackgroundPrefabSpawning instance => single.live;
 
     public Transform transformPlayer;
     public Func<SceneObject>[] objectBackgroundPrefab = Array.Empty<Func<SceneObject>>();
@@ -30,11 +27,11 @@ public class BackgroundPrefabSpawning : Component
 
     public RandomNumbers random = new();
 
-    protected override void Awake() => latest.value = this;
+    protected override void Awake() => single.Set(this);
 
     protected override void OnDestroy()
     {
-        if (latest.value == this) latest.value = null;
+        single.Release(this);
     }
 
     protected override void Start() => SpawnBackground();

@@ -86,29 +86,24 @@ public partial class ObjectSpawner
         var tank = new PlayerTank();
         candidatesTried += 1;
 
-        sql.GetRandomPlayerID();
-        yield return Answer(SQLManager.valueSlot);
+        yield return SQLManager.Ask(SQLManager.valueSlot, sql.GetRandomPlayerID, RunOver);
         string id = SQLManager.GetValue();
         if (RunOver() || !IsPlayerId(id) || id == SQLManager.playerID) yield break;
         tank.playerID = id;
 
-        sql.GetPlayerName(id);
-        yield return Answer(SQLManager.valueSlot);
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetPlayerName(id), RunOver);
         if (RunOver() || !SQLManager.valueSlot.holdsData) yield break;
         tank.playerName = SQLManager.GetValue();
 
-        sql.GetTime();
-        yield return Answer(SQLManager.timeSlot);
+        yield return SQLManager.Ask(SQLManager.timeSlot, sql.GetTime, RunOver);
         if (RunOver() || !ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now)) yield break;
 
-        sql.GetIncubationShield(id);
-        yield return Answer(SQLManager.value2Slot);
+        yield return SQLManager.Ask(SQLManager.value2Slot, () => sql.GetIncubationShield(id), RunOver);
         if (RunOver()) yield break;
         // A player without a readable shield end is not shielded.
         if (XDateText.TryParse(SQLManager.GetValue2(), out var shieldEnd) && now < shieldEnd) yield break;
 
-        sql.GetAllEggs(id);
-        yield return Answer(SQLManager.valueSlot);
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetAllEggs(id), RunOver);
         if (RunOver() || !EggSlotList.TryParse(SQLManager.GetValue(), out int count, out int[] slots)) yield break;
         if (!Visitable(slots)) yield break;
         tank.eggCount = count;
@@ -123,13 +118,6 @@ public partial class ObjectSpawner
     /// </summary>
     public static bool Visitable(IReadOnlyList<int> slots)
         => EggSlotList.FirstEgg(slots) != -1 && !(slots[0] <= 1 && slots[4] < 0);
-
-    /// <summary>Waits while the slot is pending, one test a frame, or until the run is over.</summary>
-    IEnumerator Answer(ServerResultSlot slot)
-    {
-        yield return null;
-        while (slot.isPending && !RunOver()) yield return null;
-    }
 
     /// <summary>A server id: a text other than "-1" without spaces (the server's refusals are phrases).</summary>
     static bool IsPlayerId(string text)

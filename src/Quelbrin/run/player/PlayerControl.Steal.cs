@@ -98,9 +98,7 @@ public partial class PlayerControl
     IEnumerator Rob(SQLManager sql, string victim, int eggType, OtherPlayerTank tank, List<int> eggs)
     {
         if (stealsAbandoned) { Decided(); yield break; }
-        sql.GetAllEggs(victim);
-        yield return null;
-        while (SQLManager.valueSlot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetAllEggs(victim));
         string answer = SQLManager.GetValue();
         Decided();
         if (stealsAbandoned)
@@ -142,9 +140,7 @@ public partial class PlayerControl
     {
         var sql = SQLManager.instance;
         if (sql == null) yield break;
-        sql.GetIncubationThief(id);
-        yield return null;
-        while (SQLManager.value4Slot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.value4Slot, () => sql.GetIncubationThief(id));
         if (!SQLManager.value4Slot.holdsData)
         {
             Log.Warning($"egg steal: the thief list answer \"{AnswerExcerpt.Of(SQLManager.GetValue4())}\" holds no data; the list is left as it is");

@@ -16,13 +16,10 @@ public partial class PlayerControl : Component
     /// <summary>Smallest positive single: the threshold just above zero the run compares against.</summary>
     public const float Epsilon = float.Epsilon;
 
-    static readonly HostLocal<PlayerControl> registered = new();
+    static readonly HostSingleton<PlayerControl> single = new();
 
     /// <summary>The run's fish, or null when there is none (or it is gone).</summary>
-    public static PlayerControl instance
-    {
-        get { var p = registered.value; return Exists(p) ? p : null; }
-    }
+    public static PlayerControl instance => single.live;
 
     // Jumping
 
@@ -116,11 +113,11 @@ public partial class PlayerControl : Component
     /// <summary>Game code's view of the pause: the overlay's object is active.</summary>
     public static bool IsPaused => PauseMenu.menu is { } m && m.gameObject.activeInHierarchy;
 
-    protected override void Awake() => registered.value = this;
+    protected override void Awake() => single.Set(this);
 
     protected override void OnDestroy()
     {
-        if (registered.value == this) registered.value = null;
+        single.Release(this);
     }
 
     // Run start

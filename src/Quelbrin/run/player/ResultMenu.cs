@@ -15,14 +15,10 @@ public class ResultMenu : Component
 {
     public const string NormalState = "normal", ItemState = "item", ItemToNormalState = "itemtonormal";
 
-    static readonly HostLocal<ResultMenu> current = new();
+    static readonly HostSingleton<ResultMenu> single = new();
 
     /// <summary>The screen made last.</summary>
-    public static ResultMenu instance
-    {
-        get => current.value;
-        private set => current.value = value;
-    }
+    public static ResultMenu instance => single.live;
 
     public StaminaGate mStaminaGate;
     public Button buttonRetry, buttonExit;
@@ -49,7 +45,7 @@ public class ResultMenu : Component
     /// <summary>The booking is over (a guest's at once, a signed-in player's when the gold is stored).</summary>
     public bool isBooked { get; private set; }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => single.Set(this);
 
     /// <summary>Shows and books one run: its score, platforms, perfect landings, coins, scaled seconds played, local start time and eggs won.</summary>
     public void DisplayResults(int score, int tankCount, int bonus, int item, float time, DateTime timed, List<int> listEggs)
@@ -153,8 +149,7 @@ public class ResultMenu : Component
         // The run's other readers of the shared slot (an egg steal's read) finish first.
         yield return RunServerReads.Take(this);
 
-        sql.GetPlayerScore(id);
-        yield return ReadAnswer();
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetPlayerScore(id));
         if (WholeNumber(SQLManager.GetValue(), out int best))
         {
             SetText(textScoreRecord, Decimal(best));
@@ -166,22 +161,14 @@ public class ResultMenu : Component
             }
         }
 
-        sql.GetPlayerJump(id);
-        yield return ReadAnswer();
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetPlayerJump(id));
         if (WholeNumber(SQLManager.GetValue(), out int jumps) && jumps < tankCount) sql.UpdatePlayerJump(Decimal(tankCount));
 
-        sql.GetPlayerJumpPerfect(id);
-        yield return ReadAnswer();
+        yield return SQLManager.Ask(SQLManager.valueSlot, () => sql.GetPlayerJumpPerfect(id));
         if (WholeNumber(SQLManager.GetValue(), out int perfect) && perfect < bonus) sql.UpdatePlayerJumpPerfect(Decimal(bonus));
         RunServerReads.Release(this);
 
         StartRoutine(AddGold(item));
-    }
-
-    static IEnumerator ReadAnswer()
-    {
-        yield return null;
-        yield return SQLManager.valueSlot.WaitForAnswer();
     }
 
     /// <summary>

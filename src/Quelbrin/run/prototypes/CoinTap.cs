@@ -111,17 +111,17 @@ public sealed class CoinGeneration : Component
 /// <summary>The coin-tap prototype's counter.</summary>
 public sealed class UIManager : Component
 {
-    static readonly HostLocal<UIManager> first = new();
+    static readonly HostSingleton<UIManager> first = new();
 
     /// <summary>The first counter made.</summary>
-    public static UIManager instanceUIManager => Exists(first.value) ? first.value : null;
+    public static UIManager instanceUIManager => first.live;
 
     public float coinCollected;
     public UiText coinText;
 
     protected override void Awake()
     {
-        if (instanceUIManager == null) first.value = this;
+        first.SetUnlessLive(this);
     }
 
     public void CoinCollectionUI()

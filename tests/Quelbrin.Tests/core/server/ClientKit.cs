@@ -94,6 +94,14 @@ public sealed class RelayedServer : IAsyncLifetime
     /// <summary>Sees every request first; a reply it gives goes back instead of the server's (set before the server starts).</summary>
     public Func<LoopbackServer.Received, LoopbackServer.Reply> intercept;
 
+    /// <summary>Registers a player on the server directly, as a login download does first (writes create no player).</summary>
+    public void Register(string playerId)
+    {
+        var answer = forward.GetStringAsync(server.BaseUrl + "AddPlayerData.php?playername=&playerID=" + Uri.EscapeDataString(playerId)
+            + "&fisheggscount=0&hash=" + ClientGame.Hash()).GetAwaiter().GetResult();
+        Assert.Equal("1", answer);
+    }
+
     /// <summary>The root the client is given: the relay's.</summary>
     public string root => relay.root + "/";
 

@@ -14,6 +14,8 @@ public class GoldChangeTests : IClassFixture<RelayedServer>
     {
         var id = "gold" + Guid.NewGuid().ToString("N")[..8];
         var game = new ClientGame(server.root, playerId: id);
+        game.sql.AddPlayerData();
+        game.Settle();
         game.sql.UpdatePlayerGold(100);
         game.Settle();
 
@@ -36,6 +38,8 @@ public class GoldChangeTests : IClassFixture<RelayedServer>
     {
         var id = "gold" + Guid.NewGuid().ToString("N")[..8];
         var game = new ClientGame(server.root, playerId: id);
+        game.sql.AddPlayerData();
+        game.Settle();
         game.sql.UpdatePlayerGold(25);
         game.Settle();
         game.info.AdjustGold(400);

@@ -49,6 +49,8 @@ public class ServerLifeTests : IClassFixture<RelayedServer>
     {
         var id = "key" + Guid.NewGuid().ToString("N")[..8];
         var good = new ClientGame(server.root, playerId: id);
+        good.sql.AddPlayerData();
+        good.Settle();
         good.sql.UpdatePlayerGold(70);
         good.Settle();
 

@@ -10,13 +10,15 @@ public sealed class Ctx
     public PlayerInfo info;
     /// <summary>Unique letters and digits of this case.</summary>
     public string p;
-    /// <summary>The player id, with a space and an ampersand so that its escaping shows: "{p} a&amp;b", on the wire "{p}+a%26b".</summary>
+    /// <summary>The player id: "{p}", a device identifier the server takes (the name "Ann B&amp;" shows the escaping).</summary>
     public string id;
-    /// <summary>A social-network id: "fb{p}".</summary>
+    /// <summary>A social-network id: digits, "{fb}" on the wire.</summary>
     public string fb;
     /// <summary>The slot text the previous step ended with.</summary>
     public string last;
     public readonly List<D_FishColonyData[]> colonies = new();
+    /// <summary>Registers another player on the server directly (not through the relay).</summary>
+    public Action<string> register;
 }
 
 /// <summary>
@@ -37,7 +39,7 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
     public ServerOperationTests(RelayedServer server) { this.server = server; }
 
     static readonly DateTime May1 = new(2024, 5, 1, 9, 0, 0);
-    const string E = "{p}+a%26b";
+    const string E = "{p}";
 
     static Step Read(Action<Ctx> call, string wire, Func<string> slot, string answer, Action<Ctx> check = null) => new(call, wire, slot, answer, check: check);
     static Step Write(Action<Ctx> call, string wire) => new(call, wire);
@@ -71,15 +73,15 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
         ["UpdatePlayerFBID, GetPlayersByFBID"] =
         [
             Read(c => c.sql.AddPlayerData(), $"GET /AddPlayerData.php?playername=Ann+B%26&playerID={E}&fisheggscount=0&hash={{hash}}", SQLManager.GetValue, "1"),
-            Read(c => c.sql.UpdatePlayerFBID(c.fb), $"GET /UpdatePlayerFBID.php?playerID={E}&fbid=fb{{p}}&hash={{hash}}", SQLManager.GetValue, "1"),
+            Read(c => c.sql.UpdatePlayerFBID(c.fb), $"GET /UpdatePlayerFBID.php?playerID={E}&fbid={{fb}}&hash={{hash}}", SQLManager.GetValue, "1"),
             new(c => c.sql.GetPlayersByFBID(["nobody" + c.p, c.fb, "x y"]), "POST /GetPlayersByFBID.php?hash={hash}", SQLManager.GetValue,
-                "fb{p},{id},Ann B&", body: "fbid%5B%5D=nobody{p}&fbid%5B%5D=fb{p}&fbid%5B%5D=x+y"),
+                "{fb},{id},Ann B&", body: "fbid%5B%5D=nobody{p}&fbid%5B%5D={fb}&fbid%5B%5D=x+y"),
         ],
         ["GetPlayerData"] =
         [
             Write(c => c.sql.UpdatePlayerGems(4), $"GET /UpdatePlayerGems.php?playerID={E}&gemcount=4&hash={{hash}}"),
             Read(c => c.sql.GetPlayerData(), $"GET /GetPlayerData.php?playerID={E}&hash={{hash}}", SQLManager.GetValue,
-                "{\"playerID\":\"{p} a\\u0026b\",\"playername\":\"\",\"gold\":0,\"gems\":4}"),
+                "{\"playerID\":\"{p}\",\"playername\":\"Ann B\\u0026\",\"gold\":0,\"gems\":4}"),
         ],
     };
 
@@ -92,8 +94,12 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
         ],
         ["gold, id given"] =
         [
-            Write(c => c.sql.UpdatePlayerGold("other " + c.p, 31), "GET /UpdatePlayerGold.php?playerID=other+{p}&goldcount=31&hash={hash}"),
-            Read(c => c.sql.GetPlayerGold("other " + c.p, "0"), "GET /GetPlayerGold.php?&playerID=other+{p}&hash={hash}", SQLManager.GetGold, "31"),
+            Write(c =>
+            {
+                c.register("other" + c.p);
+                c.sql.UpdatePlayerGold("other" + c.p, 31);
+            }, "GET /UpdatePlayerGold.php?playerID=other{p}&goldcount=31&hash={hash}"),
+            Read(c => c.sql.GetPlayerGold("other" + c.p, "0"), "GET /GetPlayerGold.php?&playerID=other{p}&hash={hash}", SQLManager.GetGold, "31"),
         ],
         ["gems"] =
         [
@@ -106,25 +112,25 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
             Write(c => c.sql.UpdatePlayerScore(900), $"GET /UpdatePlayerScore.php?playerID={E}&highscore=900&hash={{hash}}"),
             Write(c => c.sql.UpdatePlayerScore(300), $"GET /UpdatePlayerScore.php?playerID={E}&highscore=300&hash={{hash}}"),
             Read(c => c.sql.GetPlayerScore(c.id), $"GET /GetPlayerScore.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue, "900"),
-            Read(c => c.sql.GetHighScoreList(), "GET /GetHighScoreList.php?&hash={hash}", SQLManager.GetValue, @"~(^|\|)Ann B&,900,t\w+ a&b(\||$)"),
+            Read(c => c.sql.GetHighScoreList(), "GET /GetHighScoreList.php?&hash={hash}", SQLManager.GetValue, @"~(^|\|)Ann B&,900,t\w+(\||$)"),
         ],
         ["jump count, and its weekly list"] =
         [
             Write(c => c.sql.UpdatePlayerJump("41"), $"GET /UpdatePlayerJumpCount.php?playerID={E}&data=41&hash={{hash}}"),
             Read(c => c.sql.GetPlayerJump(c.id), $"GET /GetPlayerJumpCount.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue, "41"),
-            Read(c => c.sql.GetHighJumpList(), "GET /GetHighJumpList.php?&hash={hash}", SQLManager.GetValue, @"~(^|\|),41,t\w+ a&b(\||$)"),
+            Read(c => c.sql.GetHighJumpList(), "GET /GetHighJumpList.php?&hash={hash}", SQLManager.GetValue, @"~(^|\|)Ann B&,41,t\w+(\||$)"),
         ],
         ["perfect count, and its weekly list"] =
         [
             Write(c => c.sql.UpdatePlayerJumpPerfect("6"), $"GET /UpdatePlayerJumpPerfectCount.php?playerID={E}&data=6&hash={{hash}}"),
             Read(c => c.sql.GetPlayerJumpPerfect(c.id), $"GET /GetPlayerJumpPerfectCount.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue, "6"),
-            Read(c => c.sql.GetHighJumpPerfectList(), "GET /GetHighJumpPerfectList.php?&hash={hash}", SQLManager.GetValue, @"~(^|\|),6,t\w+ a&b(\||$)"),
+            Read(c => c.sql.GetHighJumpPerfectList(), "GET /GetHighJumpPerfectList.php?&hash={hash}", SQLManager.GetValue, @"~(^|\|)Ann B&,6,t\w+(\||$)"),
         ],
         ["a friend's name by social id"] =
         [
             Read(c => c.sql.AddPlayerData(), $"GET /AddPlayerData.php?playername=Ann+B%26&playerID={E}&fisheggscount=0&hash={{hash}}", SQLManager.GetValue, "1"),
-            Read(c => c.sql.UpdatePlayerFBID(c.fb), $"GET /UpdatePlayerFBID.php?playerID={E}&fbid=fb{{p}}&hash={{hash}}", SQLManager.GetValue, "1"),
-            Read(c => c.sql.GetPlayerNameFB(c.fb), "GET /GetPlayerNameFB.php?&playerID=fb{p}&hash={hash}", SQLManager.GetValue, "Ann B&"),
+            Read(c => c.sql.UpdatePlayerFBID(c.fb), $"GET /UpdatePlayerFBID.php?playerID={E}&fbid={{fb}}&hash={{hash}}", SQLManager.GetValue, "1"),
+            Read(c => c.sql.GetPlayerNameFB(c.fb), "GET /GetPlayerNameFB.php?&playerID={fb}&hash={hash}", SQLManager.GetValue, "Ann B&"),
         ],
         ["random player, player count"] =
         [
@@ -139,8 +145,8 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
         [
             Write(c => c.sql.UpdatePlayerCosmetic("1x2x3x4x5x-1"), $"GET /UpdatePlayerCosmetic.php?playerID={E}&cosmetic=1x2x3x4x5x-1&hash={{hash}}"),
             Read(c => c.sql.GetPlayerCosmetic(c.id), $"GET /GetPlayerCosmetic.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue, "1x2x3x4x5x-1"),
-            Read(c => c.sql.UpdatePlayerFBID(c.fb), $"GET /UpdatePlayerFBID.php?playerID={E}&fbid=fb{{p}}&hash={{hash}}", SQLManager.GetValue, "1"),
-            Read(c => c.sql.GetPlayerCosmeticFB(c.fb), "GET /GetPlayerCosmeticFB.php?&playerID=fb{p}&hash={hash}", SQLManager.GetValue, "1x2x3x4x5x-1"),
+            Read(c => c.sql.UpdatePlayerFBID(c.fb), $"GET /UpdatePlayerFBID.php?playerID={E}&fbid={{fb}}&hash={{hash}}", SQLManager.GetValue, "1"),
+            Read(c => c.sql.GetPlayerCosmeticFB(c.fb), "GET /GetPlayerCosmeticFB.php?&playerID={fb}&hash={hash}", SQLManager.GetValue, "1x2x3x4x5x-1"),
         ],
         ["stamina"] = RoundTrip("UpdateStamina.php", "GetStamina.php", c => c.sql.UpdateStamina(c.id, "12x2026x1x1x12x5x0"),
             c => c.sql.GetStamina(c.id), SQLManager.GetValueStamina, "12x2026x1x1x12x5x0", "12x2026x1x1x12x5x0"),
@@ -154,14 +160,14 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
             new(c => BuildingTierPrefs.SetOwned("AlkalineBalancer", 3), null),
             Write(c => c.sql.UpdateBuildingTierBest(c.id), $"GET /UpdateBuildingTierBest.php?playerID={E}&hash={{hash}}&building=0x0x0x0x0x0x0x0x0x0x0x3"),
             Read(c => c.sql.GetBuildingTierBest(c.id), $"GET /GetBuildingTierBest.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue, "0x0x0x0x0x0x0x0x0x0x0x3"),
-            Read(c => c.sql.UpdatePlayerFBID(c.fb), $"GET /UpdatePlayerFBID.php?playerID={E}&fbid=fb{{p}}&hash={{hash}}", SQLManager.GetValue, "1"),
-            Read(c => c.sql.GetBuildingTierCurrentFB(c.fb), "GET /GetBuildingTierCurrentFB.php?&playerID=fb{p}&hash={hash}", SQLManager.GetValue, "2x0x0x0x0x0x0x0x0x0x0x0"),
-            Read(c => c.sql.GetBuildingTierBestFB(c.fb), "GET /GetBuildingTierBestFB.php?&playerID=fb{p}&hash={hash}", SQLManager.GetValue, "0x0x0x0x0x0x0x0x0x0x0x3"),
+            Read(c => c.sql.UpdatePlayerFBID(c.fb), $"GET /UpdatePlayerFBID.php?playerID={E}&fbid={{fb}}&hash={{hash}}", SQLManager.GetValue, "1"),
+            Read(c => c.sql.GetBuildingTierCurrentFB(c.fb), "GET /GetBuildingTierCurrentFB.php?&playerID={fb}&hash={hash}", SQLManager.GetValue, "2x0x0x0x0x0x0x0x0x0x0x0"),
+            Read(c => c.sql.GetBuildingTierBestFB(c.fb), "GET /GetBuildingTierBestFB.php?&playerID={fb}&hash={hash}", SQLManager.GetValue, "0x0x0x0x0x0x0x0x0x0x0x3"),
         ],
         ["building upgrade record"] =
         [
             new(c => c.sql.UpdateBuildingUpgradeData(c.id, "Farm", "3x-1", new DateTime(2020, 1, 5, 8, 3, 0)), "POST /UpdateBuildingUpgradeData.php?&hash={hash}",
-                SQLManager.GetBuildingUpgradeValue, "1", body: "playerid={p}+a%26b&buildingid=Farm&fishesassigned=3x-1&maintenanceend=2020-1-5+8%3A3%3A0"),
+                SQLManager.GetBuildingUpgradeValue, "1", body: "playerid={p}&buildingid=Farm&fishesassigned=3x-1&maintenanceend=2020-1-5+8%3A3%3A0"),
             Read(c => c.sql.GetBuildingUpgradeData(c.id), $"GET /GetBuildingUpgradeData.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue,
                 "{\"data\":[{\"buildingid\":\"Farm\",\"fishesassigned\":\"3x-1\",\"maintenanceend\":\"2020-1-5 8:3:0\"}]}",
                 c =>
@@ -175,7 +181,7 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
         ["building upgrade record with no upkeep"] =
         [
             new(c => c.sql.UpdateBuildingUpgradeData(c.id, "Shop", "y", DateTime.MinValue), "POST /UpdateBuildingUpgradeData.php?&hash={hash}",
-                SQLManager.GetBuildingUpgradeValue, "1", body: "playerid={p}+a%26b&buildingid=Shop&fishesassigned=y&maintenanceend=1-1-1+0%3A0%3A0"),
+                SQLManager.GetBuildingUpgradeValue, "1", body: "playerid={p}&buildingid=Shop&fishesassigned=y&maintenanceend=1-1-1+0%3A0%3A0"),
             Read(c => c.sql.GetBuildingUpgradeData(c.id), $"GET /GetBuildingUpgradeData.php?&playerID={E}&hash={{hash}}", SQLManager.GetValue,
                 "{\"data\":[{\"buildingid\":\"Shop\",\"fishesassigned\":\"y\",\"maintenanceend\":\"1-1-1 0:0:0\"}]}",
                 c =>
@@ -247,7 +253,7 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
         ["colonies"] =
         [
             new(c => c.sql.SendFishAway(c.id, "Blue Boat", 2, "2,1", May1), "POST /SendFishColony.php?&hash={hash}", SQLManager.GetValue, @"~^\d+$",
-                body: "playerid={p}+a%26b&leadfish=2&colonyname=Blue+Boat&fishids=2%2C1&creationdate=2024-5-1+9%3A0%3A0"),
+                body: "playerid={p}&leadfish=2&colonyname=Blue+Boat&fishids=2%2C1&creationdate=2024-5-1+9%3A0%3A0"),
             Read(c => c.sql.GetFishColonies(c.id, c.colonies.Add), $"GET /GetFishColonies.php?&playerid={E}&hash={{hash}}", SQLManager.GetValue,
                 "~^\\[\\{\"colonyid\":\"\\d+\",\"colonyname\":\"Blue Boat\",\"leadfish\":2,\"fishids\":\"2,1\",\"creationdate\":\"2024-5-1 9:0:0\",\"timetonextclaim\":\\d+\\}\\]$",
                 c =>
@@ -258,7 +264,7 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
                     c.last = colony.colonyid;
                 }),
             new(c => c.sql.ClaimFishColonyReward(c.id, c.last, May1), "POST /ClaimFishColony.php?&hash={hash}", SQLManager.GetValue, "0",
-                body: "colonyid={last}&playerid={p}+a%26b&lastclaimtime=2024-5-1+9%3A0%3A0"),
+                body: "colonyid={last}&playerid={p}&lastclaimtime=2024-5-1+9%3A0%3A0"),
         ],
     };
 
@@ -296,14 +302,17 @@ public class ServerOperationTests : IClassFixture<RelayedServer>
     void Run(Step[] steps)
     {
         var p = "t" + Guid.NewGuid().ToString("N")[..10];
-        var id = p + " a&b";
+        var id = p;
         var game = new ClientGame(server.root, playerId: id);
         game.h.host.services.deviceInfo = new Engine.Services.FakeDeviceInfo { deviceId = $"dev-{p}/1" };
         game.h.host.services.signIn = new SignedIn("g" + p, "Ann B&");
         SQLManager.playerName = "Ann B&";
         game.info.AddItemEgg(1);
         game.info.AddItemEgg(4);
-        var c = new Ctx { sql = game.sql, info = game.info, p = p, id = id, fb = "fb" + p };
+        var c = new Ctx { sql = game.sql, info = game.info, p = p, id = id, fb = "1" + Random.Shared.NextInt64(10_000_000_000_000, 99_999_999_999_999), register = server.Register };
+        // Registered first, as the login download does: the server's writes create no player.
+        game.sql.AddPlayerData();
+        game.Settle();
         server.Clear();
         foreach (var step in steps)
         {

@@ -84,11 +84,20 @@ internal static class WindowFit
             if (!Inside(ink, screen)) problems.Add($"{what} at {ink} leaves the screen");
             foreach (var (b, bclip, order) in buttons)
             {
-                if (order < i || IsUnder(t.transform, b.transform)) continue;
+                if (IsUnder(t.transform, b.transform) || CanvasOf(t) != CanvasOf(b)) continue;
                 var face = bclip == null ? b.GetCanvasRect() : bclip.Value.Intersect(b.GetCanvasRect());
                 var over = face.Intersect(ink);
-                if (over.width > Slack && over.height > Slack) problems.Add($"{what} runs under the button {Path(b)}");
+                if (over.width > Slack && over.height > Slack) problems.Add($"{what} runs {(order > i ? "under" : "over")} the button {Path(b)}");
             }
+        }
+        // A row of buttons side by side (one parent, one top, one height) writes its labels in one size.
+        foreach (var row in buttons.GroupBy(b => (b.graphic.transform.parent, b.graphic.GetCanvasRect().y, b.graphic.GetCanvasRect().height)))
+        {
+            var labels = row.Select(b => b.graphic.GetComponentInChildren<UiText>()).Where(l => l != null && !string.IsNullOrWhiteSpace(l.text)).ToList();
+            if (labels.Count < 2) continue;
+            float least = labels.Min(l => l.resolvedFontSize), most = labels.Max(l => l.resolvedFontSize);
+            if (most - least > 0.5f)
+                problems.Add($"the row of buttons {string.Join(", ", labels.Select(l => $"\"{l.text}\" {l.resolvedFontSize}"))} ({Path(row.First().graphic)}) writes in several sizes");
         }
         return problems.Distinct().ToList();
     }
@@ -101,6 +110,12 @@ internal static class WindowFit
     {
         for (; t != null; t = t.parent) if (t == ancestor) return true;
         return false;
+    }
+
+    static Transform CanvasOf(Component c)
+    {
+        for (var t = c.transform; t != null; t = t.parent) if (t.gameObject.GetComponent<Canvas>() != null) return t;
+        return null;
     }
 
     static string Path(Component c)

@@ -16,7 +16,7 @@ public class BuildingTierTests
     });
 
     [Theory]
-    [InlineData(0, 0, 1, 500, 1, 1, 500 - Tier1, BuildingCustom.MessageGuestBought)]
+    [InlineData(0, 0, 1, Tier1 + 300, 1, 1, 300, BuildingCustom.MessageGuestBought)]
     [InlineData(0, 0, 1, Tier1, 1, 1, 0, BuildingCustom.MessageGuestBought)]
     [InlineData(0, 0, 1, Tier1 - 1, 0, 0, Tier1 - 1, BuildingCustom.MessageGuestShort)]
     [InlineData(0, 0, 2, 5000, 0, 0, 5000, BuildingCustom.MessageSkipTier)]
@@ -50,7 +50,7 @@ public class BuildingTierTests
 
         home.h.PressButton(BuildingMenusBuilder.TierRow + 2);
         Assert.True(home.Shows(BuildingMenusBuilder.ConfirmWindow));
-        Assert.Equal($"It will cost {Tier2} to upgrade the Food Factory. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
+        Assert.Equal($"It will cost <color=yellow>{Tier2} coins</color> to upgrade the Food Factory. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
         Assert.Equal(["Food Factory\nTier 2", "Food Factory\nTier 3"], home.tiers.textUpgradeMessageBuilding.Select(t => t.text));
         Assert.Equal(2000, home.info.GetGold());
 

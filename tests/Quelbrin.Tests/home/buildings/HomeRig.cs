@@ -48,6 +48,8 @@ internal sealed class HomeRig
     public static HomeRig Online(Server.RelayedServer server, string playerId, int serverGold, Action<PlayerInfo> before = null)
     {
         var game = new Server.ClientGame(server.root, bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: playerId);
+        game.sql.AddPlayerData();
+        game.Settle();
         game.sql.UpdatePlayerGold(playerId, serverGold);
         game.Settle();
         return new HomeRig(game, before);

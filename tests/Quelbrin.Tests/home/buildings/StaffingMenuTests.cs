@@ -38,7 +38,7 @@ public class StaffingMenuTests
 
         home.h.PressButton(BuildingMenusBuilder.StaffTierCard + 2);
         Assert.True(home.Shows(BuildingMenusBuilder.ConfirmWindow));
-        Assert.Equal("It will cost 900 to upgrade the Entrance. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
+        Assert.Equal("It will cost <color=yellow>900 coins</color> to upgrade the Entrance. Do you want to upgrade it?", home.h.TextOf(BuildingMenusBuilder.ConfirmText));
         Assert.Equal(1000, home.info.GetGold());
     }
 

@@ -30,6 +30,8 @@ internal sealed class EconomyRig
         AudioTemplates.Register();
         if (!guest)
         {
+            game.sql.AddPlayerData();
+            game.Settle();
             game.sql.UpdatePlayerGold(id, serverGold);
             game.Settle();
         }

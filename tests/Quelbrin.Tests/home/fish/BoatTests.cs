@@ -101,6 +101,7 @@ public class BoatTests : IClassFixture<RelayedServer>
     public void A_full_boat_founds_a_colony_and_its_eleven_fish_leave()
     {
         var id = "boat" + Guid.NewGuid().ToString("N")[..8];
+        server.Register(id);
         var rig = Rig(server.root, id);
         var boat = rig.scene.boat;
         Seat(boat, rig.info, Enumerable.Range(0, 11).ToArray());

@@ -55,6 +55,14 @@ public sealed class FriendVisitTests : LoopbackGameServer
     }
 
     [Theory]
+    [InlineData("Marlin", "Row name", "Marlin\nRow name")]
+    [InlineData("Coralie", "Coralie", "Coralie")]   // one name, said once
+    [InlineData("Coralie", " coralie", "Coralie")]
+    [InlineData("Coralie", "", "Coralie")]
+    public void The_header_names_the_friend_once_when_the_list_named_them_the_same(string server, string list, string header)
+        => Assert.Equal(header, FriendHomeManager.Header(server, list));
+
+    [Theory]
     [InlineData("empty name")]
     [InlineData("short cosmetics")]
     [InlineData("letters in the tiers")]

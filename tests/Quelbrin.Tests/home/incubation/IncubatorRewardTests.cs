@@ -192,6 +192,8 @@ public class IncubatorRewardTests : IClassFixture<RelayedServer>
     {
         var id = "reward" + Guid.NewGuid().ToString("N")[..8];
         var game = new ClientGame(server.root, playerId: id);
+        game.sql.AddPlayerData();
+        game.Settle();
         game.sql.UpdatePlayerGold(50);
         game.Settle();
         var reward = IncubatorReward.InScene();

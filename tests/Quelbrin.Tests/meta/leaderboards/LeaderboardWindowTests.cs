@@ -77,6 +77,22 @@ public sealed class LeaderboardWindowTests : IAsyncLifetime
         Assert.Equal(3, Shown(window.transformLeaderboardItemScoreParent).Length);
     }
 
+    static bool SaysNoScores(Transform parent)
+        => parent.Children.Any(c => c.gameObject.name == LeaderboardManager.NoScoresName && c.gameObject.activeSelf);
+
+    [Fact]
+    public void A_list_nobody_has_scored_on_this_week_says_so_in_place_of_rows()
+    {
+        string me = Player("Nemo", 500, 40, 0);
+        var (game, window) = Open(me, "Nemo");
+        game.Pump(() => !window.objectWait.activeSelf && SQLManager.requestsInFlight == 0, "the lists to load");
+
+        Assert.Empty(Shown(window.transformLeaderboardItemJumpPerfectParent));
+        Assert.True(SaysNoScores(window.transformLeaderboardItemJumpPerfectParent));
+        Assert.Equal(new[] { "1 Nemo 500" }, Shown(window.transformLeaderboardItemScoreParent));
+        Assert.False(SaysNoScores(window.transformLeaderboardItemScoreParent));
+    }
+
     [Theory]
     [InlineData("", "Nemo")]
     [InlineData("123456789", "")]

@@ -64,8 +64,8 @@ public class SharingTests
         Assert.Equal(ShareScreenshotButton.Description(ShareScreenshotButton.SHARETYPE.HATCHEGG), fields.GetProperty("name").GetString());
         Assert.True(File.Exists(Path.ChangeExtension(post, ".png")));
 
-        // A tap takes the pop-up away.
-        h.PressButton("Card");
+        // A tap on its close button takes the pop-up away.
+        h.PressButton(SharePopup.CloseName);
         h.Step();
         Assert.Empty(h.host.FindObjects(o => o.name == SharePopup.TextName));
     }

@@ -186,6 +186,8 @@ public class ResultMenuSignedInTests : IClassFixture<RelayedServer>
     {
         var id = "run" + Guid.NewGuid().ToString("N")[..8];
         var rig = new ResultRig(server.root, id);
+        rig.game.sql.AddPlayerData();
+        rig.game.Settle();
         rig.game.sql.UpdatePlayerScore(best);
         rig.game.sql.UpdatePlayerJump(jumps.ToString());
         rig.game.sql.UpdatePlayerJumpPerfect(perfect.ToString());

@@ -9,9 +9,9 @@ namespace Quelbrin;
 /// </summary>
 public sealed class SNSManager : Component
 {
-    static readonly HostLocal<SNSManager> single = new();
+    static readonly HostSingleton<SNSManager> single = new();
 
-    public static SNSManager instance => Exists(single.value) ? single.value : null;
+    public static SNSManager instance => single.live;
 
     public I_SNS snsInterface { get; private set; }
 
@@ -26,12 +26,7 @@ public sealed class SNSManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        single.value = this;
+        if (!single.SetUnlessLive(this)) Destroy(gameObject);
     }
 
     public bool IsSNSInitialized() => snsInterface != null && snsInterface.IsInitialized();

@@ -256,10 +256,10 @@ public static class BuildingMenusBuilder
         return slot;
     }
 
-    /// <summary>The upkeep bar: time left over the longest upkeep, a marker where tier 2 begins, the countdown beside it.</summary>
+    /// <summary>The upkeep bar, named for what it shows: time left over the longest upkeep, a marker where tier 3 can begin, the countdown beside it, and under it what the bar and the mark mean.</summary>
     static void UpkeepBar(UiImage panel, MenuBuildingV2 m)
     {
-        UiWindows.Label(panel, "LabelUpkeep", "Upkeep", new RectF(60, 960, 400, 64), 44f, TextAlignment.MiddleLeft, bold: true);
+        UiWindows.Label(panel, "LabelUpkeep", "Upkeep time left", new RectF(60, 960, 440, 64), 44f, TextAlignment.MiddleLeft, bold: true);
         m.maintenanceTimeLeft = UiWindows.Label(panel, TimeLeft, "0:00:00", new RectF(500, 960, 400, 64), 46f, TextAlignment.MiddleRight, bold: true);
         m.maintenanceTimeLeft.color = UiColors.deepBlue;
 
@@ -292,6 +292,6 @@ public static class BuildingMenusBuilder
         handle.cornerRadius = 7f;
         handle.raycastTarget = false;
         m.maintenanceMaxSlider = marker;
-        UiWindows.Label(panel, "LabelTierTwo", "Tier 3 above the mark: two fish and a long upkeep", new RectF(60, 1140, 840, 120), 34f, TextAlignment.UpperCenter).color = UiColors.deepBlue;
+        UiWindows.Label(panel, "LabelTierTwo", "Paying upkeep fills the bar and shows tier 2. Past the mark, with two fish at work, the building shows tier 3.", new RectF(60, 1136, 840, 120), 34f, TextAlignment.UpperCenter).color = UiColors.deepBlue;
     }
 }

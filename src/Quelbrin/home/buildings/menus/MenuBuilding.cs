@@ -136,8 +136,9 @@ public sealed class MenuBuilding : Component
             return;
         }
         confirmTier = next;
-        textConfirmUpgradeMessage.text = string.Format(CultureInfo.InvariantCulture, stringConfirmUpgradeMessage,
-            building.buildingTier[next].goldCost, building.buildingName);
+        // The price names its coins, as the other purchase confirmations do.
+        string price = "<color=yellow>" + building.buildingTier[next].goldCost.ToString(CultureInfo.InvariantCulture) + " coins</color>";
+        textConfirmUpgradeMessage.text = string.Format(CultureInfo.InvariantCulture, stringConfirmUpgradeMessage, price, building.buildingName);
         imageUpgradeMessageBuilding[0].sprite = building.buildingTier[current].spriteBuilding;
         imageUpgradeMessageBuilding[1].sprite = building.buildingTier[next].spriteBuilding;
         textUpgradeMessageBuilding[0].text = building.buildingName + "\nTier " + (current + 1).ToString(CultureInfo.InvariantCulture);

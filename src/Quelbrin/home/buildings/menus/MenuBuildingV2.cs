@@ -276,9 +276,7 @@ public sealed class MenuBuildingV2 : Component
         int n = building.GetNumberOfFishesAssigned();
         int price = At(Costs, tier);
         var sql = SQLManager.instance;
-        sql.GetTime();
-        yield return null;
-        while (SQLManager.timeSlot.isPending) yield return null;
+        yield return SQLManager.Ask(SQLManager.timeSlot, sql.GetTime);
         if (!ServerClockText.TryParse(SQLManager.GetTimeValue(), out var now))
         {
             Log.Warning($"upkeep payment: the server clock answered \"{AnswerExcerpt.Of(SQLManager.GetTimeValue())}\"");
