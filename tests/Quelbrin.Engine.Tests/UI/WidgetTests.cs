@@ -246,6 +246,17 @@ public class ScrollListRowsTests
         f.h.Step();
         Assert.Empty(list.rowsInView);
     }
+
+    [Fact]
+    public void Contents_own_children_stack_above_the_rows()
+    {
+        var (f, list, _, _) = Rows(30);
+        var heading = f.Panel(list.content, "Heading", new RectF(0, 0, 10, 60));
+        f.h.Step();
+        Assert.Equal(new RectF(120, 120, 560, 60), heading.GetCanvasRect());
+        Assert.Equal(new RectF(120, 120 + 60 + 10, 560, 100), list.rowsInView[0].GetCanvasRect());
+        Assert.Equal(20 + 60 + 10 + 30 * 110 - 10 + 20, list.contentHeight);
+    }
 }
 
 public class InputFieldTests
