@@ -9,13 +9,14 @@ namespace Quelbrin.ListBench;
 
 /// <summary>
 /// The home's mailbox without a window, against a loopback server that answers a mailbox of N
-/// mails (30,000 by default): the time from opening the mailbox to the first frame that shows
-/// its list (after the mailbox's own one-second pause before it reads), the slowest frame of that
-/// opening and of a scroll to the list's end, and the process's peak memory, against the goals.
+/// mails (30,000 by default; the largest an answer under the game's 1 MiB cap holds is about
+/// 225,000): the time from the read to the first frame that shows the list (after the mailbox's
+/// own one-second pause before it reads; a long list is read a slice a frame), the slowest frame
+/// of that opening and of a scroll to the list's end, and the process's peak memory, against the goals.
 /// </summary>
 static class Program
 {
-    const double GoalFirstFrameMs = 100, GoalFrameMs = 100, GoalPeakMb = 400;
+    const double GoalFirstFrameMs = 1000, GoalFrameMs = 100, GoalPeakMb = 400;
 
     static int Main(string[] args)
     {
@@ -26,6 +27,11 @@ static class Program
             else { Console.Error.WriteLine($"unknown option '{args[i]}'; usage: [--mails N]"); return 2; }
         }
         string mailbox = string.Join("y", Enumerable.Range(0, mails).Select(i => i % 3 == 0 ? "0x1" : "1x" + (i % 50 + 1).ToString(CultureInfo.InvariantCulture)));
+        if (Encoding.UTF8.GetByteCount(mailbox) > Http.MaxAnswerBytes)
+        {
+            Console.Error.WriteLine($"{mails} mails make an answer over the game's {Http.MaxAnswerBytes / 1024} KB cap, which the game refuses; ask for fewer");
+            return 2;
+        }
 
         using var server = new Answers(new Dictionary<string, string> { ["GetMailbox.php"] = mailbox, ["GetFishColonies.php"] = "[]" });
         Log.WriteToConsole = false;

@@ -85,8 +85,9 @@ public partial class MailboxManager : Component
             yield break;
         }
         Prefs.SetString(PrefsKey, SQLManager.GetMail());
-        MailLoad();
-        ShowGeneral();
+        // The largest list an answer holds is read a slice a frame, so no frame waits on all of it.
+        yield return LoadInSlices();
+        yield return ShowInSlices();
         if (id.Length > 1) sql.GetFishColonies(id, DisplayColonies);
     }
 
@@ -95,14 +96,27 @@ public partial class MailboxManager : Component
     /// above the colonies. Each list makes only the rows in view, so a mailbox of any size opens
     /// at once.
     /// </summary>
-    public void ShowGeneral()
+    public void ShowGeneral() => RunNow(ShowInSlices());
+
+    /// <summary>The mails read or sorted in one frame, at most.</summary>
+    public const int SliceMails = 20000;
+
+    static void RunNow(IEnumerator steps)
+    {
+        while (steps.MoveNext()) { }
+    }
+
+    IEnumerator ShowInSlices()
     {
         // Mails whose claim is on its way stay out of the list, even if the server still shows them.
         RemoveEach(listMailGeneral, pendingMails);
         generalRows.Clear();
         noteRows.Clear();
         for (int i = 0; i < listMailGeneral.Count; i++)
+        {
             (MailTypeCode.Of(listMailGeneral[i]).kind == MailTypeCode.Kind.Thanks ? noteRows : generalRows).Add(i);
+            if ((i + 1) % SliceMails == 0) yield return null;
+        }
         GeneralList?.ShowRows(generalRows.Count, MailboxWindow.RowHeight, () => RowRect(makeGeneralRow), (r, k) => BindMail(Row(r), generalRows[k]));
         ShowColonyList();
         if (buttonClaimAllMail != null) buttonClaimAllMail.interactable = listMailGeneral.Count > 0 && !claiming;
@@ -241,14 +255,21 @@ public partial class MailboxManager : Component
     // The stored list
 
     /// <summary>Reads the preference "mail" into the general list ("" or a one-character text: none).</summary>
-    public void MailLoad()
+    public void MailLoad() => RunNow(LoadInSlices());
+
+    IEnumerator LoadInSlices()
     {
         string text = Prefs.GetString(PrefsKey, "");
         listMailGeneral.Clear();
-        if (text.Length < 2) return;
-        var parts = text.Split(MailListText.EntrySeparator);
-        if (parts[0].Length == 0) return;
-        listMailGeneral.AddRange(parts);
+        if (text.Length < 2 || text[0] == MailListText.EntrySeparator) yield break;
+        for (int start = 0; start <= text.Length;)
+        {
+            int end = text.IndexOf(MailListText.EntrySeparator, start);
+            if (end < 0) end = text.Length;
+            listMailGeneral.Add(text[start..end]);
+            start = end + 1;
+            if (listMailGeneral.Count % SliceMails == 0) yield return null;
+        }
     }
 
     /// <summary>Stores the general list in the preference "mail" and the store on disk (the server keeps its own list).</summary>
