@@ -12,7 +12,8 @@ using System.Runtime.InteropServices;
 
 // The game server on loopback, in a process of its own: the login download's 24 requests in sequence, GetPlayerGold
 // from 32 clients at once against a bare Kestrel endpoint answering a constant (also a process of its own), the
-// week's top list, and UpdatePlayerGold writes; then GetRandomPlayer and GetHighScoreList on databases of 1,000 and 100,000 players.
+// week's top list, and UpdatePlayerGold writes; what one key holder can make others wait for (long names, a stuffed
+// mailbox claimed whole); then GetRandomPlayer and GetHighScoreList on databases of 1,000 and 100,000 players.
 //   dotnet run -c Release --project bench/Quelbrin.ServerBench [-- --seconds N]
 
 if (args is [BareEndpoint.Mode]) return await BareEndpoint.Serve();
@@ -32,8 +33,9 @@ Console.WriteLine($"game server {server.root} (database {folder}), bare endpoint
 using var one = Loads.Client();
 string Read(string script, string id) => $"{server.root}{script}?&playerID={id}&hash={hash}";
 
-// A player with a filled record, as after some play.
+// A player with a filled record, as after some play; registered first, as the login download does (writes make no player).
 var player = "100" + Random.Shared.Next(100000, 999999);
+await one.GetStringAsync($"{server.root}AddPlayerData.php?playername=Bench&playerID={player}&fisheggscount=0&hash={hash}");
 foreach (var (script, data) in new[] { ("UpdatePlayerPossession1.php", "3x3x5x1x2"), ("UpdatePlayerPossession5.php", "1x2x4"), ("UpdateBabyFish.php", "3x1x2y4x0x1"),
     ("UpdateTutorial.php", "Intro|Farm|Shop"), ("UpdateStamina.php", "20x2026x1x1x0x0x0"), ("UpdateIncubationEgg.php", "{\"list\":[{\"egg\":3}]}") })
     await one.GetStringAsync($"{server.root}{script}?playerID={player}&data={Uri.EscapeDataString(data)}&hash={hash}");
@@ -69,7 +71,11 @@ Console.WriteLine($"    the same through the game's client (SQLManager, frames b
 
 // 2. Reads from 32 clients at once, and the bare endpoint in the same run.
 var ids = Enumerable.Range(0, Clients).Select(i => $"200{i:000000}").ToArray();
-foreach (var id in ids) await one.GetStringAsync($"{server.root}UpdatePlayerGold.php?playerID={id}&goldcount=5&hash={hash}");
+foreach (var id in ids)
+{
+    await one.GetStringAsync($"{server.root}AddPlayerData.php?playername=Bench&playerID={id}&fisheggscount=0&hash={hash}");
+    await one.GetStringAsync($"{server.root}UpdatePlayerGold.php?playerID={id}&goldcount=5&hash={hash}");
+}
 // A throw-away run first, so that neither side pays for the thread pool's and the JIT's warm-up.
 await Loads.Rate(Clients, 1, i => bare.root + "c", a => a == "0");
 double bareRate = await Loads.Rate(Clients, seconds, i => bare.root + "c", a => a == "0");
@@ -89,9 +95,12 @@ double writeRate = await Loads.Rate(Clients, seconds,
 double oneWriter = await Loads.Rate(1, Math.Min(seconds, 2), i => $"{server.root}UpdatePlayerGold.php?playerID={ids[0]}&goldcount=7&hash={hash}", a => a == "1");
 Report($"UpdatePlayerGold, {Clients} clients", $"{writeRate:0} writes/s (one client alone: {oneWriter:0}/s)", writeRate > 5000, "over 5,000/s");
 
+// 4. Bounded data.
+await BoundedData.Run(one, server.root, hash, Report);
+
 server.Dispose();
 
-// 4. Many players: the two scripts that could read every player, at 1,000 and at 100,000.
+// 5. Many players: the two scripts that could read every player, at 1,000 and at 100,000.
 var perSize = new List<(int players, double random, double list, double randomRate)>();
 foreach (var players in ManyPlayers.Sizes)
 {

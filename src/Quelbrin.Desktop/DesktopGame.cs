@@ -36,7 +36,7 @@ public sealed class DesktopGame : IDisposable
     {
         game = null;
         // A window opens over its own scene; the scripted run's pictures are of the run.
-        string first = options.scene ?? (options.open != null ? CheckWindows.SceneOf(options.open)
+        string first = options.scene ?? (options.open != null ? NamedWindows.SceneOf(options.open)
             : options.autoplayShots != null ? RunSceneBuilder.SceneName : Program.FirstScene);
         GameBoot.StartPainting(first);
         GoogleSheetData.ReadAhead();
@@ -74,7 +74,7 @@ public sealed class DesktopGame : IDisposable
         }
         beforeFirstScene?.Invoke(made);
         host.LoadSceneNow(first);
-        if (options.open != null) CheckWindows.Open(options.open);
+        if (options.open != null) NamedWindows.Open(options.open);
         game = made;
         return Program.ExitOk;
     }

@@ -15,7 +15,7 @@ public sealed class DesktopOptions
     public bool vsync = true;
     /// <summary>Frame-rate cap (0: none).</summary>
     public int fps = 60;
-    /// <summary>A window to open over the first scene, for checks in a real window (a name of <see cref="CheckWindows"/>).</summary>
+    /// <summary>A window to open over the first scene, for checks in a real window (a name of <see cref="NamedWindows"/>).</summary>
     public string open;
     /// <summary>The scene to open first instead of the title (any registered scene).</summary>
     public string scene;

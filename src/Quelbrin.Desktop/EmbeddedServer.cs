@@ -17,15 +17,13 @@ public sealed class EmbeddedServer : IDisposable
 {
     public const string DatabaseFileName = "server.db";
 
-    readonly GameSettings settings;
     readonly ServerOptions options;
     Socket listening;
     Task<RunningServer> starting;
     readonly object gate = new();
 
-    EmbeddedServer(GameSettings settings, ServerOptions options, Socket listening)
+    EmbeddedServer(ServerOptions options, Socket listening)
     {
-        this.settings = settings;
         this.options = options;
         this.listening = listening;
     }
@@ -36,7 +34,7 @@ public sealed class EmbeddedServer : IDisposable
     /// </summary>
     public static EmbeddedServer Start(GameSettings settings, string databasePath = null)
     {
-        if (!settings.useEmbeddedServer) return new EmbeddedServer(settings, null, null);
+        if (!settings.useEmbeddedServer) return new EmbeddedServer(null, null);
         var version = ServerVersionSetting.Read(Environment.GetEnvironmentVariable, settings.filePath, out var error);
         if (version == null) Log.Warning($"the game's own server answers version {ServerVersionSetting.Default}: {error}");
         Socket socket = null;
@@ -50,7 +48,7 @@ public sealed class EmbeddedServer : IDisposable
         {
             socket?.Dispose();
             Log.Error($"the game's own server has no port ({e.Message}); only offline play will work");
-            return new EmbeddedServer(settings, null, null);
+            return new EmbeddedServer(null, null);
         }
         var options = new ServerOptions
         {
@@ -62,7 +60,7 @@ public sealed class EmbeddedServer : IDisposable
         };
         string root = $"http://{socket.LocalEndPoint}/";
         settings.UseServer(root, root + "banners/");
-        return new EmbeddedServer(settings, options, socket);
+        return new EmbeddedServer(options, socket);
     }
 
     /// <summary>Starts serving on a worker (the first call only). A server that cannot start closes its port, so the game plays offline.</summary>

@@ -18,8 +18,8 @@ public static class Program
             settings = GameSettings.Load(args, out args);
             options = DesktopOptions.Parse(args);
             GameBoot.RegisterCheckWindows();
-            if (options.open != null && !CheckWindows.Has(options.open))
-                throw new ArgumentException($"--open takes one of {string.Join(", ", CheckWindows.names)}, not '{options.open}'");
+            if (options.open != null && !NamedWindows.Has(options.open))
+                throw new ArgumentException($"--open takes one of {string.Join(", ", NamedWindows.names)}, not '{options.open}'");
         }
         catch (Exception e) when (e is ArgumentException or GameSettingsException)
         {

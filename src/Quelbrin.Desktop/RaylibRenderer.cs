@@ -22,6 +22,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         public Texture2D texture;
         public bool smooth;
+        /// <summary>Every pixel fully covered: drawn untinted, it needs no blending with what lies under it.</summary>
+        public bool opaque;
     }
 
     readonly UploadedTextures<GpuTexture> uploaded = new();
@@ -54,8 +56,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         letterbox = CurrentFit();
         clips.Clear();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(C(barColor));
-        Raylib.DrawRectangle(letterbox.x, letterbox.y, letterbox.width, letterbox.height, C(background));
+        // A canvas that fills the window leaves no bars: one clear paints its background.
+        bool bars = letterbox.x > 0 || letterbox.y > 0 || letterbox.width < Raylib.GetScreenWidth() || letterbox.height < Raylib.GetScreenHeight();
+        Raylib.ClearBackground(C(bars ? barColor : background));
+        if (bars) Raylib.DrawRectangle(letterbox.x, letterbox.y, letterbox.width, letterbox.height, C(background));
         ApplyScissor();
         Raylib.BeginMode2D(new Camera2D
         {
@@ -131,7 +135,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             fixed (byte* p = UploadPixels(t))
             {
                 var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu = new GpuTexture { texture = Raylib.LoadTextureFromImage(image), smooth = !t.smooth };
+                gpu = new GpuTexture { texture = Raylib.LoadTextureFromImage(image), smooth = !t.smooth, opaque = IsOpaque(t.pixels) };
             }
             t.backendHandle = gpu;
             t.backendVersion = t.version;
@@ -142,6 +146,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         else if (t.backendVersion != t.version)
         {
             fixed (byte* p = UploadPixels(t)) Raylib.UpdateTexture(gpu.texture, p);
+            gpu.opaque = IsOpaque(t.pixels);
             t.backendVersion = t.version;
             t.ReleasePixels();
         }
@@ -166,6 +171,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     byte[] bleedBuffer;
+
+    static bool IsOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
 
     /// <summary>
     /// Gives each fully clear pixel beside a visible one the visible neighbours' colour (still
@@ -227,6 +239,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (texture == null) return;
         var tex = Upload(texture);
+        // The software drivers spend most of a frame blending; a picture that covers all it is drawn over goes without.
+        bool unblended = tint.A8 == 255 && ((GpuTexture)texture.backendHandle).opaque;
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         // A mirrored destination becomes a mirrored source over a positive one, keeping the pivot
         // where it was (a quad with its corners reversed would face away and be culled).
         if (dest.width < 0) { dest.width = -dest.width; dest.x -= dest.width; origin.X += dest.width; source.width = -source.width; }
@@ -235,6 +254,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             new Rectangle(source.x, source.y, source.width, source.height),
             new Rectangle(dest.x + origin.X, dest.y + origin.Y, dest.width, dest.height),
             origin, rotation, C(tint));
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     // Shapes

@@ -58,9 +58,7 @@ public sealed class AnimationPlayer : Component
 
     public AnimationState GetState(string name) => name != null && states.TryGetValue(name, out var s) ? s : null;
     public bool HasState(string name) => GetState(name) != null;
-    public IReadOnlyList<AnimationState> allStates => stateOrder;
 
-    public AnimationState currentState => current;
     public string currentStateName => current?.name;
     /// <summary>Seconds into the current pass.</summary>
     public float time => stateTime;
@@ -104,8 +102,6 @@ public sealed class AnimationPlayer : Component
 
     public void SetFloat(string name, float value) => floats[name] = value;
     public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetInteger(string name, int value) => floats[name] = value;
-    public int GetInteger(string name) => (int)GetFloat(name);
     public void SetBool(string name, bool value) => bools[name] = value;
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
     /// <summary>Sets a trigger: it stays set until a transition consumes it or it is reset.</summary>

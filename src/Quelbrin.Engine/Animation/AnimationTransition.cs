@@ -60,7 +60,6 @@ public sealed class AnimationTransition
 
     public AnimationTransition WhenTrigger(string trigger) => When(trigger, ConditionMode.Trigger);
     public AnimationTransition WhenBool(string parameter, bool value) => When(parameter, value ? ConditionMode.If : ConditionMode.IfNot);
-    public AnimationTransition WhenGreater(string parameter, float value) => When(parameter, ConditionMode.Greater, value);
     public AnimationTransition WhenLess(string parameter, float value) => When(parameter, ConditionMode.Less, value);
 
     /// <summary>Leaves only when the state has finished.</summary>

@@ -35,7 +35,6 @@ public static class Maths
     }
 
     public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
-    public static float PingPong(float t, float length) { t = Repeat(t, length * 2f); return length - MathF.Abs(t - length); }
 
     public static Vector2 Rotate(Vector2 v, float degrees)
     {

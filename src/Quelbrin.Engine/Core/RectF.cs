@@ -9,8 +9,6 @@ public struct RectF : IEquatable<RectF>
 
     public RectF(float x, float y, float width, float height) { this.x = x; this.y = y; this.width = width; this.height = height; }
 
-    public float xMin => x;
-    public float yMin => y;
     public float xMax => x + width;
     public float yMax => y + height;
     public Vector2 position => new(x, y);

@@ -19,7 +19,6 @@ public enum TouchPhase { Began, Moved, Stationary, Ended }
 /// <summary>The pointer as a touch. Positions are in canvas pixels, origin top-left, y down.</summary>
 public struct Touch
 {
-    public int fingerId;
     public Vector2 position;
     public Vector2 deltaPosition;
     public TouchPhase phase;

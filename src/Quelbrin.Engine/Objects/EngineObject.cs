@@ -28,7 +28,6 @@ public abstract class EngineObject
 
     public static SceneObject Find(string name) => GameHost.Current.FindObject(name);
     public static SceneObject FindWithTag(string tag) => GameHost.Current.FindObjectWithTag(tag);
-    public static SceneObject[] FindAllWithTag(string tag) => GameHost.Current.FindObjects(o => o.tag == tag).ToArray();
 
     /// <summary>The first component of type T on an active object, or null.</summary>
     public static T FindObjectOfType<T>(bool includeInactive = false) where T : class

@@ -25,9 +25,6 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public string name => gameObject.name;
 
-    /// <summary>Index among the parent's children; later siblings draw on top in the UI.</summary>
-    public int GetSiblingIndex() => parentT == null ? 0 : parentT.children.IndexOf(this);
-
     public void SetSiblingIndex(int index)
     {
         if (parentT == null) return;
@@ -94,8 +91,6 @@ public sealed class Transform
 
     public Vector3 right => Maths.Rotate(Vector2.UnitX, rotation).ToVector3();
     public Vector3 up => Maths.Rotate(Vector2.UnitY, rotation).ToVector3();
-
-    public void Translate(Vector3 delta) => position += delta;
 
     public Transform Find(string childName)
     {

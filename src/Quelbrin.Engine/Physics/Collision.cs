@@ -37,8 +37,6 @@ public sealed class Collision
 
     /// <summary>Contact points of a beginning contact; empty on exit.</summary>
     public ContactPoint[] contacts { get; }
-    public int contactCount => contacts.Length;
-    public ContactPoint GetContact(int index) => contacts[index];
 }
 
 /// <summary>A ray hit. A RayHit converts to false when the ray hit nothing.</summary>

@@ -24,7 +24,6 @@ public sealed class PhysicsWorld
     /// <summary>Length of a ray cast given no distance (an infinite one).</summary>
     public const float MaxRayDistance = 10000f;
 
-    readonly GameHost host;
     internal readonly AeWorld world;
     internal readonly List<Rigidbody> bodies = new();
     internal readonly List<Collider> colliders = new();
@@ -47,9 +46,8 @@ public sealed class PhysicsWorld
     readonly AeCircleShape queryCircle = new(1f, 0f);
     RayHit nearest;
 
-    internal PhysicsWorld(GameHost host)
+    internal PhysicsWorld()
     {
-        this.host = host;
         world = new AeWorld(new AeVector2(0f, -9.81f));
         rayAll = (f, p, n, fraction) => { if (Accepts(f)) rayHits.Add(Hit(f, n, fraction)); return 1f; };
         rayNearest = (f, p, n, fraction) =>

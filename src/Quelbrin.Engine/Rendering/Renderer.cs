@@ -25,9 +25,6 @@ public abstract class Renderer : Component
     /// <summary>The world rectangle the renderer covers now (empty when it has nothing to show).</summary>
     public abstract RectF bounds { get; }
 
-    /// <summary>Position of the sorting layer in drawing order.</summary>
-    public int sortingLayerIndex => host.drawing.LayerIndex(sortingLayerName);
-
     internal void RefreshLayerIndex(SceneDrawing d)
     {
         if (ReferenceEquals(cachedLayerName, sortingLayerName) && cachedLayersVersion == d.layersVersion) return;

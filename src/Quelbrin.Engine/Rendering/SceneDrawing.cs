@@ -6,9 +6,6 @@ namespace Quelbrin.Engine;
 /// </summary>
 public sealed class SceneDrawing
 {
-    readonly GameHost host;
-    internal SceneDrawing(GameHost host) { this.host = host; }
-
     internal readonly List<Renderer> renderers = new();
     internal readonly List<Camera> cameras = new();
     internal readonly List<string> layerNames = new() { SortingLayers.Default };

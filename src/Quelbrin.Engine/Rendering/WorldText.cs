@@ -28,9 +28,6 @@ public sealed class WorldText : Renderer, IColorTarget
 
     Color IColorTarget.color { get => color; set => color = value; }
 
-    /// <summary>The same value as fontSize: the world height of one line.</summary>
-    public float characterSize { get => fontSize; set => fontSize = value; }
-
     const float MeasureSize = 100f;
     string linesOf;
     bool linesBold;

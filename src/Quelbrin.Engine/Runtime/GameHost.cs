@@ -52,8 +52,8 @@ public sealed partial class GameHost
         this.audio = audio ?? new SilentAudioDevice();
         current.Value = this;
         routines = new RoutineScheduler(this);
-        physics = new PhysicsWorld(this);
-        drawing = new SceneDrawing(this);
+        physics = new PhysicsWorld();
+        drawing = new SceneDrawing();
         ui = new UiSystem(this);
     }
 

@@ -41,12 +41,6 @@ public sealed class InputField : Selectable, IClipsChildren
 
     public bool isFocused => ui.focused == this;
 
-    public int caretPosition
-    {
-        get => caret;
-        set { caret = Maths.Clamp(value, 0, this.value.Length); ResetBlink(); }
-    }
-
     void SetText(string t, bool notify)
     {
         t ??= "";

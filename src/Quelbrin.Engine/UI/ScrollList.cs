@@ -39,7 +39,6 @@ public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler, ICli
     bool dragging;
     double lastDragTime;
 
-    public bool isDragging => dragging;
     public float contentHeight { get; private set; }
     /// <summary>The largest scrollOffset: how much the content is taller than the viewport.</summary>
     public float maxScroll => MathF.Max(0, contentHeight - uiRect.GetLayout().local.height);

@@ -9,10 +9,8 @@ public abstract class UiEventBase<TListener> where TListener : Delegate
 {
     readonly List<TListener> listeners = new();
 
-    public int listenerCount => listeners.Count;
     public void AddListener(TListener listener) { if (listener != null) listeners.Add(listener); }
     public void RemoveListener(TListener listener) => listeners.Remove(listener);
-    public void RemoveAllListeners() => listeners.Clear();
 
     protected void Each(Action<TListener> call)
     {

@@ -55,10 +55,6 @@ public sealed class UiText : Graphic
     public bool isShortened => GetTextLayout().shortened;
     /// <summary>True when the text as drawn is wider or taller than its rectangle (a rectangle lower than one line at the floor size).</summary>
     public bool overflows => !Fits(GetTextLayout(), uiRect.GetLayout().local.size);
-    /// <summary>Width of the widest line, in layout pixels (before scaling).</summary>
-    public float preferredWidth => GetTextLayout().width;
-    /// <summary>Height of all lines, in layout pixels (before scaling).</summary>
-    public float preferredHeight => GetTextLayout().height;
 
     internal TextLayout GetTextLayout()
     {
@@ -96,7 +92,7 @@ public sealed class UiText : Graphic
 
     static bool Fits(TextLayout l, Vector2 box) => l.height <= box.Y + 0.01f && l.width <= box.X + 0.01f;
 
-    /// <summary>The canvas rectangle the lines cover as drawn: each line's width, placed by the alignment, and the lines' height.</summary>
+    /// <summary>The canvas rectangle the written lines cover as drawn (blank lines left out): each line's width placed by the alignment, from the first written line's top to the last one's foot.</summary>
     public RectF GetInkRect()
     {
         var layout = GetTextLayout();
@@ -104,16 +100,19 @@ public sealed class UiText : Graphic
         var box = map.local;
         int h = (int)alignment % 3, v = (int)alignment / 3;
         float y0 = box.y + v * (box.height - layout.height) / 2f;
-        float left = float.MaxValue, right = float.MinValue;
-        foreach (var line in layout.lines)
+        float left = float.MaxValue, right = float.MinValue, top = 0, bottom = 0;
+        for (int i = 0; i < layout.lines.Count; i++)
         {
+            var line = layout.lines[i];
             if (line.width <= 0) continue;
             float x0 = box.x + h * (box.width - line.width) / 2f;
+            if (left > right) top = i * layout.lineHeight;
             left = MathF.Min(left, x0);
             right = MathF.Max(right, x0 + line.width);
+            bottom = i * layout.lineHeight + layout.fontSize;
         }
-        if (left > right) left = right = box.x + box.width / 2f;
-        return map.MapRect(new RectF(left, y0, right - left, layout.height));
+        if (left > right) return map.MapRect(new RectF(box.x + box.width / 2f, y0, 0, 0));
+        return map.MapRect(new RectF(left, y0 + top, right - left, bottom - top));
     }
 
     protected internal override void OnDraw(IRenderer r, float alpha)

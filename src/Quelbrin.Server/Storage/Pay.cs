@@ -22,8 +22,6 @@ internal sealed class Pay
     public int gold;
     public readonly List<(int list, List<int> added, List<int> removed)> items = new();
 
-    public bool isEmpty => gold == 0 && items.Count == 0;
-
     /// <summary>Reads the gold change (a whole number, or with <paramref name="signed"/> an integer) and the items text; null texts are none.</summary>
     public static bool TryParse(string goldText, string itemsText, bool signed, out Pay pay, out string refusal)
     {

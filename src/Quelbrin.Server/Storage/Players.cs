@@ -7,6 +7,7 @@ internal sealed class Players
 {
     const long FirstId = 100000001;
     readonly Database db;
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> known = new();
 
     public Players(Database db) => this.db = db;
 
@@ -46,8 +47,14 @@ internal sealed class Players
     public void Touch(string id, DateTime now) =>
         db.Write(sql => sql.Exec("UPDATE players SET last_login = $t WHERE id = $id", ("$t", WireText.Moment(now)), ("$id", id)));
 
-    /// <summary>Whether the server knows the player (players are never removed).</summary>
-    public bool Exists(string id) => db.Read(sql => Exists(sql, id));
+    /// <summary>Whether the server knows the player; players are never removed, so one found is remembered.</summary>
+    public bool Exists(string id)
+    {
+        if (known.ContainsKey(id)) return true;
+        if (!db.Read(sql => Exists(sql, id))) return false;
+        known.TryAdd(id, 0);
+        return true;
+    }
 
     internal static bool Exists(Sql sql, string id) => sql.Scalar<long>("SELECT COUNT(*) FROM players WHERE id = $id", ("$id", id)) > 0;
 

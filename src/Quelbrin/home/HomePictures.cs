@@ -9,7 +9,7 @@ namespace Quelbrin;
 /// </summary>
 public static class HomePictures
 {
-    public static Task PaintAhead() => Task.WhenAll(new Action[]
+    public static Task PaintAhead() => PaintingAhead.Run(new Action[]
     {
         () => { _ = FishArt.Catalogue; _ = FishArt.EyeOpen; _ = LoungeArt.SleepyEye; _ = LoungeArt.SnoozePicture; },
         () => { for (int i = 0; i < FishArt.BodyCount; i++) { _ = FishArt.Tail(i); _ = FishArt.Fin(i); } },
@@ -20,6 +20,5 @@ public static class HomePictures
         () => { _ = UiIcons.bubbles; _ = UiIcons.cross; _ = UiIcons.note; _ = UiIcons.speaker; _ = UiIcons.bell; _ = ShareArt.Icon; },
         () => { _ = EditModeArt.Brush; _ = ShopArt.bag; _ = ShopArt.stall; _ = BreedingIcons.Eggs; _ = MetaArt.scroll; _ = ItemArt.Burst; _ = ItemArt.Gold; },
         () => { _ = MetaArt.medal; _ = MetaArt.heart; _ = MetaArt.sparkle; _ = MetaArt.star; _ = MetaArt.check; _ = MetaArt.calendar; _ = MetaArt.trophy; },
-    }.Concat(Enumerable.Range(0, EconomyRules.FarmPlants).Select(slot => (Action)(() => _ = FarmArt.Plant(slot))))
-        .Select(Task.Run));
+    }.Concat(Enumerable.Range(0, EconomyRules.FarmPlants).Select(slot => (Action)(() => _ = FarmArt.Plant(slot)))));
 }

@@ -152,7 +152,7 @@ public static class HomeSceneBuilder
         cost.uiRect.SetRect(170, 118, 360, 50);
 
 
-        var messageCanvas = Ui.CreateCanvas("CanvasNoStamina", 40);
+        var messageCanvas = Ui.CreateCanvas("CanvasNoStamina", CanvasOrder.NoStamina);
         var w = UiWindows.Create(messageCanvas, NoStaminaWindow, new Vector2(880, 640), "No stamina", UiColors.coral);
         var text = UiWindows.Label(w.panel, NoStaminaText, "", new RectF(70, 130, 740, 300), 46f, TextAlignment.MiddleCenter);
         var ok = UiWindows.CreateButton(w.panel, NoStaminaOk, "OK", new Vector2(320, 120), UiColors.teal);

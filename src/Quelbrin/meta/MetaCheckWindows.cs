@@ -9,24 +9,39 @@ namespace Quelbrin;
 /// </summary>
 public static class MetaCheckWindows
 {
-    public const string Missions = "missions", Mailbox = "mailbox", MailboxWithMail = "mailbox-mail";
+    public const string Missions = "missions", MailboxWithMail = "mailbox-mail";
 
     public static void Register()
     {
-        CheckWindows.Add(Missions, OpenMissions);
+        NamedWindows.Add(Missions, OpenMissions);
         // The Mailbox building's tap: the player's own mailbox.
-        CheckWindows.Add(Mailbox, () => MailboxManager.instance?.Display());
-        CheckWindows.Add(MailboxWithMail, OpenMailboxWithMail);
-        CheckWindows.Add(Achievements, OpenAchievements);
-        CheckWindows.Add(Calendar, () => OpenCalendar(0));
+        NamedWindows.AddGameWindow(NamedWindows.Mailbox, () => MailboxManager.instance?.Display());
+        NamedWindows.Add(MailboxWithMail, OpenMailboxWithMail);
+        NamedWindows.Add(Achievements, OpenAchievements);
+        NamedWindows.Add(AchievementCard, OpenAchievementCard);
+        NamedWindows.Add(Calendar, () => OpenCalendar(0));
         for (int day = 1; day <= CalendarDays; day++)
         {
             int index = day - 1;
-            CheckWindows.Add(Calendar + "-day" + day, () => OpenCalendar(index));
+            NamedWindows.Add(Calendar + "-day" + day, () => OpenCalendar(index));
         }
     }
 
-    public const string Calendar = "calendar", Achievements = "achievements";
+    public const string Calendar = "calendar", Achievements = "achievements", AchievementCard = "achievement-card";
+
+    /// <summary>An achieved jump card: the achievement table's first row on the platforms landed in all runs, at its first tier.</summary>
+    static void OpenAchievementCard()
+    {
+        var row = GoogleSheetData.instance.achievementInfo.FirstOrDefault(r => r.itemRequirementType == "JumpCountTotal");
+        var card = new Achievement
+        {
+            achievementName = row?.itemName ?? "Tank Hopper",
+            achievementDescription = row?.itemDescription ?? "",
+            jumpCount = row?.itemRequirementValue.FirstOrDefault() ?? 50,
+            achievementArtDesign = new Sprite(MetaArt.trophy),
+        };
+        AchievementCardWindow.Open(card, jump: true, score: false, egg: false, achieved: true);
+    }
 
     /// <summary>The achievement window for a sample player: some tiers claimed, some ready, one achievement done.</summary>
     static void OpenAchievements()
@@ -63,7 +78,7 @@ public static class MetaCheckWindows
         m.OpenDailyRewardPanel();
     }
 
-    static void SampleStore() => CheckWindows.UseSampleStore();
+    static void SampleStore() => NamedWindows.UseSampleStore();
 
     static void OpenMissions()
     {

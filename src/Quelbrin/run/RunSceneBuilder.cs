@@ -17,17 +17,6 @@ public static class RunSceneBuilder
     public static readonly Vector3 FishStart = new(0f, 1.2f, 0f);
     public static readonly Vector3 FollowerStart = new(-5f, -3.4f, 0f);
 
-    /// <summary>The run's sorting layers, back to front.</summary>
-    public static void RegisterLayers()
-    {
-        foreach (var name in new[]
-        {
-            RunSortingLayers.Backdrop, RunSortingLayers.Scenery, RunSortingLayers.PlatformBack, PlayerControl.TankTempForeground, RunSortingLayers.Fish,
-            RunSortingLayers.PlatformFront, RunSortingLayers.Foreground, BabyFishFollower.SortingLayer, RunEffects.Layer,
-        })
-            SortingLayers.Add(name);
-    }
-
     public static void Build() => RunLevelBuilder.Build(BuildRun().transform);
 
     /// <summary>
@@ -55,7 +44,7 @@ public static class RunSceneBuilder
     /// <summary>Everything of the scene but the level: the level's builder places the platforms and the backdrop around the fish.</summary>
     public static PlayerControl BuildRun()
     {
-        RegisterLayers();
+        RunSortingLayers.Register();
         // Opened straight from the desktop there is no title scene before it to place the player's state.
         if (PlayerInfo.instance == null) new SceneObject("PlayerInfo").AddComponent<PlayerInfo>();
         new SceneObject("Music").AddComponent<PlayMusic>().musicClip = GameSounds.musicRun;
@@ -79,7 +68,7 @@ public static class RunSceneBuilder
         AddSounds(fish);
         RunEffects.Attach(fish);
         RunHud.Build(fish, camera);
-        RunHook.Build(fish, Ui.CreateCanvas("CanvasHook", RunHud.HudOrder + 1), RunSortingLayers.Fish);
+        RunHook.Build(fish, Ui.CreateCanvas("CanvasHook", CanvasOrder.RunHook), RunSortingLayers.Fish);
         RunFollower.Build(fish, catalogue, FollowerStart);
         new SceneObject("SwipeDetector").AddComponent<DetectTouchDrag>();
         // The result screen that game over opens, with the scene's stamina gate for its retry.

@@ -1,3 +1,6 @@
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+
 namespace Quelbrin.Tests.FloorPlan;
 
 /// <summary>The game's references, read once from its sources.</summary>

@@ -1,6 +1,8 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.art;
+namespace Quelbrin.Tests.Art;
 
 /// <summary>Pictures painted one by one as they are first read: a row of them, and a catalogue entry's picture with its icon.</summary>
 public class PicturesOnFirstUseTests

@@ -2,7 +2,12 @@ using System.Collections.Concurrent;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
 using Quelbrin.Server;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Social;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Meta.Leaderboards;
+using Quelbrin.Tests.Meta.Sharing;
 
 namespace Quelbrin.Tests.Meta;
 
@@ -152,7 +157,7 @@ internal sealed class MetaGame
     }
 
     /// <summary>Runs frames of 0.05 s until the condition holds (<see cref="GameHosts.Until"/>).</summary>
-    public void Until(Func<bool> condition, string what) => GameHosts.Until(h, condition, what, 30);
+    public void Until(Func<bool> condition, string what) => GameHosts.Until(h, condition, what);
 
     public void Home()
     {

@@ -127,9 +127,6 @@ public static class FishArt
         new("Tide", Color.FromBytes(0x1F, 0xA3, 0x9A), Color.FromBytes(0xEE, 0xF8, 0xF8), Color.FromBytes(0xFF, 0x7F, 0x6B)),
     };
 
-    /// <summary>Clothes ids per kind: "nothing" and the ten looks.</summary>
-    public static int ClothesCount => Looks.Length;
-
     static Color Line(Color c) => Shade(c, 0.45f);
 
     static CustomCharacter PaintCatalogue()

@@ -90,7 +90,6 @@ public static class BuildingArt
     static readonly Color window = Color.FromBytes(0xFF, 0xE8, 0x8A);
     static readonly Color glass = Color.FromBytes(0xBF, 0xEE, 0xF4, 0xB0);
     static readonly Color red = Color.FromBytes(0xE0, 0x5A, 0x4E);
-    static readonly Color plum = Color.FromBytes(0x8E, 0x5B, 0xA8);
     static readonly Color steel = Color.FromBytes(0x8F, 0xA3, 0xB5);
     static readonly Color pink = Color.FromBytes(0xFF, 0x9E, 0xC0);
     static Color coral => UiColors.coral;

@@ -150,9 +150,6 @@ public static class RunArt
         p.FillRoundedRect(72, 26, 22, 76, 9, Color.white);
     }, "icon pause"));
 
-    static readonly Lazy<Texture> playIcon = new(() => Painter.Paint(128, 128, p =>
-        Fill(p, new RectF(0, 0, 128, 128), Grow(Polygon(new(42, 28), new(100, 64), new(42, 100)), 4f), Color.white), "icon play"));
-
     static readonly Lazy<Texture> tapIcon = new(() => Painter.Paint(128, 128, p =>
     {
         p.StrokeCircle(58, 40, 24, 5f, Color.white.WithAlpha(0.6f));
@@ -161,6 +158,5 @@ public static class RunArt
     }, "icon tap"));
 
     public static Texture PauseIcon => pauseIcon.Value;
-    public static Texture PlayIcon => playIcon.Value;
     public static Texture TapIcon => tapIcon.Value;
 }

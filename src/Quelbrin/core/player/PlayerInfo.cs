@@ -190,7 +190,6 @@ public class PlayerInfo : Component
     public void ClearListItemEgg() => core0.Clear();
 
     public void AddItemIncubator(int id) => core1.Add(id);
-    public bool IsPossessedItemIncubator(int id) => core1.Contains(id);
     public bool RemoveItemIncubator(int id) => core1.Remove(id);
     public List<int> GetListItemIncubator() => core1;
     public void ClearListItemIncubator() => core1.Clear();

@@ -23,7 +23,7 @@ public sealed class GroupFade : Component, IColorTarget
 /// </summary>
 public static class TransitionTemplate
 {
-    public const int SortOrder = 1000;
+    public const int SortOrder = CanvasOrder.Transition;
     public const string HiddenState = "Hidden";
 
     /// <summary>Registers "Transition" and starts painting its backdrops on a worker, so the first change does not wait for them.</summary>

@@ -43,9 +43,6 @@ public partial class TitleManager
         new("Retrieving your eggs...", (s, id) => s.GetIncubationEgg(id), () => SQLManager.value2Slot, (t, a) => t.incubatorAnswer = a),
     };
 
-    /// <summary>The number of requests the download makes.</summary>
-    public static int DownloadRequestCount => steps.Length;
-
     /// <summary>The incubators' answer for the "IncubatorList" preference; null while none with data has come.</summary>
     string incubatorAnswer;
 

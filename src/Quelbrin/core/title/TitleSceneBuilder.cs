@@ -54,6 +54,7 @@ public static class TitleSceneBuilder
 
         BuildDoors(canvas);
         SNSManager.Ensure();
+        new SceneObject("FacebookManager").AddComponent<FacebookManager>();
     }
 
     public const string SignInButton = "ButtonGooglePlay", GuestButton = "ButtonGuest", PortalButton = "ButtonVestaro";

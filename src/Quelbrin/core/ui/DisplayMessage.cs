@@ -147,7 +147,7 @@ public sealed class DisplayConfirmationMessage : SceneMessageBox<DisplayConfirma
 /// <summary>The templates of the message boxes; the game registers them at boot.</summary>
 public static class MessageTemplates
 {
-    public const int MessageSortOrder = 100, ConfirmationSortOrder = 110;
+    public const int MessageSortOrder = CanvasOrder.Message, ConfirmationSortOrder = CanvasOrder.Confirmation;
 
     public static void Register()
     {

@@ -139,7 +139,7 @@ public sealed class SettingsMenu : Component
     }
 
     /// <summary>Builds the settings window (closed) on its own canvas in the current scene and makes it the scene's menu.</summary>
-    public static SettingsMenu Create(int sortOrder = 50)
+    public static SettingsMenu Create(int sortOrder = CanvasOrder.Settings)
     {
         var canvas = Ui.CreateCanvas("CanvasSettings", sortOrder);
         canvas.gameObject.SetActive(false);

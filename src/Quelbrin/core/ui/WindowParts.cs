@@ -11,8 +11,7 @@ namespace Quelbrin;
 /// </summary>
 public static class WindowParts
 {
-    /// <summary>Above the home and the building menus, below the fish window (the follower is picked in it), the reward window and the message boxes.</summary>
-    public const int SortOrder = 51;
+    public const int SortOrder = CanvasOrder.Windows;
     /// <summary>The big windows' panel and, inside it, where the pages stand.</summary>
     public static readonly Vector2 PanelSize = new(1000, 1660);
     public const float PageLeft = 46, PageTop = 240, PageWidth = 908;

@@ -17,7 +17,7 @@ public static class BreedingCheckWindows
         if (waiting < 0)
         {
             // A player with no egg incubating: a sample egg, kept in memory, five hours from hatching.
-            CheckWindows.UseSampleStore();
+            NamedWindows.UseSampleStore();
             list.AddNewEgg(SampleEgg, 0, list.dateTimeNow.AddHours(5), 0);
             waiting = list.GetQuantityInUse() - 1;
         }
@@ -26,13 +26,13 @@ public static class BreedingCheckWindows
 
     public static void Register()
     {
-        CheckWindows.Add("reward", () =>
+        NamedWindows.Add("reward", () =>
         {
             var tables = GoogleSheetData.instance;
             IncubatorReward.InScene().DisplayReward("The Egg Fairy presents you the " + tables.itemEgg[2].itemName + "!", ItemArt.Egg(2), true);
         }, Scene);
-        CheckWindows.Add("egg-list", () => BreedingSceneBuilder.built?.eggList.MenuOpen(), Scene);
-        CheckWindows.Add("incubators", () =>
+        NamedWindows.Add("egg-list", () => BreedingSceneBuilder.built?.eggList.MenuOpen(), Scene);
+        NamedWindows.Add("incubators", () =>
         {
             // Opened straight from the command line the home has no server client yet: the offline guest's.
             if (SQLManager.instance == null)
@@ -42,28 +42,28 @@ public static class BreedingCheckWindows
             }
             HomeBreedingWiring.Open();
         });
-        CheckWindows.Add("speed-up", () =>
+        NamedWindows.Add("speed-up", () =>
         {
             var s = BreedingSceneBuilder.built;
             if (s == null) return;
             s.incubators.StartRoutine(SpeedUpOnceTheClockAnswers(s));
         }, Scene);
-        CheckWindows.Add("library", () => BreedingSceneBuilder.built?.library.OpenList(-1), Scene);
-        CheckWindows.Add("egg-fairy", () =>
+        NamedWindows.Add("library", () => BreedingSceneBuilder.built?.library.OpenList(-1), Scene);
+        NamedWindows.Add("egg-fairy", () =>
         {
             var s = BreedingSceneBuilder.built;
             if (s == null) return;
             if (s.fairy.offers.Count == 0)
             {
                 // A player nobody stole from: a sample thief, kept in memory.
-                CheckWindows.UseSampleStore();
+                NamedWindows.UseSampleStore();
                 s.incubators.listThiefName.Add(SampleThief);
                 s.fairy.RefreshList();
             }
             if (s.fairy.offers.Count > 0) s.fairy.ButtonTapped(s.fairy.offers[0]);
         }, Scene);
-        CheckWindows.Add("boat", () => BreedingSceneBuilder.built?.boat.BtnShowSendFishPanel(), Scene);
-        CheckWindows.Add("tank-full", () => BreedingSceneBuilder.built?.boat.ShowWarningPrompt(), Scene);
-        CheckWindows.Add("tank-settings", () => BreedingSceneBuilder.built?.settingsWindow.Open(), Scene);
+        NamedWindows.Add("boat", () => BreedingSceneBuilder.built?.boat.BtnShowSendFishPanel(), Scene);
+        NamedWindows.Add("tank-full", () => BreedingSceneBuilder.built?.boat.ShowWarningPrompt(), Scene);
+        NamedWindows.Add("tank-settings", () => BreedingSceneBuilder.built?.settingsWindow.Open(), Scene);
     }
 }

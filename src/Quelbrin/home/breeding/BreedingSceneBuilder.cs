@@ -24,8 +24,6 @@ public static partial class BreedingSceneBuilder
     /// <summary>The camera: the tank's middle sits in the upper half of the screen.</summary>
     public const float ViewHalfHeight = 12.5f;
     public static readonly Vector3 CameraAt = new(0, -5.3f, 0);
-    /// <summary>Canvas pixels per world unit (1920 canvas pixels show the view's height).</summary>
-    public const float CanvasPerUnit = 1920f / (2 * ViewHalfHeight);
 
     /// <summary>What the builder made, for the check windows and tests.</summary>
     public sealed class Scene
@@ -54,7 +52,7 @@ public static partial class BreedingSceneBuilder
     /// </summary>
     public static Task PaintAhead() => painting.Value;
 
-    static readonly Lazy<Task> painting = new(() => Task.WhenAll(new Action[]
+    static readonly Lazy<Task> painting = new(() => PaintingAhead.Run(new Action[]
     {
         () => _ = AquariumArt.Room,
         () => _ = AquariumArt.Back,
@@ -67,7 +65,7 @@ public static partial class BreedingSceneBuilder
         () => { _ = FishArt.Catalogue; _ = UiIcons.cross; _ = BoatArt.Seat; _ = HomeArt.gear; _ = MetaArt.scroll; },
         () => { _ = BreedingIcons.Home; _ = BreedingIcons.Eggs; _ = BreedingIcons.Book; _ = BreedingIcons.Boat; _ = BreedingIcons.Sliders; _ = BreedingIcons.Fairy; },
         () => _ = GameSounds.musicHome,
-    }.Select(Task.Run)));
+    }));
 
     public static void Build()
     {
@@ -96,7 +94,7 @@ public static partial class BreedingSceneBuilder
         s.reward = IncubatorReward.InScene();
 
         var canvas = Ui.CreateCanvas("BreedingCanvas");
-        var windows = Ui.CreateCanvas("BreedingWindows", 40);
+        var windows = Ui.CreateCanvas("BreedingWindows", CanvasOrder.NurseryWindows);
 
         s.boat = BreedingWindows.Boat(windows, catalogue);
         s.tank = BuildTank(s, catalogue);

@@ -101,7 +101,8 @@ public static partial class BreedingWindows
         row.mButton = button;
         button.onClick.AddListener(row.TappedMe);
         row.imageEgg = MenuRows.PictureWell(face, "ImageEgg", new RectF(16, 10, 150, 150), Color.Lerp(SeaArt.shallow, Color.white, 0.55f), 60f, 8f);
-        row.textEggFooter = UiWindows.Label(face, "TextEggFooter", "", new RectF(190, 0, 460, 170), 44f, TextAlignment.MiddleLeft, bold: true);
+        // The name stops short of the Use pill at the row's right (808 wide, the pill 150 wide 100 from the edge).
+        row.textEggFooter = UiWindows.Label(face, "TextEggFooter", "", new RectF(190, 0, 350, 170), 44f, TextAlignment.MiddleLeft, bold: true);
         var use = Ui.CreateImage(face, "Use", UiColors.coral);
         use.cornerRadius = 34f;
         use.raycastTarget = false;

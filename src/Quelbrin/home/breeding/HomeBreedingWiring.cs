@@ -38,7 +38,7 @@ public static class HomeBreedingWiring
     public static IncubatorList Build(Canvas canvas)
     {
         var catalogue = FishArt.Catalogue;
-        var windows = Ui.CreateCanvas("CanvasIncubators", 45);
+        var windows = Ui.CreateCanvas("CanvasIncubators", CanvasOrder.Incubators);
         var w = UiWindows.Create(windows, Window, new Vector2(1040, 760), "Incubators", UiColors.coral);
         UiWindows.CreateCloseButton(w, "ButtonIncubatorsClose").onClick.AddListener(() => w.root.SetActive(false));
         var rows = Ui.CreateRect(w.panel, "IncubatorRows");

@@ -4,8 +4,8 @@ namespace Quelbrin;
 
 /// <summary>
 /// Which window a tap on a building opens: the one routing table of the home. A building with
-/// a row opens that row's window once the game has it (a window registered under the row's
-/// name with <see cref="CheckWindows"/>, which opens it as the player's tap would) or its scene;
+/// a row opens that row's window once the game has it (one of the game's own windows in
+/// <see cref="NamedWindows"/>, opened as the player's tap would) or its scene;
 /// until then, and for every building without a row, the building opens its own menu: the
 /// staffing menu for a decoration building (which leads on to its tiers), the tier menu for
 /// the others. Features add their row here.
@@ -16,15 +16,15 @@ public static class BuildingRoutes
     public sealed record Route(string window = null, string scene = null)
     {
         /// <summary>Whether the game holds the row's window or scene now.</summary>
-        public bool available => window != null ? CheckWindows.Has(window) : scene != null && Scenes.IsRegistered(scene);
+        public bool available => window != null ? NamedWindows.HasGameWindow(window) : scene != null && Scenes.IsRegistered(scene);
     }
 
     static readonly Dictionary<string, Route> rows = new()
     {
-        ["PhoneBooth"] = new Route(window: "friends"),
-        ["Mailbox"] = new Route(window: "mailbox"),
-        ["Leaderboard"] = new Route(window: "leaderboards"),
-        ["Shop"] = new Route(window: "shop"),
+        ["PhoneBooth"] = new Route(window: NamedWindows.Friends),
+        ["Mailbox"] = new Route(window: NamedWindows.Mailbox),
+        ["Leaderboard"] = new Route(window: NamedWindows.Leaderboards),
+        ["Shop"] = new Route(window: NamedWindows.Shop),
         ["Breeder"] = new Route(scene: "breeding"),
     };
 
@@ -46,7 +46,7 @@ public static class BuildingRoutes
         var route = Of(building.id);
         if (route != null && route.available)
         {
-            if (route.window != null) CheckWindows.Open(route.window);
+            if (route.window != null) NamedWindows.Open(route.window);
             else Transition.LoadScene(route.scene);
             return;
         }

@@ -44,19 +44,19 @@ public static class HomeBuildingsBoot
 
     public static void RegisterChecks()
     {
-        CheckWindows.Add(TierMenuCheck, () => OpenMenu(CheckBuilding, staff: false));
-        CheckWindows.Add(StaffMenuCheck, () => OpenMenu(CheckBuilding, staff: true));
+        NamedWindows.Add(TierMenuCheck, () => OpenMenu(CheckBuilding, staff: false));
+        NamedWindows.Add(StaffMenuCheck, () => OpenMenu(CheckBuilding, staff: true));
         foreach (var id in BuildingTierPrefs.names)
         {
             string building = id;
-            CheckWindows.Add(TierMenuCheck + "-" + building, () => OpenMenu(building, staff: false));
+            NamedWindows.Add(TierMenuCheck + "-" + building, () => OpenMenu(building, staff: false));
             if (BuildingRules.Of(building)?.type == BuildingType.DECORATION)
-                CheckWindows.Add(StaffMenuCheck + "-" + building, () => OpenMenu(building, staff: true));
+                NamedWindows.Add(StaffMenuCheck + "-" + building, () => OpenMenu(building, staff: true));
         }
-        CheckWindows.Add(FishWindowCheck, () => FishInventoryManager.DisplayInventory(false, ""));
-        CheckWindows.Add(FishPickerCheck, () => FishInventoryManager.DisplayInventory(true, ""));
-        CheckWindows.Add(EditModeCheck, () => EditMode(panelFor: null));
-        CheckWindows.Add(LookPanelCheck, () => EditMode(panelFor: "Entrance"));
+        NamedWindows.Add(FishWindowCheck, () => FishInventoryManager.DisplayInventory(false, ""));
+        NamedWindows.Add(FishPickerCheck, () => FishInventoryManager.DisplayInventory(true, ""));
+        NamedWindows.Add(EditModeCheck, () => EditMode(panelFor: null));
+        NamedWindows.Add(LookPanelCheck, () => EditMode(panelFor: "Entrance"));
     }
 
     /// <summary>Turns edit mode on and, given a building, opens its re-skin panel.</summary>

@@ -3,34 +3,31 @@ namespace Quelbrin;
 /// <summary>The economy's windows that `--open NAME` opens over the home for checks in a real window.</summary>
 public static class EconomyCheckWindows
 {
-    /// <summary>The shop as the Shop building opens it (its routing row names it).</summary>
-    public const string Shop = "shop";
-
     public static void Register()
     {
-        CheckWindows.Add(Shop, () => ShopWindow.Open());
+        NamedWindows.AddGameWindow(NamedWindows.Shop, () => ShopWindow.Open());
         for (int tab = 0; tab < InventoryWindow.Tabs.Count; tab++)
         {
             int t = tab;
-            CheckWindows.Add("inventory-" + InventoryWindow.Tabs[tab].ToLowerInvariant(), () =>
+            NamedWindows.Add("inventory-" + InventoryWindow.Tabs[tab].ToLowerInvariant(), () =>
             {
                 OfflineClient();
                 InventoryWindow.Open(t);
             });
         }
-        CheckWindows.Add("incubator-choice", () =>
+        NamedWindows.Add("incubator-choice", () =>
         {
             OfflineClient();
             InventoryWindow.OpenIncubatorChoice();
         });
-        CheckWindows.Add("follower-confirm", () =>
+        NamedWindows.Add("follower-confirm", () =>
         {
             OfflineClient();
             var flock = PlayerInfo.instance?.GetBabyFishInfo();
             int species = flock != null && flock.Count > 0 && int.TryParse(PlayerInfo.SpeciesOf(flock[0]), out int s) ? s : 0;
             InventoryWindow.OpenFollowerConfirmation(species);
         });
-        CheckWindows.Add("seaweed-confirm", () =>
+        NamedWindows.Add("seaweed-confirm", () =>
         {
             OfflineClient();
             InventoryWindow.OpenSeaweed();
@@ -38,7 +35,7 @@ public static class EconomyCheckWindows
         for (int page = 0; page < ShopWindow.Pages.Count; page++)
         {
             int p = page;
-            CheckWindows.Add("shop-" + ShopWindow.Pages[page].ToLowerInvariant(), () => ShopWindow.Open(p));
+            NamedWindows.Add("shop-" + ShopWindow.Pages[page].ToLowerInvariant(), () => ShopWindow.Open(p));
         }
     }
 

@@ -6,7 +6,7 @@ namespace Quelbrin;
 /// <summary>Builds the home's edit mode: its button in the home's column, the banner under the play button and the re-skin panel.</summary>
 public static class EditModeBuilder
 {
-    public const int PanelSortOrder = 46;
+    public const int PanelSortOrder = CanvasOrder.EditModePanel;
     public const string Banner = "EditModeBanner", Panel = "WindowBuildingCustomization", PanelClose = "ButtonBuildingCustomizationClose";
     public const string Choice = "ButtonBuildingLook";
 

@@ -42,8 +42,6 @@ public sealed class FishInventoryButton : Component
 public sealed class FishInventoryManager : Component
 {
     public const string TemplateName = "FishInventoryManager";
-    public const int fishCapacityMaxInitial = 25;
-    public const int CapacityStep = 5;
     public const int CapacityCost = 50;
     public const string CapacityKey = TitleManager.BabyFishCapacityKey;
     public const string UseSendingAway = "SendingAway";
@@ -245,7 +243,7 @@ public sealed class FishInventoryManager : Component
     public int GetSelectedFish() => selectedFish;
     public string GetSelectedFishIdStr() => selectedFishIdStr;
 
-    public static int GetFishMaximumCapacity() => Prefs.GetInt(CapacityKey, 0) * CapacityStep + fishCapacityMaxInitial;
+    public static int GetFishMaximumCapacity() => Prefs.GetInt(CapacityKey, 0) * BreedingRules.FishCapacityStep + BreedingRules.FishCapacityInitial;
     public static int GetFishMaximumCapacityIncreaseCost() => CapacityCost;
 
     public void ConfirmIncreaseCapacity()

@@ -11,7 +11,7 @@ namespace Quelbrin;
 public static class FishWindowBuilder
 {
     /// <summary>Just above the home's big windows, so the follower is picked over the inventory.</summary>
-    public const int SortOrder = WindowParts.SortOrder + 1;
+    public const int SortOrder = CanvasOrder.FishWindow;
     public const string Window = "WindowFishInventory", Close = "ButtonFishInventoryClose", Capacity = "TextFishCapacity";
     public const string Row = "FishRow", BuyPlaces = "ButtonIncreaseCapacity";
     public const string ConfirmWindow = "WindowConfirmCapacity", ConfirmText = "TextConfirmCapacity", ConfirmYes = "ButtonConfirmCapacityYes", ConfirmNo = "ButtonConfirmCapacityNo";

@@ -1,14 +1,14 @@
 namespace Quelbrin;
 
-/// <summary>The social side's windows by name: the friends panel (the PhoneBooth's routing row names it) and a share pop-up.</summary>
+/// <summary>The social side's windows by name: the friends panel (the PhoneBooth's route opens it) and, for checks, a share pop-up.</summary>
 public static class SocialCheckWindows
 {
-    public const string Friends = "friends", SharePopupName = "share-popup";
+    public const string SharePopupName = "share-popup";
 
     public static void Register()
     {
-        CheckWindows.Add(Friends, FriendsWindow.Open);
-        CheckWindows.Add(SharePopupName, () =>
+        NamedWindows.AddGameWindow(NamedWindows.Friends, FriendsWindow.Open);
+        NamedWindows.Add(SharePopupName, () =>
         {
             var popup = SharePopup.Make();
             popup.gameObject.SetActive(true);

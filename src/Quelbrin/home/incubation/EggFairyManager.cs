@@ -24,7 +24,6 @@ public sealed class EggFairyManager : Component
     public Func<Transform, EggFairyButton> buttonSample;
     public Transform transformButtonParent;
     readonly List<EggFairyButton> listButton = new();
-    EggFairyButton buttonSelected;
     string thiefSelected;
 
     public SceneObject objectWindowEggFairy;
@@ -42,7 +41,6 @@ public sealed class EggFairyManager : Component
     bool busy;
 
     public IReadOnlyList<EggFairyButton> offers => listButton;
-    public bool isBusy => busy;
 
     /// <summary>The price of the service: the fairy's price of egg type 0.</summary>
     public static int Price
@@ -77,7 +75,6 @@ public sealed class EggFairyManager : Component
     public void ButtonTapped(EggFairyButton button)
     {
         if (busy) return;
-        buttonSelected = button;
         thiefSelected = button.thiefName;
         PlainText.Show(textWindowEggFairyThiefName, button.thiefName);
         if (textWindowEggFairyServiceCost != null) textWindowEggFairyServiceCost.text = Price.ToString(CultureInfo.InvariantCulture);
@@ -121,7 +118,6 @@ public sealed class EggFairyManager : Component
         info.DataSave();
         info.SyncPlayerPossession();
         thiefSelected = null;
-        buttonSelected = null;
         objectWindowEggFairy?.SetActive(false);
         if (mIncubatorList != null)
         {

@@ -179,8 +179,6 @@ public class IncubatorList : Component
     public int GetNumberOfEggsInIncubator() => listEggType.Count;
     public int GetQuantityInUse() => listEggType.Count;
 
-    /// <summary>Whether another egg may be placed: fewer eggs incubate than the incubators hold, whichever way they were placed.</summary>
-    public bool HasRoom() => listEggType.Count < BreedingRules.IncubatorCapacity;
     public int GetEggType(int item) => listEggType[item];
     public int GetIncubatorType(int item) => listIncubatorType[item];
 

@@ -9,7 +9,7 @@ namespace Quelbrin;
 /// </summary>
 public static class RewardWindow
 {
-    public const int SortOrder = 90;
+    public const int SortOrder = CanvasOrder.Reward;
     public const string WindowName = "WindowReward", CloseButton = "ButtonRewardClose", OkButton = "ButtonRewardOk";
     public const string NameText = "TextItemGet", ValueText = "TextItemValueGet", GoldText = "TextGoldGet", NewBadge = "ObjectNewIndicator";
 

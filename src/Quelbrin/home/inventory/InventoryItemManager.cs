@@ -43,9 +43,6 @@ public sealed partial class InventoryItemManager : Component
     readonly ServerClockCopy clock = new(nameof(InventoryItemManager));
     Routine babyFishRoutine;
 
-    /// <summary>The inventory's copy of the server clock.</summary>
-    public ServerClockCopy serverClock => clock;
-
     /// <summary>The grown-fish entries are built (they wait for the server clock).</summary>
     public bool fishListed { get; private set; }
 

@@ -43,7 +43,7 @@ public sealed class ZoomContent : Component
     /// <summary>A cover over the whole screen that fades in over the zoom's second, on real time.</summary>
     public static SceneObject Fade(string name)
     {
-        var canvas = Ui.CreateCanvas(name, 60);
+        var canvas = Ui.CreateCanvas(name, CanvasOrder.Zoom);
         var cover = Ui.CreateImage(canvas, "Cover", UiColors.ink);
         cover.uiRect.SetStretch();
         cover.raycastTarget = false;

@@ -10,7 +10,7 @@ namespace Quelbrin;
 /// </summary>
 public static class AchievementWindow
 {
-    public const int NoticeOrder = 47, WindowOrder = 43;
+    public const int NoticeOrder = CanvasOrder.AchievementNotice, WindowOrder = CanvasOrder.Achievements;
     public const string WindowName = "WindowAchievements", CloseButton = "ButtonCloseAchievements", NoticeName = "AchievementNotice";
 
     static readonly Vector2 PanelSize = new(980, 1560);

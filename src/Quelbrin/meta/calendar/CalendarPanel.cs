@@ -11,7 +11,7 @@ namespace Quelbrin;
 /// </summary>
 public static class CalendarPanel
 {
-    public const int SortOrder = 46;
+    public const int SortOrder = CanvasOrder.Calendar;
     public const string WindowName = "WindowDailyReward", CollectButton = "ButtonCollectDailyReward", CloseButton = "ButtonCloseDailyReward";
 
     static readonly Vector2 PanelSize = new(1010, 1180);

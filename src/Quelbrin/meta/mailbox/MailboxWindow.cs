@@ -11,7 +11,7 @@ namespace Quelbrin;
 /// </summary>
 public static class MailboxWindow
 {
-    public const int SortOrder = 44;
+    public const int SortOrder = CanvasOrder.Mailbox;
     public const string WindowName = "WindowMailbox", CloseButton = "ButtonCloseMailbox";
     public const string ClaimAllMail = "ButtonClaimAllMail", ClaimAllColonies = "ButtonClaimAllColonies";
     public const string NoMailText = "No mail right now. Check back later!";

@@ -11,7 +11,7 @@ namespace Quelbrin;
 /// </summary>
 public static class MissionWindow
 {
-    public const int SortOrder = 45;
+    public const int SortOrder = CanvasOrder.Missions;
     public const string WindowName = "WindowDailyMissions", CloseButton = "ButtonCloseMissions";
     public const string NoMissionsName = "PanelNoMissionsLeft", WaitName = "MissionWait", NoticeName = "MissionNotice";
     public const string NoMissionsText = "All done! New missions arrive with your next daily login reward.";

@@ -10,7 +10,7 @@ public static class SharePopup
 
     public static GenericListing Make()
     {
-        var canvas = Ui.CreateCanvas(Name, 95);
+        var canvas = Ui.CreateCanvas(Name, CanvasOrder.SharePopup);
         var w = UiWindows.Create(canvas, "WindowSharePopup", new Vector2(820, 460), "Share", UiColors.teal);
         var text = UiWindows.Label(w.panel, TextName, "", new RectF(50, 120, 720, 290), 44f, TextAlignment.MiddleCenter, bold: true);
         text.color = UiColors.deepBlue;

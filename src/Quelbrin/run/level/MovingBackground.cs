@@ -5,7 +5,9 @@ namespace Quelbrin;
 
 /// <summary>
 /// A background tile that leap-frogs ahead: once the fish is floatMoveThreshold to its right it
-/// moves by posMoveDistance and shows a new random picture (at most one move a frame).
+/// moves by posMoveDistance and shows a new random picture (at most one move a frame). When the
+/// fish goes back (a continue reels it back to its last tank) the tile leap-frogs back the same
+/// way, a unit later than the move ahead would undo it, so the tiles lie under the fish again.
 /// </summary>
 public class MovingBackground : Component
 {
@@ -17,6 +19,9 @@ public class MovingBackground : Component
 
     public RandomNumbers random = new();
 
+    /// <summary>How much further back than the move ahead's point the fish must be for the tile to move back, so it never swings to and fro.</summary>
+    public const float BackMargin = 1f;
+
     protected override void Start()
     {
         mSpriteRenderer = GetComponent<SpriteRenderer>();
@@ -26,9 +31,15 @@ public class MovingBackground : Component
     protected override void Update()
     {
         if (transformPlayer == null || !Exists(transformPlayer.gameObject)) return;
-        if (transformPlayer.position.X > transform.position.X + floatMoveThreshold)
+        float x = transformPlayer.position.X;
+        if (x > transform.position.X + floatMoveThreshold)
         {
             transform.position += posMoveDistance;
+            ChangeSprite();
+        }
+        else if (posMoveDistance.X > floatMoveThreshold && x < transform.position.X - posMoveDistance.X + floatMoveThreshold - BackMargin)
+        {
+            transform.position -= posMoveDistance;
             ChangeSprite();
         }
     }

@@ -9,7 +9,6 @@ namespace Quelbrin;
 /// </summary>
 public class OtherPlayerTank : Component
 {
-    public const int EggSlots = 5;
     /// <summary>Height of the name on the plate, world units, when it fits.</summary>
     public const float NameSize = 0.3f;
     /// <summary>Width the name may take on the plate, between its studs (at the plate's own scale).</summary>

@@ -103,7 +103,7 @@ public static class RunLevelBuilder
     {
         var o = new SceneObject("MultiplierPickup");
         o.AddComponent<ObjectItem>().type = type;
-        TankPlatform.Renderer(o, TankArt.multiplierPictures[type], RunSortingLayers.PlatformFront, 5);
+        TankPlatform.Renderer(o, TankArt.multiplierPictures[type], RunSortingLayers.PlatformFront, RunSortingLayers.Order.Multiplier);
         o.AddComponent<AnimationPlayer>().AddState(new AnimationState("pulse", 1.2f, loop: true)
             .AddScaleKey(0f, Vector3.One)
             .AddScaleKey(0.6f, new Vector3(1.1f, 1.1f, 1f))
@@ -115,7 +115,7 @@ public static class RunLevelBuilder
     {
         var water = new SceneObject("Water");
         water.AddComponent<PinnedToCamera>();
-        TankPlatform.Renderer(water, RunSeaArt.waterPicture, RunSortingLayers.Backdrop, -10);
+        TankPlatform.Renderer(water, RunSeaArt.waterPicture, RunSortingLayers.Backdrop, RunSortingLayers.Order.Water);
         var motes = water.AddComponent<ParticleEffect>();
         motes.rateOverTime = 4f;
         motes.startLifetime = new FloatRange(6f, 9f);
@@ -126,7 +126,7 @@ public static class RunLevelBuilder
         motes.startColor = UiColors.foam.WithAlpha(0.4f);
         motes.maxParticles = 60;
         motes.sortingLayerName = RunSortingLayers.Scenery;
-        motes.sortingOrder = 20;
+        motes.sortingOrder = RunSortingLayers.Order.Motes;
 
         level.reefTiles = Tiles("Reef", RunSeaArt.reefPictures, (RunSeaArt.ReefTop + RunSeaArt.ReefBottom) / 2f, RunSortingLayers.Backdrop);
         level.bankTiles = Tiles("SandBank", RunSeaArt.bankPictures, (RunSeaArt.BankTop + RunSeaArt.BankBottom) / 2f, RunSortingLayers.Foreground);

@@ -45,12 +45,12 @@ public static class TankPlatform
         var stand = new SceneObject("Stand", visual);
         stand.transform.localPosition = new Vector3(0f, StandTop, 0f);
         stand.transform.localScale = new Vector3(1f, StandScale, 1f);
-        var standRenderer = Renderer(stand, first.stand, RunSortingLayers.PlatformBack, 0);
+        var standRenderer = Renderer(stand, first.stand, RunSortingLayers.PlatformBack, RunSortingLayers.Order.TankStand);
 
-        var back = Renderer(new SceneObject("TankBack", visual), first.back, RunSortingLayers.PlatformBack, 1);
+        var back = Renderer(new SceneObject("TankBack", visual), first.back, RunSortingLayers.PlatformBack, RunSortingLayers.Order.TankBack);
         Bubbles(visual, new Vector3(-1.7f, -1.6f, 0f), 0.9f);
         Bubbles(visual, new Vector3(2.0f, -1.6f, 0f), 0.6f);
-        var front = Renderer(new SceneObject("TankFront", visual), first.front, RunSortingLayers.PlatformFront, 0);
+        var front = Renderer(new SceneObject("TankFront", visual), first.front, RunSortingLayers.PlatformFront, RunSortingLayers.Order.TankFront);
 
         var pictures = stand.AddComponent<SpriteRandomize>();
         pictures.spriteRendererBack = standRenderer;
@@ -62,14 +62,14 @@ public static class TankPlatform
 
         var plate = new SceneObject("NamePlate", visual);
         plate.transform.localPosition = new Vector3(0f, -2.5f, 0f);
-        Renderer(plate, TankArt.namePlate, RunSortingLayers.PlatformFront, 1).color = Color.white.WithAlpha(0f);
+        Renderer(plate, TankArt.namePlate, RunSortingLayers.PlatformFront, RunSortingLayers.Order.NamePlate).color = Color.white.WithAlpha(0f);
         var label = new SceneObject("Label", plate).AddComponent<WorldText>();
         label.transform.localPosition = new Vector3(0f, 0.02f, 0f);
         label.fontSize = OtherPlayerTank.NameSize;
         label.bold = true;
         label.color = UiColors.ink;
         label.sortingLayerName = RunSortingLayers.PlatformFront;
-        label.sortingOrder = 2;
+        label.sortingOrder = RunSortingLayers.Order.NameLabel;
         var tank = plate.AddComponent<OtherPlayerTank>();
         tank.textMeshPlayerLabel = label;
         // A visited tank's eggs rest on its gravel, one place for each slot other players see.
@@ -80,7 +80,7 @@ public static class TankPlatform
             egg.transform.localPosition = new Vector3(-1.8f + 1.2f * i, EggHeight, 0f);
             egg.transform.localRotation = i % 2 == 0 ? 10f : -10f;
             egg.transform.localScale = new Vector3(EggScale, EggScale, 1f);
-            var r = Renderer(egg, null, RunSortingLayers.PlatformBack, 2);
+            var r = Renderer(egg, null, RunSortingLayers.PlatformBack, RunSortingLayers.Order.TankEgg);
             r.enabled = false;
             tank.eggRenderers[i] = r;
         }
@@ -88,7 +88,7 @@ public static class TankPlatform
 
         var coin = new SceneObject("Coin", root);
         coin.transform.localPosition = new Vector3(0f, CoinHeight, 0f);
-        Renderer(coin, null, RunSortingLayers.PlatformBack, 3);
+        Renderer(coin, null, RunSortingLayers.PlatformBack, RunSortingLayers.Order.TankCoin);
         var coins = TankArt.coinPictures;
         coin.AddComponent<ObjectEgg>().arraySpriteEgg = new[] { coins[0], coins[1], coins[0], coins[1], null, null };
         var bob = coin.AddComponent<AnimationPlayer>();
@@ -147,6 +147,6 @@ public static class TankPlatform
         fx.endColor = Color.white.WithAlpha(0.1f);
         fx.maxParticles = 8;
         fx.sortingLayerName = RunSortingLayers.PlatformBack;
-        fx.sortingOrder = 2;
+        fx.sortingOrder = RunSortingLayers.Order.TankBubbles;
     }
 }

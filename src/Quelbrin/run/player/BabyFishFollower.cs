@@ -11,8 +11,6 @@ namespace Quelbrin;
 /// </summary>
 public class BabyFishFollower : Component
 {
-    public const string SortingLayer = "BabyTank";
-
     public PlayerControl objectPlayer;
     public float moveSpeedTop = 5f;
     public float moveAcceleration = 1f;
@@ -43,7 +41,7 @@ public class BabyFishFollower : Component
         var s = t.localScale;
         // Turned about the up axis: the model faces the other way.
         t.localScale = new Vector3(-s.X * floatBabyFishScale, s.Y * floatBabyFishScale, s.Z * floatBabyFishScale);
-        foreach (var r in objectBabyFish.GetComponentsInChildren<SpriteRenderer>(true)) r.sortingLayerName = SortingLayer;
+        foreach (var r in objectBabyFish.GetComponentsInChildren<SpriteRenderer>(true)) r.sortingLayerName = RunSortingLayers.BabyTank;
         var collider = objectBabyFish.GetComponent<Collider>();
         if (collider != null) collider.enabled = false;
         var body = objectBabyFish.GetComponent<Rigidbody>();

@@ -12,7 +12,6 @@ namespace Quelbrin;
 public partial class PlayerControl
 {
     /// <summary>The sorting layer the tanks' front glass moves to while the fish is reeled over it.</summary>
-    public const string TankTempForeground = "TankTempForeground";
 
     public bool isUsingHook;
     /// <summary>The hook button; hidden once used and at game over.</summary>
@@ -76,7 +75,7 @@ public partial class PlayerControl
             var front = tank.spriteRendererFront;
             if (front == null) continue;
             tankFrontLayers[front] = front.sortingLayerName;
-            front.sortingLayerName = TankTempForeground;
+            front.sortingLayerName = RunSortingLayers.TankTempForeground;
         }
         hookTarget = posLastPlatform + posPlatformHookOffset;
         var head = objectHookEnd?.transform;

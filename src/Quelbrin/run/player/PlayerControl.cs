@@ -108,7 +108,6 @@ public partial class PlayerControl : Component
     public bool isGameOver { get; private set; }
 
     readonly Random random = new();
-    Routine dimming;
 
     /// <summary>Game code's view of the pause: the overlay's object is active.</summary>
     public static bool IsPaused => PauseMenu.menu is { } m && m.gameObject.activeInHierarchy;
@@ -129,7 +128,7 @@ public partial class PlayerControl : Component
         if (mRigidbody != null) gravityScaleInitial = mRigidbody.gravityScale;
         objectContinueConfirm?.SetActive(false);
         objectChargeBar?.SetActive(false);
-        if (onDeathBlackenOutEverythingElse) dimming = StartRoutine(Dimming());
+        if (onDeathBlackenOutEverythingElse) StartRoutine(Dimming());
 
         var info = PlayerInfo.instance;
         if (info != null)

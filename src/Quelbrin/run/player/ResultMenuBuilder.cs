@@ -21,7 +21,7 @@ public static class ResultMenuBuilder
 
     public static ResultMenu Create(StaminaGate gate, Func<string, int> babyFishEffectValue = null)
     {
-        var canvas = Ui.CreateCanvas("CanvasResult", 30);
+        var canvas = Ui.CreateCanvas("CanvasResult", CanvasOrder.Result);
         var w = UiWindows.Create(canvas, ScreenName, new Vector2(920, 1380), "Run over", UiColors.teal);
         var menu = w.root.AddComponent<ResultMenu>();
         menu.objectScreen = w.root;

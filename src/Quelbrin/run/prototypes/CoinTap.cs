@@ -11,7 +11,6 @@ namespace Quelbrin;
 /// </summary>
 public sealed class InputDetection : Component
 {
-    public const float RayLength = 500f;
 
     protected override void Start() => StartRoutine(Detect());
 

@@ -1,4 +1,7 @@
-namespace Quelbrin.Tests.art.economy;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+
+namespace Quelbrin.Tests.Art.Economy;
 
 /// <summary>The shop offers' pictures in the sprite catalogue: one per table row.</summary>
 public class ShopArtTests

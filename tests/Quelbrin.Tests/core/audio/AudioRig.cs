@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Audio;
+namespace Quelbrin.Tests.Core.Audio;
 
 /// <summary>An audio device that keeps every voice it was asked to play, stopped ones included.</summary>
 public sealed class AudioRecorder : IAudioDevice

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Audio;
+namespace Quelbrin.Tests.Core.Audio;
 
 /// <summary>The volumes in the preference "AudioPlayer". The only tests that log about a damaged record.</summary>
 public class AudioSettingsTests

@@ -1,6 +1,9 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.DevTools;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.DevTools;
+namespace Quelbrin.Tests.Core.Components;
 
 public class SceneComponentTests
 {

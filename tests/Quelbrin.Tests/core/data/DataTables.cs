@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Data;
+namespace Quelbrin.Tests.Core.Data;
 
 /// <summary>
 /// Reads the shipped tables from the build output the way the game does: every row an object whose

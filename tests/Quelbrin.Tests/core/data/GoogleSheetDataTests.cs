@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Data;
+namespace Quelbrin.Tests.Core.Data;
 
 public class GoogleSheetDataTests
 {

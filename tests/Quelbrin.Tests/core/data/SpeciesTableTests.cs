@@ -1,4 +1,7 @@
-namespace Quelbrin.Tests.Data;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+
+namespace Quelbrin.Tests.Core.Data;
 
 public class SpeciesTableTests
 {

@@ -1,7 +1,13 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
+using Quelbrin.Tests.Core.Components;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.DevTools;
+namespace Quelbrin.Tests.Core.DevTools;
+
+// The engine\'s scene registry, not the test namespace of core/scenes.
+using Scenes = Quelbrin.Engine.Scenes;
 
 public class DevToolsTests
 {

@@ -1,6 +1,7 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Player;
+namespace Quelbrin.Tests.Core.Player;
 
 public class BuildingTierPrefsTests
 {

@@ -1,6 +1,7 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests;
+namespace Quelbrin.Tests.Core.Player;
 
 /// <summary>A headless host set up as the game's boot does: core templates registered, tables read from the build output.</summary>
 internal static class GameHosts
@@ -17,13 +18,20 @@ internal static class GameHosts
     public static HeadlessHost Restart(HeadlessHost previous) => New(previous.host.prefs);
 
     /// <summary>
-    /// Runs frames of 0.05 s of game time until the condition holds; fails after
-    /// <paramref name="seconds"/> of waiting. While a server request is out the game's clock
-    /// moves no faster than the wall clock, so a loaded machine cannot make a request look timed out.
+    /// The wall time after which a wait on a condition fails: far past what a loaded machine needs
+    /// (the whole suite beside other builds, CI on a shared machine), so a wait fails for a
+    /// condition that never comes, not for a slow one. A wait returns as soon as its condition holds.
     /// </summary>
-    public static void Until(HeadlessHost h, Func<bool> condition, string what, double seconds)
+    public const double WaitBound = 180;
+
+    /// <summary>
+    /// Runs frames until the condition holds; fails after <see cref="WaitBound"/>. Each frame moves
+    /// the game's clock by frameSeconds; by default 0.05 s, and while a server request is out no
+    /// faster than the wall clock, so a loaded machine cannot make a request look timed out.
+    /// </summary>
+    public static void Until(HeadlessHost h, Func<bool> condition, string what, double? frameSeconds = null)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        var deadline = DateTime.UtcNow.AddSeconds(WaitBound);
         var last = DateTime.UtcNow;
         while (true)
         {
@@ -33,7 +41,7 @@ internal static class GameHosts
             if (now > deadline) Assert.Fail("timed out waiting for " + what);
             double wall = (now - last).TotalSeconds;
             last = now;
-            h.Step(SQLManager.requestsInFlight > 0 ? Math.Clamp(wall, 0.001, 0.05) : 0.05);
+            h.Step(frameSeconds ?? (SQLManager.requestsInFlight > 0 ? Math.Clamp(wall, 0.001, 0.05) : 0.05));
             Thread.Sleep(1);
         }
     }

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Player;
+namespace Quelbrin.Tests.Core.Player;
 
 public class PlayerInfoTests
 {

@@ -1,7 +1,8 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Player;
+namespace Quelbrin.Tests.Core.Player;
 
 public class PlayerTextsTests
 {

@@ -1,6 +1,11 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.SceneChanges;
+namespace Quelbrin.Tests.Core.Scenes;
+
+// The engine\'s scene registry, not the test namespace of core/scenes.
+using Scenes = Quelbrin.Engine.Scenes;
 
 public class TransitionTests
 {

@@ -3,8 +3,10 @@ using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Net;
 using Quelbrin.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.Server;
+namespace Quelbrin.Tests.Core.Server;
 
 /// <summary>A games-service account that is signed in from the start.</summary>
 internal sealed class SignedIn(string id, string name) : ISignInService
@@ -43,19 +45,8 @@ internal sealed class ClientGame
 
     public static string Hash(string key = Key) => Md5.Hex(key);
 
-    /// <summary>Runs frames (of frameSeconds each, no time passing by default) until the condition holds; fails after 15 s of waiting.</summary>
-    public void Pump(Func<bool> until, string what = "the condition", double frameSeconds = 0)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (true)
-        {
-            h.host.MakeCurrent();
-            if (until()) return;
-            if (DateTime.UtcNow > deadline) Assert.Fail($"timed out waiting for {what}");
-            h.Step(frameSeconds);
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Runs frames (of frameSeconds each, no time passing by default) until the condition holds (<see cref="GameHosts.Until"/>).</summary>
+    public void Pump(Func<bool> until, string what = "the condition", double frameSeconds = 0) => GameHosts.Until(h, until, what, frameSeconds);
 
     /// <summary>Runs frames until no server request is waiting for its answer.</summary>
     public void Settle()

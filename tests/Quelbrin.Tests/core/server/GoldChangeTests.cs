@@ -1,6 +1,8 @@
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.Server;
+namespace Quelbrin.Tests.Core.Server;
 
 public class GoldChangeTests : IClassFixture<RelayedServer>
 {

@@ -1,6 +1,8 @@
 using Quelbrin.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.Server;
+namespace Quelbrin.Tests.Core.Server;
 
 /// <summary>
 /// A test class's own real game server on a loopback port, with a temporary database keyed by the

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
 
-namespace Quelbrin.Tests;
+namespace Quelbrin.Tests.Core.Server;
 
 /// <summary>
 /// A loopback server that answers each script by name from a table the test fills ("" for a

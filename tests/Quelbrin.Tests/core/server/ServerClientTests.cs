@@ -1,8 +1,10 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.Server;
+namespace Quelbrin.Tests.Core.Server;
 
 /// <summary>The client's conventions on a small loopback listener that records the raw requests and answers as each test says.</summary>
 public class ServerClientTests

@@ -2,8 +2,10 @@ using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
 using Quelbrin.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.Server;
+namespace Quelbrin.Tests.Core.Server;
 
 /// <summary>The client with the real server: the banners, a second client object, a wrong key, a server that comes up late.</summary>
 public class ServerLifeTests : IClassFixture<RelayedServer>

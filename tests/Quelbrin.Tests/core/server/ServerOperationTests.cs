@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.Server;
+namespace Quelbrin.Tests.Core.Server;
 
 /// <summary>What one step of a case has to hand: the client, the player record, the ids, the last answer.</summary>
 public sealed class Ctx

@@ -2,8 +2,11 @@ using System.Text.Json;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Desktop;
 
-namespace Quelbrin.Tests.Services;
+namespace Quelbrin.Tests.Core.Services;
 
 public class FileAnalyticsTests : IDisposable
 {

@@ -1,8 +1,11 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Event = Quelbrin.Engine.Services.FakeAnalytics.Event;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Desktop;
 
-namespace Quelbrin.Tests.Services;
+namespace Quelbrin.Tests.Core.Services;
 
 public class GameEventsTests
 {

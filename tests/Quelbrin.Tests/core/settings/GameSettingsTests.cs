@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Server;
+namespace Quelbrin.Tests.Core.Settings;
 
 public class GameSettingsTests : IDisposable
 {

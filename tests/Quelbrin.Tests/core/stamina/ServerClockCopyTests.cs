@@ -1,8 +1,11 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Storage;
-using Quelbrin.Tests.Title;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Desktop;
+using Quelbrin.Tests.Core.Title;
 
-namespace Quelbrin.Tests.Stamina;
+namespace Quelbrin.Tests.Core.Stamina;
 
 public class ServerClockCopyTests
 {

@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Stamina;
+namespace Quelbrin.Tests.Core.Stamina;
 
 public class StaminaGateTests
 {

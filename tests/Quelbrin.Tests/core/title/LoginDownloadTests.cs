@@ -1,8 +1,14 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Desktop;
 
-namespace Quelbrin.Tests.Title;
+namespace Quelbrin.Tests.Core.Title;
+
+// The engine\'s scene registry, not the test namespace of core/scenes.
+using Scenes = Quelbrin.Engine.Scenes;
 
 public class LoginDownloadTests
 {

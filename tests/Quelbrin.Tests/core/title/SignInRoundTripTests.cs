@@ -1,8 +1,11 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Desktop;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.Title;
+namespace Quelbrin.Tests.Core.Title;
 
 /// <summary>The games door against the real server: a new player is registered, and what the game stores comes back at the next sign-in.</summary>
 public class SignInRoundTripTests : IClassFixture<RelayedServer>

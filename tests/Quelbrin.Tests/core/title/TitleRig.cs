@@ -2,8 +2,14 @@ using System.Collections.Concurrent;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Desktop;
 
-namespace Quelbrin.Tests.Title;
+namespace Quelbrin.Tests.Core.Title;
+
+// The engine\'s scene registry, not the test namespace of core/scenes.
+using Scenes = Quelbrin.Engine.Scenes;
 
 /// <summary>
 /// The game booted headless as the desktop boots it, pointed at a server root, with a stand-in
@@ -36,8 +42,8 @@ internal sealed class TitleRig
 
     public FakeAnalytics analytics => (FakeAnalytics)GameServices.analytics;
 
-    /// <summary>Runs frames of 0.05 s until the condition holds; fails after 60 s of waiting (<see cref="GameHosts.Until"/>).</summary>
-    public void Until(Func<bool> condition, string what) => GameHosts.Until(h, condition, what, 60);
+    /// <summary>Runs frames of 0.05 s until the condition holds; fails after <see cref="GameHosts.WaitBound"/> (<see cref="GameHosts.Until"/>).</summary>
+    public void Until(Func<bool> condition, string what) => GameHosts.Until(h, condition, what);
 
     public void UntilHome() => Until(() => Scenes.activeScene == "mainscreen", "the home scene");
 

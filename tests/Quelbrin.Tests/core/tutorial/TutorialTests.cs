@@ -1,6 +1,8 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Tutorial;
+namespace Quelbrin.Tests.Core.Tutorial;
 
 public class TutorialTests
 {

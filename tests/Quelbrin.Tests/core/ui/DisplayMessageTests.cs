@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quelbrin.Engine;
-using Quelbrin.Tests.Audio;
+using Quelbrin.Tests.Core.Audio;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Ui;
+namespace Quelbrin.Tests.Core.Ui;
 
 public class DisplayMessageTests
 {

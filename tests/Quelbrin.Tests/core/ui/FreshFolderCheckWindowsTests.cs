@@ -1,5 +1,7 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Core.Ui;
 
@@ -15,9 +17,9 @@ public class FreshFolderCheckWindowsTests
         Assert.Null(GameBoot.Start());
         GameBoot.RegisterCheckWindows();
         string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = closed, secretKey = Server.ClientGame.Key, bannerRoot = closed };
-        h.host.LoadSceneNow(CheckWindows.SceneOf(name));
-        Assert.True(CheckWindows.Open(name));
+        GameSettings.current = new GameSettings { serverRoot = closed, secretKey = ClientGame.Key, bannerRoot = closed };
+        h.host.LoadSceneNow(NamedWindows.SceneOf(name));
+        Assert.True(NamedWindows.Open(name));
         h.Step();
         return h;
     }

@@ -1,7 +1,10 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Home;
 
-namespace Quelbrin.Tests.Home;
+namespace Quelbrin.Tests.Core.Ui;
 
 public class GenericListingTests
 {

@@ -1,8 +1,11 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Home;
 
-namespace Quelbrin.Tests.Home;
+namespace Quelbrin.Tests.Core.Ui;
 
 public class MenuUITests
 {
@@ -99,7 +102,7 @@ public class MenuUITests
             p.eventBannerUrl = web.root + "/event.png";
         });
         bar.portal.LogIn("portal-id-7fq", "secret-tok-9xz");
-        Assert.True(Pump(bar), "the banner was not downloaded");
+        GameHosts.Until(bar.h, () => !bar.menu.bannerDownloading && bar.eventPicture != null, "the banner's download", 0);
         Assert.True(bar.eventShown);
         Assert.False(bar.loginShown);
         Assert.Equal(8, bar.eventPicture.texture.width);
@@ -112,19 +115,6 @@ public class MenuUITests
         Assert.Contains("OpenLeaderboard", bar.portal.calls);
         // The portal's id and token are credentials: the bar writes neither.
         Assert.DoesNotContain(log.All, l => l.message.Contains("secret-tok-9xz") || l.message.Contains("portal-id-7fq"));
-    }
-
-    /// <summary>Waits for a download on a real socket: frames without time passing, for up to 10 s of wall time.</summary>
-    static bool Pump(Bar bar)
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < until)
-        {
-            bar.h.Step(0);
-            if (!bar.menu.bannerDownloading && bar.eventPicture != null) return true;
-            Thread.Sleep(2);
-        }
-        return false;
     }
 
     [Fact]
@@ -148,12 +138,7 @@ public class MenuUITests
         // A loaded machine can hold a loopback request back for many seconds. (The count of
         // requests in flight is the whole process's, so other tests running beside this one would
         // keep it up: the test waits on its own banner store instead.)
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (web.received.Count == 0 && DateTime.UtcNow < until)
-        {
-            bar.h.Step(1 / 60.0);
-            Thread.Sleep(2);
-        }
+        GameHosts.Until(bar.h, () => web.received.Count > 0, "the banner's request", 1 / 60.0);
         Assert.Single(web.received);
 
         // Two seconds of frames, in real time too, after the failed download: the bar does not ask again.

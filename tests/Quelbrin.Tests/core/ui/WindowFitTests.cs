@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Core.UI;
+namespace Quelbrin.Tests.Core.Ui;
 
 /// <summary>
 /// Every window that opens by name, opened as `--open NAME` opens it on a fresh data folder and
@@ -14,7 +16,7 @@ public class WindowFitTests
     {
         GameBoot.RegisterCheckWindows();
         var data = new TheoryData<string>();
-        foreach (var name in CheckWindows.names) data.Add(name);
+        foreach (var name in NamedWindows.names) data.Add(name);
         return data;
     }
 
@@ -27,8 +29,37 @@ public class WindowFitTests
         Assert.True(problems.Count == 0, $"--open {window}:\n  " + string.Join("\n  ", problems));
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_text_fits_also_for_a_player_who_holds_two_of_everything(string window)
+    {
+        var h = Open(window, out var before, Stock);
+        var problems = WindowFit.Problems(h, before);
+        Assert.True(problems.Count == 0, $"--open {window}, a stocked player:\n  " + string.Join("\n  ", problems));
+    }
+
+    /// <summary>Two of every egg, incubator, seaweed, shield and vitamin, every piece of clothing, three hooks and a full purse: the longest item names in every list.</summary>
+    static void Stock(PlayerInfo info)
+    {
+        var tables = GoogleSheetData.instance;
+        for (int copy = 0; copy < 2; copy++)
+        {
+            for (int i = 0; i < tables.itemEgg.Length; i++) info.AddItemEgg(i);
+            for (int i = 0; i < tables.itemIncubator.Length; i++) info.AddItemIncubator(i);
+            for (int i = 0; i < tables.itemFood.Length; i++) info.AddItemFood(i);
+        }
+        for (int i = 0; i < tables.clothesHat.Length; i++) info.AddClothesHat(i);
+        for (int i = 0; i < tables.clothesGlasses.Length; i++) info.AddClothesGlasses(i);
+        for (int i = 0; i < tables.clothesNecklace.Length; i++) info.AddClothesNecklace(i);
+        for (int i = 0; i < tables.clothesBody.Length; i++) info.AddClothesBody(i);
+        for (int i = 0; i < tables.clothesHand.Length; i++) info.AddClothesHand(i);
+        for (int i = 0; i < 3; i++) info.AddHook();
+        info.AdjustGold(987654);
+        info.AdjustGem(4321);
+    }
+
     /// <summary>The game booted headless with the system's font measure, the window's scene loaded and the window opened and settled; before holds what the scene drew without it.</summary>
-    static HeadlessHost Open(string window, out HashSet<Graphic> before)
+    static HeadlessHost Open(string window, out HashSet<Graphic> before, Action<PlayerInfo> stock = null)
     {
         var metrics = FontMetrics.System();
         Assert.True(metrics != null, "the game's font is not installed (fonts-dejavu-core): the texts cannot be measured as the window draws them");
@@ -38,10 +69,11 @@ public class WindowFitTests
         GameBoot.RegisterCheckWindows();
         string closed = LoopbackServer.ClosedRoot() + "/";
         GameSettings.current = new GameSettings { serverRoot = closed, bannerRoot = closed };
-        h.host.LoadSceneNow(CheckWindows.SceneOf(window));
+        if (stock != null) h.LoadScene("kept", () => stock(GameHosts.PlacePlayerInfo()));
+        h.host.LoadSceneNow(NamedWindows.SceneOf(window));
         Settle(h);
         before = h.host.ui.DrawnGraphics().Select(d => d.graphic).ToHashSet();
-        Assert.True(CheckWindows.Open(window));
+        Assert.True(NamedWindows.Open(window));
         Settle(h);
         return h;
     }
@@ -50,12 +82,12 @@ public class WindowFitTests
     static void Settle(HeadlessHost h)
     {
         h.RunFor(2);
-        GameHosts.Until(h, () => SQLManager.requestsInFlight == 0, "the server requests to end", 60);
+        GameHosts.Until(h, () => SQLManager.requestsInFlight == 0, "the server requests to end");
         h.Steps(2);
     }
 }
 
-/// <summary>What is wrong with the way the UI draws a window's texts and graphics now.</summary>
+/// <summary>What is wrong with the way the UI draws now: a text that does not fit or runs under or over a button of its window, or a graphic of the window (one not drawn before it opened) off the screen.</summary>
 internal static class WindowFit
 {
     const float Slack = 1f;
@@ -65,29 +97,44 @@ internal static class WindowFit
         var problems = new List<string>();
         var screen = new RectF(0, 0, h.renderer.canvasSize.X, h.renderer.canvasSize.Y);
         var drawn = h.host.ui.DrawnGraphics();
-        // The faces of the window's buttons, with their place in the drawing order.
+        // The faces of the buttons, with their place in the drawing order.
         var buttons = drawn.Select((d, i) => (d.graphic, d.clip, order: i))
-            .Where(d => !before.Contains(d.graphic) && d.graphic.GetComponent<Selectable>() is { } s && s.targetGraphic == d.graphic && d.graphic.color.a > 0)
+            .Where(d => d.graphic.GetComponent<Selectable>() is { } s && s.targetGraphic == d.graphic && d.graphic.color.a > 0)
             .ToList();
         for (int i = 0; i < drawn.Count; i++)
         {
             var (g, _, clip) = drawn[i];
-            if (before.Contains(g)) continue;
+            bool own = !before.Contains(g);
             var shown = clip == null ? g.GetCanvasRect() : clip.Value.Intersect(g.GetCanvasRect());
-            if (!Inside(shown, screen)) problems.Add($"{Path(g)} at {shown} leaves the screen");
+            if (own && !Inside(shown, screen)) problems.Add($"{Path(g)} at {shown} leaves the screen");
+            // Every text on the screen fits, the scene's too; what belongs to the scene may reach past the screen's edge.
             if (g is not UiText t || string.IsNullOrWhiteSpace(t.text) || t.color.a <= 0) continue;
             string what = $"text \"{Flat(t.text)}\" ({Path(g)})";
             if (t.overflows) problems.Add($"{what} overflows its box {g.GetCanvasRect()}");
             if (t.isShortened) problems.Add($"{what} is shortened to fit its box {g.GetCanvasRect()}");
             var ink = t.GetInkRect();
             if (clip != null) ink = clip.Value.Intersect(ink);
-            if (!Inside(ink, screen)) problems.Add($"{what} at {ink} leaves the screen");
+            if (own && !Inside(ink, screen)) problems.Add($"{what} at {ink} leaves the screen");
+            // Nothing of its window is drawn across it (a picture, a pill, another text); a veil (a see-through cover) may be,
+            // and a text hidden whole under a card (a placeholder under what took its place) is not seen at all.
+            var covers = new List<(Graphic o, RectF area)>();
+            for (int j = i + 1; j < drawn.Count; j++)
+            {
+                var (o, _, oclip) = drawn[j];
+                if (o.color.a < 0.7f || IsUnder(t.transform, o.transform) || WindowOf(o) != WindowOf(t)) continue;
+                if (o is UiText ot && (string.IsNullOrWhiteSpace(ot.text) || ot.color.a <= 0)) continue;
+                var area = o is UiText other ? other.GetInkRect() : o.GetCanvasRect();
+                if (oclip != null) area = oclip.Value.Intersect(area);
+                covers.Add((o, area));
+            }
+            if (covers.Any(c => c.o is not UiText && c.area.Intersect(ink) == ink)) continue;
+            foreach (var (o, area) in covers)
+                if (Straddles(ink, area)) problems.Add($"{what} is partly covered by {Path(o)}");
             foreach (var (b, bclip, order) in buttons)
             {
-                if (IsUnder(t.transform, b.transform) || CanvasOf(t) != CanvasOf(b)) continue;
+                if (IsUnder(t.transform, b.transform) || WindowOf(t) != WindowOf(b)) continue;
                 var face = bclip == null ? b.GetCanvasRect() : bclip.Value.Intersect(b.GetCanvasRect());
-                var over = face.Intersect(ink);
-                if (over.width > Slack && over.height > Slack) problems.Add($"{what} runs {(order > i ? "under" : "over")} the button {Path(b)}");
+                if (Straddles(ink, face)) problems.Add($"{what} runs {(order > i ? "under" : "over")} the edge of the button {Path(b)}");
             }
         }
         // A row of buttons side by side (one parent, one top, one height) writes its labels in one size.
@@ -102,6 +149,14 @@ internal static class WindowFit
         return problems.Distinct().ToList();
     }
 
+    /// <summary>True when the text's ink lies partly on the area and partly off it: across an edge (a text wholly on a card, or wholly hidden under one, is laid out so).</summary>
+    static bool Straddles(RectF ink, RectF area)
+    {
+        var over = area.Intersect(ink);
+        if (over.width <= Slack || over.height <= Slack) return false;
+        return over.width < ink.width - Slack || over.height < ink.height - Slack;
+    }
+
     static bool Inside(RectF r, RectF screen)
         => r.width <= 0 || r.height <= 0
            || r.x >= screen.x - Slack && r.y >= screen.y - Slack && r.xMax <= screen.xMax + Slack && r.yMax <= screen.yMax + Slack;
@@ -112,9 +167,14 @@ internal static class WindowFit
         return false;
     }
 
-    static Transform CanvasOf(Component c)
+    /// <summary>What a graphic belongs to on its canvas: the object right under the canvas (a window's root), or the canvas itself.</summary>
+    static Transform WindowOf(Component c)
     {
-        for (var t = c.transform; t != null; t = t.parent) if (t.gameObject.GetComponent<Canvas>() != null) return t;
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() != null) return t;
+            if (t.parent?.gameObject.GetComponent<Canvas>() != null) return t;
+        }
         return null;
     }
 

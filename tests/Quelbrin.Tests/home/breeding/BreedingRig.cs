@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Breeding;
+namespace Quelbrin.Tests.Home.Breeding;
 
 /// <summary>
 /// The breeding scene, headless on a manual clock that starts at a fixed noon: an offline guest by
@@ -22,7 +24,7 @@ internal sealed class BreedingRig
         if (prefs != null) h.host.prefs = prefs;
         Assert.Null(GameBoot.Start());
         string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = serverRoot ?? closed, secretKey = Server.ClientGame.Key, bannerRoot = closed };
+        GameSettings.current = new GameSettings { serverRoot = serverRoot ?? closed, secretKey = ClientGame.Key, bannerRoot = closed };
         h.LoadScene("kept", () =>
         {
             info = GameHosts.PlacePlayerInfo();
@@ -43,28 +45,13 @@ internal sealed class BreedingRig
     /// <summary>Steps until both clocks have answered and the server is quiet.</summary>
     public void Settle()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
         h.Step(0.125);
-        while (!(incubators.isDateTimeValid && tank.isDateTimeValid && SQLManager.requestsInFlight == 0))
-        {
-            if (DateTime.UtcNow > deadline) Assert.Fail("the breeding scene's clocks did not answer");
-            h.Step(0);
-            Thread.Sleep(1);
-        }
+        Pump(() => incubators.isDateTimeValid && tank.isDateTimeValid && SQLManager.requestsInFlight == 0, "the breeding scene's clocks");
         h.Step(0);
     }
 
     /// <summary>Runs frames (no time passing) until the condition holds.</summary>
-    public void Pump(Func<bool> until, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!until())
-        {
-            if (DateTime.UtcNow > deadline) Assert.Fail("timed out waiting for " + what);
-            h.Step(0);
-            Thread.Sleep(1);
-        }
-    }
+    public void Pump(Func<bool> until, string what) => GameHosts.Until(h, until, what, 0);
 
     /// <summary>A fish record hatched hours ago (grown for every species once hours pass its growth).</summary>
     public static string Fish(int species, DateTime hatched) => BabyFishRecord.Format(species, hatched);

@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Breeding;
+namespace Quelbrin.Tests.Home.Breeding;
 
 public class HomeIncubatorsTests
 {
@@ -11,7 +13,7 @@ public class HomeIncubatorsTests
         var h = new HeadlessHost(BreedingRig.Noon);
         Assert.Null(GameBoot.Start());
         string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = closed, secretKey = Server.ClientGame.Key, bannerRoot = closed };
+        GameSettings.current = new GameSettings { serverRoot = closed, secretKey = ClientGame.Key, bannerRoot = closed };
         PlayerInfo info = null;
         h.LoadScene("kept", () =>
         {

@@ -2,11 +2,13 @@ using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
 using Quelbrin.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
 using Quelbrin.Tests.Run.Level;
 using Quelbrin.Tests.Run.Player;
-using Quelbrin.Tests.Server;
 
-namespace Quelbrin.Tests.Breeding;
+namespace Quelbrin.Tests.Home.Breeding;
 
 /// <summary>
 /// Two players of one real game server on loopback: Coral keeps two eggs in the breeding scene's
@@ -31,14 +33,9 @@ public sealed class TwoPlayersBreedingTests : LoopbackGameServer
         victim.incubators.AddNewEgg(3, 0, victim.now.AddHours(5), 18);
         victim.incubators.AddNewEgg(2, 0, victim.now.AddHours(6), 14);
         // The two placements' uploads go out one after another, so a moment with nothing in flight can
-        // fall between them: settle until the server has the later one (or a few rounds have passed).
-        string slots = "";
-        for (int round = 0; round < 20 && slots != "0,3,2,-1,-1,-1"; round++)
-        {
-            victim.Settle();
-            slots = Script("GetAllEggs.php", "playerID=" + coral);
-        }
-        Assert.Equal("0,3,2,-1,-1,-1", slots);
+        // fall between them: run frames until the server has the later one.
+        victim.Pump(() => Script("GetAllEggs.php", "playerID=" + coral) == "0,3,2,-1,-1,-1", "the server to hold both eggs");
+        victim.Settle();
 
         // Finn's run meets Coral's tank and lands on its middle.
         var thief = new ClientGame(root, bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: finn);

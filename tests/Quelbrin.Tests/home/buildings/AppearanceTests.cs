@@ -1,3 +1,7 @@
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Ui;
+
 namespace Quelbrin.Tests.Home.Buildings;
 
 public class AppearanceTests

@@ -1,5 +1,8 @@
 using Quelbrin.Engine;
-using Quelbrin.Tests.Data;
+using Quelbrin.Tests.Core.Data;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Ui;
 
 namespace Quelbrin.Tests.Home.Buildings;
 

@@ -1,5 +1,8 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Ui;
 
 namespace Quelbrin.Tests.Home.Buildings;
 
@@ -18,7 +21,7 @@ internal sealed class HomeRig
         h = host ?? new HeadlessHost();
         Assert.Null(GameBoot.Start());
         string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = serverRoot ?? closed, secretKey = Server.ClientGame.Key, bannerRoot = closed };
+        GameSettings.current = new GameSettings { serverRoot = serverRoot ?? closed, secretKey = ClientGame.Key, bannerRoot = closed };
         h.LoadScene("kept", () =>
         {
             info = GameHosts.PlacePlayerInfo();
@@ -31,9 +34,9 @@ internal sealed class HomeRig
     }
 
     /// <summary>The signed-in game on the real server, or null for a guest.</summary>
-    public readonly Server.ClientGame game;
+    public readonly ClientGame game;
 
-    HomeRig(Server.ClientGame game, Action<PlayerInfo> before)
+    HomeRig(ClientGame game, Action<PlayerInfo> before)
     {
         this.game = game;
         h = game.h;
@@ -45,9 +48,9 @@ internal sealed class HomeRig
     }
 
     /// <summary>A signed-in player's home on the server behind the relay, with the server's gold set first.</summary>
-    public static HomeRig Online(Server.RelayedServer server, string playerId, int serverGold, Action<PlayerInfo> before = null)
+    public static HomeRig Online(RelayedServer server, string playerId, int serverGold, Action<PlayerInfo> before = null)
     {
-        var game = new Server.ClientGame(server.root, bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: playerId);
+        var game = new ClientGame(server.root, bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: playerId);
         game.sql.AddPlayerData();
         game.Settle();
         game.sql.UpdatePlayerGold(playerId, serverGold);

@@ -1,12 +1,15 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Ui;
 
 namespace Quelbrin.Tests.Home.Buildings;
 
 /// <summary>Paying a decoration building's upkeep from its staffing menu, signed in, against the real server.</summary>
-public class UpkeepPaymentTests : IClassFixture<Server.RelayedServer>
+public class UpkeepPaymentTests : IClassFixture<RelayedServer>
 {
-    readonly Server.RelayedServer server;
-    public UpkeepPaymentTests(Server.RelayedServer server) { this.server = server; }
+    readonly RelayedServer server;
+    public UpkeepPaymentTests(RelayedServer server) { this.server = server; }
 
     const string FishA = "3x2025x1x1x9x0x0", FishB = "5x2025x1x2x9x0x0";
 

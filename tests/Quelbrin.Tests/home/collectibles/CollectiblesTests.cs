@@ -1,8 +1,10 @@
 using Quelbrin.Engine;
-using Quelbrin.Tests.home.economy;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Home.Economy;
 
-namespace Quelbrin.Tests.home.collectibles;
+namespace Quelbrin.Tests.Home.Collectibles;
 
 /// <summary>The bottom corners of the home: the loose plant, the plant button and the oyster, with the inventory button they fly to.</summary>
 internal sealed class CornerRig

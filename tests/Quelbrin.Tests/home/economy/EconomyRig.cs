@@ -1,9 +1,11 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Net;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.home.economy;
+namespace Quelbrin.Tests.Home.Economy;
 
 /// <summary>
 /// A headless game with its player record and server client (signed in under a fresh id on the

@@ -1,4 +1,7 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Ui;
 using Quelbrin.Tests.Home.Buildings;
 
 namespace Quelbrin.Tests.Home.EditMode;

@@ -1,8 +1,10 @@
 using Quelbrin.Engine;
-using Quelbrin.Tests.home.economy;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Home.Economy;
 
-namespace Quelbrin.Tests.home.farm;
+namespace Quelbrin.Tests.Home.Farm;
 
 /// <summary>The farm on a home canvas, for a guest (whose server clock is the device's UTC clock) or a signed-in player.</summary>
 internal sealed class FarmRig

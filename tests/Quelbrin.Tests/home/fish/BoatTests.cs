@@ -1,8 +1,10 @@
 using Quelbrin.Engine;
-using Quelbrin.Tests.Breeding;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Home.Breeding;
 
-namespace Quelbrin.Tests.Fish;
+namespace Quelbrin.Tests.Home.Fish;
 
 public class BoatTests : IClassFixture<RelayedServer>
 {

@@ -1,12 +1,15 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Ui;
 using Quelbrin.Tests.Home.Buildings;
 
 namespace Quelbrin.Tests.Home.Fish;
 
-public class FishInventoryTests : IClassFixture<Server.RelayedServer>
+public class FishInventoryTests : IClassFixture<RelayedServer>
 {
-    readonly Server.RelayedServer server;
-    public FishInventoryTests(Server.RelayedServer server) { this.server = server; }
+    readonly RelayedServer server;
+    public FishInventoryTests(RelayedServer server) { this.server = server; }
 
     // Hatched long ago: grown whatever the species' growth hours. The guest's clock starts on 2026-01-01 12:00.
     static string Grown(int species, int day = 1) => $"{species}x2025x1x{day}x9x0x0";

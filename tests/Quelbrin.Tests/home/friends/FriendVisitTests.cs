@@ -1,7 +1,13 @@
 using Quelbrin.Engine;
 using Quelbrin.Server;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Social;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Core.Ui;
 using Quelbrin.Tests.Meta;
+using Quelbrin.Tests.Meta.Leaderboards;
+using Quelbrin.Tests.Meta.Sharing;
 
 namespace Quelbrin.Tests.Home.Friends;
 

@@ -1,6 +1,9 @@
-using Quelbrin.Tests.Breeding;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Home.Breeding;
 
-namespace Quelbrin.Tests.Incubation;
+
+namespace Quelbrin.Tests.Home.Incubation;
 
 public class EggFairyTests
 {

@@ -1,9 +1,12 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Storage;
-using Quelbrin.Tests.Title;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Desktop;
+using Quelbrin.Tests.Core.Title;
 
-namespace Quelbrin.Tests.Incubation;
+namespace Quelbrin.Tests.Home.Incubation;
 
 public class IncubatorListTests
 {

@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.Incubation;
+namespace Quelbrin.Tests.Home.Incubation;
 
 public class IncubatorRewardTests : IClassFixture<RelayedServer>
 {

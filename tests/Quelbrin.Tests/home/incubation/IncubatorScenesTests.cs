@@ -1,6 +1,8 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Incubation;
+namespace Quelbrin.Tests.Home.Incubation;
 
 /// <summary>The home and the run each hold the player's incubators, which apply the thefts the server reports when the scene starts.</summary>
 public class IncubatorScenesTests
@@ -29,12 +31,8 @@ public class IncubatorScenesTests
         h.host.LoadSceneNow(scene);
 
         // The run's reads take turns, and a loaded machine (the whole suite running at once) can hold each back for seconds.
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while ((backend.Requests("UpdateAllEggs.php").Length == 0 || backend.Requests("UpdateIncubationThief.php").Length == 0) && DateTime.UtcNow < deadline)
-        {
-            h.Step(0.02);
-            Thread.Sleep(2);
-        }
+        GameHosts.Until(h, () => backend.Requests("UpdateAllEggs.php").Length > 0 && backend.Requests("UpdateIncubationThief.php").Length > 0,
+            "the slots' uploads");
         var list = EngineObject.FindObjectOfType<IncubatorList>();
         Assert.Equal(new[] { 3 }, list.listEggType);
         Assert.Equal(new[] { "Ann", "Bob" }, list.listThiefName);

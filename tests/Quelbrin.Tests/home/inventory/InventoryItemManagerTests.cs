@@ -1,9 +1,11 @@
 using Quelbrin.Engine;
-using Quelbrin.Tests.home.economy;
-using Quelbrin.Tests.Server;
 using Type = Quelbrin.InventoryItemButton.ItemType;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Home.Economy;
 
-namespace Quelbrin.Tests.home.inventory;
+namespace Quelbrin.Tests.Home.Inventory;
 
 /// <summary>The inventory window in a home-like scene: a stamina gate, the incubator slots and the window.</summary>
 internal sealed class InventoryRig

@@ -1,10 +1,12 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Net;
-using Quelbrin.Tests.home.economy;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Home.Economy;
 
-namespace Quelbrin.Tests.home.shop;
+namespace Quelbrin.Tests.Home.Shop;
 
 /// <summary>The shop window in a scene of its own, opened on a page.</summary>
 internal sealed class ShopRig

@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
-using Quelbrin.Tests.Breeding;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Home.Breeding;
 
-namespace Quelbrin.Tests.Tank;
+namespace Quelbrin.Tests.Home.Tank;
 
 public class TankTests
 {

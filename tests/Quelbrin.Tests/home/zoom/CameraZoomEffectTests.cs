@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quelbrin.Engine;
-using Quelbrin.Tests.SceneChanges;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Scenes;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Ui;
 
 namespace Quelbrin.Tests.Home.Zoom;
 

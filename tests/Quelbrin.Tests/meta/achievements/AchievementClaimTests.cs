@@ -1,4 +1,9 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Social;
+using Quelbrin.Tests.Meta.Leaderboards;
+using Quelbrin.Tests.Meta.Sharing;
 
 namespace Quelbrin.Tests.Meta.Achievements;
 

@@ -1,4 +1,9 @@
-namespace Quelbrin.Tests.Meta;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Social;
+using Quelbrin.Tests.Meta.Sharing;
+
+namespace Quelbrin.Tests.Meta.Leaderboards;
 
 public class LeaderboardTextTests
 {

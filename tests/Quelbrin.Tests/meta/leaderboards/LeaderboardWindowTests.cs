@@ -1,7 +1,11 @@
 using Quelbrin.Engine;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Social;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Meta.Sharing;
 
-namespace Quelbrin.Tests.Meta;
+namespace Quelbrin.Tests.Meta.Leaderboards;
 
 /// <summary>The leaderboards window against the real server on loopback, with two other players on its boards.</summary>
 public sealed class LeaderboardWindowTests : IAsyncLifetime

@@ -1,6 +1,11 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Social;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Meta.Leaderboards;
+using Quelbrin.Tests.Meta.Sharing;
 
 namespace Quelbrin.Tests.Meta.Mailbox;
 
@@ -21,7 +26,7 @@ public class HostileMailboxTests
         game.h.Step(0);
         var m = MailboxManager.instance;
         m.Display();
-        GameHosts.Until(game.h, () => !m.objectWait.activeSelf && m.objectWindow.activeSelf, "the mailbox", 30);
+        GameHosts.Until(game.h, () => !m.objectWait.activeSelf && m.objectWindow.activeSelf, "the mailbox");
         return (game, m);
     }
 
@@ -35,14 +40,14 @@ public class HostileMailboxTests
         var (game, m) = Open(backend, mails);
 
         game.h.PressButton(MailboxWindow.ClaimAllMail);
-        GameHosts.Until(game.h, () => !m.claiming && GoldChange.pending == 0 && SQLManager.requestsInFlight == 0, "the claim", 30);
+        GameHosts.Until(game.h, () => !m.claiming && GoldChange.pending == 0 && SQLManager.requestsInFlight == 0, "the claim");
 
         Assert.Equal("You claimed 40 coins!", MetaGame.Message());
         Assert.Equal(140, game.info.GetGold());
         Assert.Contains(backend.Requests("UpdatePlayerGold.php"), r => r.target.Contains("goldcount=140&"));
         Assert.Empty(game.info.GetListItemFood());
         // The mailbox reads its list again after the claim, and then its cover goes.
-        GameHosts.Until(game.h, () => !m.objectWait.activeSelf, "the mailbox after the claim", 30);
+        GameHosts.Until(game.h, () => !m.objectWait.activeSelf, "the mailbox after the claim");
         Assert.True(m.buttonClaimAllMail.interactable);
         // The window answers again: its close button closes it.
         DisplayMessage.instance.objectWindowMessageNormal.SetActive(false);

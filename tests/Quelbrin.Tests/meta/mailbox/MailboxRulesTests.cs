@@ -1,4 +1,9 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Social;
+using Quelbrin.Tests.Meta.Leaderboards;
+using Quelbrin.Tests.Meta.Sharing;
 
 namespace Quelbrin.Tests.Meta.Mailbox;
 
@@ -62,7 +67,7 @@ public class MailboxRulesTests
     {
         using var backend = new ScriptedServer();
         backend.Answer("AddMail.php", "1");
-        var game = new Server.ClientGame(backend.root, bannerRoot: Engine.Tests.Net.LoopbackServer.ClosedRoot() + "/", playerId: "4242");
+        var game = new ClientGame(backend.root, bannerRoot: Engine.Tests.Net.LoopbackServer.ClosedRoot() + "/", playerId: "4242");
         Assert.Null(GameBoot.Start());
         BuildingTierPrefs.SetCurrent("Mailbox", tier);
         var m = MailboxWindow.Build();

@@ -1,8 +1,12 @@
 using System.Text.Json;
 using Quelbrin.Engine;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Services.Social;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Meta.Leaderboards;
 
-namespace Quelbrin.Tests.Meta;
+namespace Quelbrin.Tests.Meta.Sharing;
 
 public class SharingTests
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Level;
 
@@ -33,6 +35,39 @@ public class BackgroundTests
         var xs = Enumerable.Range(0, 4).Select(_ => { h.Step(); return o.transform.position.X; }).ToArray();
         Assert.Equal(new[] { 30f, 60f, 90f, 90f }, xs);
         Assert.Same(pictures[0], tile.mSpriteRenderer.sprite);
+    }
+
+    [Fact]
+    public void Three_tiles_lie_under_the_fish_again_when_it_is_carried_back_and_never_swing_at_the_edges()
+    {
+        // The run's sea floor: three tiles 14 wide that leap-frog by 42 once the fish is 13 past one.
+        var h = new HeadlessHost();
+        var fish = Fish();
+        var tiles = Enumerable.Range(0, 3).Select(i =>
+        {
+            var o = new SceneObject("Bank" + i);
+            o.transform.position = new Vector3(14f * i, 0f, 0f);
+            var t = o.AddComponent<MovingBackground>();
+            t.transformPlayer = fish;
+            t.floatMoveThreshold = 13f;
+            t.posMoveDistance = new Vector3(42f, 0f, 0f);
+            return t;
+        }).ToArray();
+        // The floor spans each tile's middle +-7: the view (6.2 either side of the camera) must lie on it.
+        bool Covers(float from, float to)
+        {
+            var xs = tiles.Select(t => t.transform.position.X).Order().ToArray();
+            return xs.Zip(xs.Skip(1)).All(p => p.Second - p.First == 14f) && xs[0] - 7f <= from && to <= xs[^1] + 7f;
+        }
+        foreach (float at in new[] { 30f, 180f, 95f, 20f, 3f })
+        {
+            fish.position = new Vector3(at, 0f, 0f);
+            h.Steps(12);
+            Assert.True(Covers(at - 4f, at + 12f), $"the floor does not lie under the fish at {at}");
+            var before = tiles.Select(t => t.transform.position.X).ToArray();
+            h.Steps(5);
+            Assert.Equal(before, tiles.Select(t => t.transform.position.X));
+        }
     }
 
     [Fact]

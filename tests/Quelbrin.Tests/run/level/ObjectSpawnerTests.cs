@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Level;
 

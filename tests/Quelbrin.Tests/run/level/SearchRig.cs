@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
-using Quelbrin.Tests.Run.Level;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Run.Player;
 
-namespace Quelbrin.Tests.Run.Visits;
+namespace Quelbrin.Tests.Run.Level;
 
 /// <summary>
 /// The level generator of a signed-in game: the game's server client and player record, a run

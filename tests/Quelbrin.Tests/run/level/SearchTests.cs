@@ -1,4 +1,8 @@
-namespace Quelbrin.Tests.Run.Visits;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Run.Player;
+
+namespace Quelbrin.Tests.Run.Level;
 
 public class SearchTests
 {

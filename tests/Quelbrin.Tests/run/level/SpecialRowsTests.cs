@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Level;
 

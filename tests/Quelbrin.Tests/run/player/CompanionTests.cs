@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quelbrin.Engine;
-using Quelbrin.Tests.Audio;
+using Quelbrin.Tests.Core.Audio;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Player;
 
@@ -104,7 +106,7 @@ public class CompanionTests
         rig.Settle();
         var follower = EngineObject.FindObjectOfType<BabyFishFollower>();
         Assert.NotNull(follower.objectBabyFish);
-        Assert.All(follower.objectBabyFish.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(BabyFishFollower.SortingLayer, r.sortingLayerName));
+        Assert.All(follower.objectBabyFish.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal("BabyTank", r.sortingLayerName));
         Assert.True(follower.objectBabyFish.transform.localScale.X > 0, "turned round to face the way it goes");
         float x = follower.transform.position.X;
         rig.h.RunFor(1);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
-using Quelbrin.Tests.Run.Player;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Run.Grapple;
+namespace Quelbrin.Tests.Run.Player;
 
 public class GrappleTests
 {
@@ -45,7 +46,7 @@ public class GrappleTests
         Assert.True(fish.objectHookEnd.activeSelf);
         Assert.False(fish.GetComponent<Collider>().enabled);
         Assert.Equal(0f, fish.mRigidbody.gravityScale);
-        Assert.Equal(PlayerControl.TankTempForeground, front.sortingLayerName);
+        Assert.Equal("TankTempForeground", front.sortingLayerName);
 
         // Head flight: the fish hangs still; the head closes in by one step a frame and never passes the target.
         var hangs = fish.transform.position;

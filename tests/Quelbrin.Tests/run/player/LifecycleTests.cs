@@ -2,6 +2,8 @@ using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Player;
 
@@ -84,6 +86,26 @@ public class LifecycleTests
         Assert.True(rig.h.StepUntil(() => fish.isGameOver, 400));
         Assert.False(fish.objectContinueConfirm.activeSelf);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void After_a_continue_through_the_desktops_video_the_first_hold_on_the_screen_jumps()
+    {
+        var rig = Falling(out _);
+        var fish = rig.fish;
+        var ads = new DesktopAds(true, 1f);
+        ads.Initialize();
+        rig.h.host.services.ads = ads;
+        Answer(rig, "ButtonContinue");
+        rig.h.RunFor(1.2);
+        rig.h.PressButton(AdPlaceholder.CloseButtonName);
+        int jumps = fish.jumpCount;
+        rig.h.PointerDown(new Vector2(540, 1400));
+        Assert.True(rig.h.StepUntil(() => fish.canJump && !fish.isUsingHook, 480), "the fish was not set back on its tank");
+        rig.h.Steps(40);
+        rig.h.PointerUp();
+        rig.h.Steps(5);
+        Assert.Equal(jumps + 1, fish.jumpCount);
     }
 
     [Fact]

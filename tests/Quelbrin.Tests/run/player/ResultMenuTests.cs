@@ -1,9 +1,11 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Net;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
 
-namespace Quelbrin.Tests.Result;
+namespace Quelbrin.Tests.Run.Player;
 
 /// <summary>
 /// The result screen in a run scene of its own, with the player record and the server client

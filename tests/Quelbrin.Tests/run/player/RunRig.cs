@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Player;
 
@@ -16,7 +18,7 @@ internal sealed class RunRig
 
     /// <summary>With a game online, the run is that game's, with its player record and server client.</summary>
     public RunRig(Action<RunRig> place = null, int follower = -1, bool startTank = true, Action<PlayerInfo> player = null,
-        Server.ClientGame online = null)
+        ClientGame online = null)
     {
         h = online?.h ?? GameHosts.New();
         Assert.Null(GameBoot.Start());

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Player;
 
@@ -124,6 +126,28 @@ public class RunSceneTests
         Assert.True(fish.isDead);
         Assert.Equal(1, fish.jumpCount);
         Assert.Equal(1, fish.tankCount);
+    }
+
+    [Fact]
+    public void After_a_continue_on_the_generated_row_the_run_goes_on_from_the_last_tank()
+    {
+        var pilot = new RunAutopilot { aim = j => j == 0 ? 14f : 0f };
+        var h = Run(pilot);
+        var fish = PlayerControl.instance;
+        Assert.True(h.StepUntil(() => fish.objectContinueConfirm.activeSelf, 2000));
+        h.PressButton("ButtonContinue");
+        Assert.True(h.StepUntil(() => fish.canJump && !fish.isUsingHook, 2000), "the fish was not set back on its tank");
+        h.Steps(30);
+        // The sea floor lies under the whole view again (each tile spans its middle +-7).
+        var camera = Camera.main;
+        float half = camera.orthographicSize * 1080f / 1920f, cam = camera.transform.position.X;
+        var floor = EngineObject.FindObjectsOfType<MovingBackground>().Where(t => t.gameObject.name.StartsWith("SandBank", StringComparison.Ordinal))
+            .Select(t => t.transform.position.X).Order().ToArray();
+        Assert.Equal(3, floor.Length);
+        Assert.True(floor[0] - RunSeaArt.TileWidth / 2 <= cam - half && cam + half <= floor[^1] + RunSeaArt.TileWidth / 2,
+            $"view {cam - half:0.0} to {cam + half:0.0}, floor tiles at {string.Join(", ", floor)}");
+
+        Assert.True(h.StepUntil(() => fish.jumpCount >= 2 && fish.tankCount >= 2, 2000), $"jumps {fish.jumpCount}, tanks {fish.tankCount}");
     }
 
     [Fact]

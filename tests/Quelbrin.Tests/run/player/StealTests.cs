@@ -1,10 +1,12 @@
 using System.Net;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
-using Quelbrin.Tests.Run.Player;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Run.Level;
 
-namespace Quelbrin.Tests.Run.Visits;
+namespace Quelbrin.Tests.Run.Player;
 
 /// <summary>A signed-in run ("12", "Bream") with a visited tank of player 77 at x 20, against a scripted server.</summary>
 internal sealed class StealRig

@@ -2,11 +2,12 @@ using System.Numerics;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
 using Quelbrin.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
 using Quelbrin.Tests.Run.Level;
-using Quelbrin.Tests.Run.Player;
-using Quelbrin.Tests.Server;
 
-namespace Quelbrin.Tests.Run.Visits;
+namespace Quelbrin.Tests.Run.Player;
 
 /// <summary>
 /// Two players of one real game server on loopback: Anemone's incubators hold two eggs, and

@@ -63,7 +63,7 @@ public sealed class DesktopAds : IAdService
 /// </summary>
 public sealed class AdPlaceholder : Component
 {
-    public const int SortOrder = 3000;
+    public const int SortOrder = CanvasOrder.Ad;
     public const string CloseButtonName = "ButtonCloseAd";
 
     public bool rewarded;

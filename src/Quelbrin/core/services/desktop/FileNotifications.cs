@@ -152,7 +152,7 @@ public sealed class FileNotifications : INotificationService
 /// </summary>
 public sealed class NotificationBanner : Component
 {
-    public const int SortOrder = 1500;
+    public const int SortOrder = CanvasOrder.NotificationBanner;
     public const float SlideSeconds = 0.35f, HoldSeconds = 4f;
     const float Height = 210f, ShownY = 36f;
 

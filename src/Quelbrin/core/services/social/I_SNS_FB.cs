@@ -21,9 +21,6 @@ public sealed class I_SNS_FB : I_SNS
     public readonly string[] fbPublishPermissions = { PublishPermission };
     public readonly Dictionary<string, Texture> pictureDictionary = new(StringComparer.Ordinal);
 
-    /// <summary>The time scale the game had when the network's screens covered it, given back when they go.</summary>
-    float? hiddenTimeScale;
-
     static ISocialService sdk => GameServices.social;
 
     public override bool IsLoggedIn() => sdk.isLoggedIn;
@@ -54,19 +51,7 @@ public sealed class I_SNS_FB : I_SNS
     }
 
     /// <summary>The network's own screens pause the game; when they go the game runs at the speed it had.</summary>
-    public void OnHideUnity(bool isGameShown)
-    {
-        if (!isGameShown)
-        {
-            hiddenTimeScale ??= Time.timeScale;
-            Time.timeScale = 0f;
-        }
-        else if (hiddenTimeScale is float before)
-        {
-            Time.timeScale = before;
-            hiddenTimeScale = null;
-        }
-    }
+    public void OnHideUnity(bool isGameShown) => HideGameHandling.OnHideGame(isGameShown);
 
     public override void Login(Action _callback)
     {

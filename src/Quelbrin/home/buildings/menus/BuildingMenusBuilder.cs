@@ -10,7 +10,7 @@ namespace Quelbrin;
 /// </summary>
 public static class BuildingMenusBuilder
 {
-    public const int SortOrder = 45, WaitSortOrder = 95;
+    public const int SortOrder = CanvasOrder.BuildingMenus, WaitSortOrder = CanvasOrder.BuildingWait;
 
     // Names a test or the window presses or reads.
     public const string TierMenu = "WindowMenuBuilding", StaffMenu = "WindowMenuBuildingV2";

@@ -45,18 +45,18 @@ public static class SpecialPlatforms
 
         var bottom = new SceneObject("Bottom", visual);
         bottom.transform.localPosition = new Vector3(0f, -SpecialArt.SlabHeight + 0.05f, 0f);
-        f.spriteRendererBottom = TankPlatform.Renderer(bottom, sets[0].bottom, RunSortingLayers.PlatformBack, 0);
-        f.spriteRendererTop = TankPlatform.Renderer(new SceneObject("Top", visual), sets[0].top, RunSortingLayers.PlatformBack, 1);
+        f.spriteRendererBottom = TankPlatform.Renderer(bottom, sets[0].bottom, RunSortingLayers.PlatformBack, RunSortingLayers.Order.FragileBottom);
+        f.spriteRendererTop = TankPlatform.Renderer(new SceneObject("Top", visual), sets[0].top, RunSortingLayers.PlatformBack, RunSortingLayers.Order.FragileTop);
         var block1 = new SceneObject("Block1", visual);
         block1.transform.localPosition = new Vector3(-0.8f, -0.05f, 0f);
-        f.spriteRendererBlock1 = TankPlatform.Renderer(block1, sets[0].block1, RunSortingLayers.PlatformBack, 2);
+        f.spriteRendererBlock1 = TankPlatform.Renderer(block1, sets[0].block1, RunSortingLayers.PlatformBack, RunSortingLayers.Order.FragileBlock);
         var block2 = new SceneObject("Block2", visual);
         block2.transform.localPosition = new Vector3(0.85f, -0.05f, 0f);
-        f.spriteRendererBlock2 = TankPlatform.Renderer(block2, sets[0].block2, RunSortingLayers.PlatformBack, 2);
-        f.spriteRendererWater = TankPlatform.Renderer(new SceneObject("Water", visual), sets[0].water, RunSortingLayers.PlatformFront, 0);
+        f.spriteRendererBlock2 = TankPlatform.Renderer(block2, sets[0].block2, RunSortingLayers.PlatformBack, RunSortingLayers.Order.FragileBlock);
+        f.spriteRendererWater = TankPlatform.Renderer(new SceneObject("Water", visual), sets[0].water, RunSortingLayers.PlatformFront, RunSortingLayers.Order.FragileWater);
         var lip = new SceneObject("Foreground", visual);
         lip.transform.localPosition = new Vector3(0f, -SpecialArt.SlabHeight + 0.2f, 0f);
-        f.spriteRendererForeground = TankPlatform.Renderer(lip, sets[0].foreground, RunSortingLayers.PlatformFront, 1);
+        f.spriteRendererForeground = TankPlatform.Renderer(lip, sets[0].foreground, RunSortingLayers.PlatformFront, RunSortingLayers.Order.FragileLip);
 
         f.spriteListBottom = sets.Select(s => s.bottom).ToArray();
         f.spriteListTop = sets.Select(s => s.top).ToArray();
@@ -96,7 +96,7 @@ public static class SpecialPlatforms
         trigger.offset = new Vector2(0f, SpecialArt.BouncerHeight / 2f);
         root.AddComponent<ScaleAdjuster>();
         var b = root.AddComponent<PlatformBouncer>();
-        b.mSpriteRenderer = TankPlatform.Renderer(root, SpecialArt.bouncerPictures[0], RunSortingLayers.PlatformFront, 3);
+        b.mSpriteRenderer = TankPlatform.Renderer(root, SpecialArt.bouncerPictures[0], RunSortingLayers.PlatformFront, RunSortingLayers.Order.Bouncer);
         b.arraySprite = SpecialArt.bouncerPictures;
         b.clipBounce = GameSounds.jump;
         root.AddComponent<AnimationPlayer>().AddState(new AnimationState("bounce", 0.3f)
@@ -116,15 +116,15 @@ public static class SpecialPlatforms
         root.AddComponent<ScaleAdjuster>();
         var body = new SceneObject("Body", root);
         body.transform.localPosition = new Vector3(0f, -IncubatorButtonArt.PlateHeight + 0.04f, 0f);
-        TankPlatform.Renderer(body, IncubatorButtonArt.bodyPicture, RunSortingLayers.PlatformBack, 0);
+        TankPlatform.Renderer(body, IncubatorButtonArt.bodyPicture, RunSortingLayers.PlatformBack, RunSortingLayers.Order.IncubatorBody);
         var plate = new SceneObject("Plate", root);
-        TankPlatform.Renderer(plate, IncubatorButtonArt.platePicture, RunSortingLayers.PlatformBack, 2);
+        TankPlatform.Renderer(plate, IncubatorButtonArt.platePicture, RunSortingLayers.PlatformBack, RunSortingLayers.Order.IncubatorPlate);
         var lamp = new SceneObject("Lamp", root);
         lamp.transform.localPosition = new Vector3(IncubatorButtonArt.LampAt.X, -IncubatorButtonArt.LampAt.Y, 0f);
-        TankPlatform.Renderer(lamp, IncubatorButtonArt.lampPicture, RunSortingLayers.PlatformBack, 1).color = LampWaiting;
+        TankPlatform.Renderer(lamp, IncubatorButtonArt.lampPicture, RunSortingLayers.PlatformBack, RunSortingLayers.Order.IncubatorLamp).color = LampWaiting;
         var glow = new SceneObject("Glow", root);
         glow.transform.localPosition = new Vector3(0f, -0.1f, 0f);
-        TankPlatform.Renderer(glow, IncubatorButtonArt.burstPicture, RunSortingLayers.PlatformFront, 4).color = Color.white.WithAlpha(0f);
+        TankPlatform.Renderer(glow, IncubatorButtonArt.burstPicture, RunSortingLayers.PlatformFront, RunSortingLayers.Order.IncubatorGlow).color = Color.white.WithAlpha(0f);
 
         // Waiting: the lamp glows amber. Pressed: the plate sinks and springs back, light bursts from it and the lamp turns green.
         var a = root.AddComponent<AnimationPlayer>();
@@ -158,10 +158,10 @@ public static class SpecialPlatforms
         t.movingSpeedTrolley = SpecialRules.TrolleySpeed;
         var cart = new SceneObject("Cart", root);
         cart.transform.localPosition = new Vector3(0f, -SpecialArt.CartHeight, 0f);
-        TankPlatform.Renderer(cart, SpecialArt.cartPicture, RunSortingLayers.PlatformFront, 2);
+        TankPlatform.Renderer(cart, SpecialArt.cartPicture, RunSortingLayers.PlatformFront, RunSortingLayers.Order.Cart);
         var rails = new SceneObject("Rails", root);
         rails.transform.localPosition = new Vector3(-1.4f, -SpecialArt.CartHeight + 0.05f, 0f);
-        TankPlatform.Renderer(rails, SpecialArt.railsPicture, RunSortingLayers.PlatformBack, 0);
+        TankPlatform.Renderer(rails, SpecialArt.railsPicture, RunSortingLayers.PlatformBack, RunSortingLayers.Order.Rails);
         t.rails = rails.transform;
         return root;
     }

@@ -11,7 +11,7 @@ namespace Quelbrin;
 public static class RunEffects
 {
     /// <summary>The sorting layer over the whole world: splashes, floaters and pickups.</summary>
-    public const string Layer = "Effects";
+    const string Layer = RunSortingLayers.Effects;
 
     static readonly Color Foam = UiColors.foam;
 
@@ -160,7 +160,7 @@ public static class RunEffects
         root.SetActive(false);
         var r = new SceneObject("Picture", root).AddComponent<SpriteRenderer>();
         r.sortingLayerName = Layer;
-        r.sortingOrder = 5;
+        r.sortingOrder = RunSortingLayers.Order.Pickup;
         var a = root.AddComponent<AnimationPlayer>();
         a.AddState(new AnimationState("get", 0.8f)
             .AddPositionKey(0f, new Vector3(0, 1.2f, 0), "Picture").AddPositionKey(0.8f, new Vector3(0, 2.6f, 0), "Picture")
@@ -182,7 +182,7 @@ public static class RunEffects
         text.fontSize = size;
         text.bold = true;
         text.sortingLayerName = Layer;
-        text.sortingOrder = 11;
+        text.sortingOrder = RunSortingLayers.Order.ValueFloater;
         Shadow(rise, text, size).gameObject.AddComponent<TextShadow>().source = text;
         var a = root.AddComponent<AnimationPlayer>();
         a.AddState(new AnimationState("floater", 1f)
@@ -211,7 +211,7 @@ public static class RunEffects
         text.fontSize = size;
         text.bold = true;
         text.sortingLayerName = Layer;
-        text.sortingOrder = 13;
+        text.sortingOrder = RunSortingLayers.Order.WordFloater;
         Shadow(wordObject, text, size).text = word;
         var from = new Vector3(0, 2.7f, 0);
         var a = root.AddComponent<AnimationPlayer>();

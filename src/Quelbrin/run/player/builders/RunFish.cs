@@ -54,7 +54,7 @@ public static class RunFish
             {
                 var piece = new SceneObject(Layers[k], visual).AddComponent<SpriteRenderer>();
                 piece.sortingLayerName = layer;
-                piece.sortingOrder = 10 + k;
+                piece.sortingOrder = RunSortingLayers.Order.FishPieces + k;
                 r[Layers[k]] = piece;
             }
             r["Tail"].sprite = FishArt.Tail(i);
@@ -85,7 +85,7 @@ public static class RunFish
         line.startColor = Color.white.WithAlpha(0.7f);
         line.endColor = Color.white.WithAlpha(0.1f);
         line.sortingLayerName = layer;
-        line.sortingOrder = 1;
+        line.sortingOrder = RunSortingLayers.Order.ArcLine;
         line.enabled = false;
         var preview = o.AddComponent<JumpTrajectoryDisplay>();
         preview.mPlayerControl = fish;
@@ -96,7 +96,7 @@ public static class RunFish
             var dot = new SceneObject("Dot").AddComponent<SpriteRenderer>();
             dot.sprite = RunArt.Dot;
             dot.sortingLayerName = layer;
-            dot.sortingOrder = 2;
+            dot.sortingOrder = RunSortingLayers.Order.ArcDots;
             return dot.gameObject;
         };
         return preview;

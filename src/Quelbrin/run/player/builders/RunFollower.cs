@@ -14,8 +14,8 @@ public static class RunFollower
         var tank = new SceneObject("BabyTank", root);
         var glass = tank.AddComponent<SpriteRenderer>();
         glass.sprite = RunArt.BabyTank;
-        glass.sortingLayerName = BabyFishFollower.SortingLayer;
-        glass.sortingOrder = 5;
+        glass.sortingLayerName = RunSortingLayers.BabyTank;
+        glass.sortingOrder = RunSortingLayers.Order.FollowerGlass;
         var a = tank.AddComponent<AnimationPlayer>();
         a.AddState(new AnimationState("Stop", 2f, loop: true)
             .AddRotationKey(0f, 0f).AddPositionKey(0f, Vector3.Zero).AddPositionKey(1f, new Vector3(0, 0.04f, 0)).AddPositionKey(2f, Vector3.Zero));
@@ -45,7 +45,7 @@ public static class RunFollower
         o.transform.localScale = new Vector3(-1, 1, 1);
         var r = o.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingOrder = 4;
+        r.sortingOrder = RunSortingLayers.Order.FollowerModel;
         var a = o.AddComponent<AnimationPlayer>();
         a.AddState(new AnimationState("Swim", 1.2f, loop: true)
             .AddRotationKey(0f, -5f).AddRotationKey(0.6f, 5f).AddRotationKey(1.2f, -5f));

@@ -25,7 +25,7 @@ public static class RunHook
             var r = g.AddComponent<SpriteRenderer>();
             r.sprite = HookArt.Gun;
             r.sortingLayerName = layer;
-            r.sortingOrder = 40;
+            r.sortingOrder = RunSortingLayers.Order.HookSegment;
             var start = new SceneObject("HookStart", g);
             start.transform.localPosition = Muzzle;
             fish.objectHookGun[i] = g;
@@ -37,11 +37,11 @@ public static class RunHook
         var headRenderer = end.AddComponent<SpriteRenderer>();
         headRenderer.sprite = HookArt.Head;
         headRenderer.sortingLayerName = layer;
-        headRenderer.sortingOrder = 41;
+        headRenderer.sortingOrder = RunSortingLayers.Order.HookHead;
         var rope = new SceneObject("HookRope", end).AddComponent<LineRenderer>();
         rope.startWidth = rope.endWidth = 0.07f;
         rope.sortingLayerName = layer;
-        rope.sortingOrder = 39;
+        rope.sortingOrder = RunSortingLayers.Order.HookRope;
         fish.objectHookEnd = end;
         fish.lineRendererHook = rope;
         fish.arrayColorHook = new[] { HookArt.Rope.WithAlpha(0.85f), HookArt.Rope };

@@ -11,7 +11,7 @@ namespace Quelbrin;
 public static class RunHud
 {
     /// <summary>Canvas orders: the HUD, the hook button (HudOrder + 1), the continue offer over both, the pause overlay.</summary>
-    public const int HudOrder = 10, ContinueOrder = 20, PauseOrder = 40;
+    public const int HudOrder = CanvasOrder.RunHud, ContinueOrder = CanvasOrder.RunContinue, PauseOrder = CanvasOrder.RunPause;
     static readonly Color Panel = UiColors.ink.WithAlpha(0.55f);
     static readonly Color Gold = Color.FromBytes(0xFF, 0xD8, 0x5A);
 

@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Services;
+namespace Quelbrin.Tests.Core.Services.Desktop;
 
 public class DesktopAdsTests
 {

@@ -1,7 +1,10 @@
 using System.Text.Json.Nodes;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Title;
 
-namespace Quelbrin.Tests.Title;
+namespace Quelbrin.Tests.Core.Services.Desktop;
 
 public sealed class DesktopStandInTests : IDisposable
 {

@@ -1,6 +1,8 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Services;
+namespace Quelbrin.Tests.Core.Services.Desktop;
 
 public class DrawnIntroVideoTests
 {

@@ -1,8 +1,10 @@
 using System.Text.Json;
 using Quelbrin.Engine;
 using Kind = Quelbrin.NotificationsManager.NOTIFICATIONTYPE;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Services;
+namespace Quelbrin.Tests.Core.Services.Desktop;
 
 public sealed class FileNotificationsTests : IDisposable
 {

@@ -2,8 +2,10 @@ using System.Text.Json;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Storage;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Services;
+namespace Quelbrin.Tests.Core.Services.Desktop;
 
 public sealed class LocalPortalTests : IDisposable
 {

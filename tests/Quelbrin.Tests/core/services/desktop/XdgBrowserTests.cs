@@ -1,4 +1,7 @@
-namespace Quelbrin.Tests.Services;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+
+namespace Quelbrin.Tests.Core.Services.Desktop;
 
 public class XdgBrowserTests
 {

@@ -2,9 +2,14 @@ using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Quelbrin.Engine.Tests.Storage;
 using Quelbrin.Server;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
+using Quelbrin.Tests.Core.Settings;
+using Quelbrin.Tests.Meta;
+using Quelbrin.Tests.Meta.Leaderboards;
+using Quelbrin.Tests.Meta.Sharing;
 
-namespace Quelbrin.Tests.Meta;
+namespace Quelbrin.Tests.Core.Services.Social;
 
 /// <summary>The social layer on the desktop's local network, whose members are the players of the real server on loopback.</summary>
 public sealed class SocialLayerTests : LoopbackGameServer

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quelbrin.Engine;
 using Type = Quelbrin.PlatformBouncer.BounceType;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Run.Specials;
+namespace Quelbrin.Tests.Run.Level.Specials;
 
 /// <summary>The bouncer: the velocity each bounce type gives back, and its one-second rest.</summary>
 public class BouncerTests

@@ -1,6 +1,8 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Run.Specials;
+namespace Quelbrin.Tests.Run.Level.Specials;
 
 /// <summary>The fragile slab: breaks a second after the first touch, lets the fish fall through, returns five seconds later as it was.</summary>
 public class FragilePlatformTests

@@ -1,7 +1,9 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 using Quelbrin.Tests.Run.Player;
 
-namespace Quelbrin.Tests.Run.Specials;
+namespace Quelbrin.Tests.Run.Level.Specials;
 
 /// <summary>The run's incubator button, in the gap of an "incubator" row while the player has eggs incubating.</summary>
 public class IncubatorButtonTests

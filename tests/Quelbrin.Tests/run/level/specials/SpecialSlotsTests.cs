@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Run.Specials;
+namespace Quelbrin.Tests.Run.Level.Specials;
 
 /// <summary>The run's level places the special object a row names, in the gap before the new tank.</summary>
 public class SpecialSlotsTests

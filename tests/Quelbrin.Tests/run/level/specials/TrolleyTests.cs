@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Run.Specials;
+namespace Quelbrin.Tests.Run.Level.Specials;
 
 /// <summary>The trolley: carries the fish right, is knocked back, rolls on slowly and is then used for good.</summary>
 public class TrolleyTests

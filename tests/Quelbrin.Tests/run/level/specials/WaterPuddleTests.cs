@@ -1,6 +1,8 @@
 using Quelbrin.Engine;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Run.Specials;
+namespace Quelbrin.Tests.Run.Level.Specials;
 
 /// <summary>The puddle decal: one of its pictures, gone when it asks.</summary>
 public class WaterPuddleTests
