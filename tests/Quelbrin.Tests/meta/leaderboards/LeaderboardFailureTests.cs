@@ -1,9 +1,10 @@
 using System.Text;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Tests.Net;
-using Quelbrin.Tests.Server;
+using Quelbrin.Tests.Core.Player;
+using Quelbrin.Tests.Core.Server;
 
-namespace Quelbrin.Tests.Meta;
+namespace Quelbrin.Tests.Meta.Leaderboards;
 
 /// <summary>
 /// The leaderboards window against a server whose score board fails (a status of 500, an answer
