@@ -46,7 +46,7 @@ public sealed class LeaderboardFailureTests
         Assert.False(window.gameObject.activeSelf);
         LeaderboardWindow.Open();
 
-        GameHosts.Until(game.h, () => !window.objectWait.activeSelf, "the reads to give up", 60);
+        GameHosts.Until(game.h, () => !window.objectWait.activeSelf, "the reads to give up");
         Assert.Equal(LeaderboardManager.NotLoaded, MetaGame.Message());
         Assert.InRange(server.received.Count(r => r.target.Contains("GetHighScoreList", StringComparison.Ordinal)), SQLManager.ReadTries, SQLManager.ReadTries + 1);
         Assert.Empty(window.listCurrentLeaderboard);
@@ -65,7 +65,7 @@ public sealed class LeaderboardFailureTests
         var (game, window, server) = Open(_ => new LoopbackServer.Reply(200, board));
         using var _ = server;
 
-        GameHosts.Until(game.h, () => !window.objectWait.activeSelf, "the boards", 60);
+        GameHosts.Until(game.h, () => !window.objectWait.activeSelf, "the boards");
         var list = window.transformLeaderboardItemScoreParent.gameObject.GetComponent<UiRect>().GetComponentInParent<ScrollList>();
         Assert.Equal(100, list.rowCount);
         Assert.InRange(list.rowsBound, 1, 12);

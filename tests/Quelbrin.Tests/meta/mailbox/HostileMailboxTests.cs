@@ -92,7 +92,7 @@ public class HostileMailboxTests
         Assert.InRange(game.h.host.FindObjects(o => true).Count(), objects - 40, objects + 40);
         backend.Answer("ClaimMail.php", "0x1");
         game.h.PressButton("ButtonClaimMail" + (count - 1));
-        GameHosts.Until(game.h, () => !m.claiming, "the claim of the last mail", 30);
+        GameHosts.Until(game.h, () => !m.claiming, "the claim of the last mail");
         Assert.Equal("You claimed 1 seaweed!", MetaGame.Message());
     }
 
@@ -109,7 +109,7 @@ public class HostileMailboxTests
         backend.Fail("GetMailbox.php");
         var m = MailboxManager.instance;
         m.Display();
-        GameHosts.Until(game.h, () => MetaGame.Message() != null, "the mailbox's message", 60);
+        GameHosts.Until(game.h, () => MetaGame.Message() != null, "the mailbox's message");
 
         Assert.Equal(MailboxManager.NotOpened, MetaGame.Message());
         Assert.Equal(SQLManager.ReadTries, backend.Count("GetMailbox.php"));
