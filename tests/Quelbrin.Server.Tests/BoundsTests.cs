@@ -130,13 +130,23 @@ public class BoundsTests(ServerFixture fixture) : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task Senders_fill_a_mailbox_to_170_mails_and_leave_the_rest_to_the_weekly_rewards()
+    {
+        var id = await server.Register();
+        var sent = Enumerable.Range(0, 169).Select(i => "1x" + i).ToList();
+        Assert.Equal("1", await server.Get("UpdateMailbox.php", ("playerID", id), ("data", string.Join("y", sent))));
+        Assert.Equal("1", await server.Get("AddMail.php", ("playerID", id), ("mail", "1x169")));
+        Assert.Equal("mailbox full", await server.Get("AddMail.php", ("playerID", id), ("mail", "0x1")));
+        Assert.Equal(170, (await server.Get("GetMailbox.php", ("playerID", id))).Split('y').Length);
+    }
+
+    [Fact]
     public async Task A_mailbox_holds_at_most_200_mails_and_a_claim_names_no_more()
     {
         var id = await server.Register();
         var full = string.Join("y", Enumerable.Range(0, 200).Select(i => "1x" + i));
         Assert.Equal("too many mails", await server.Get("UpdateMailbox.php", ("playerID", id), ("data", full + "y0x1")));
-        Assert.Equal("1", await server.Get("UpdateMailbox.php", ("playerID", id), ("data", string.Join("y", Enumerable.Range(0, 199).Select(i => "1x" + i)))));
-        Assert.Equal("1", await server.Get("AddMail.php", ("playerID", id), ("mail", "1x199")));
+        Assert.Equal("1", await server.Get("UpdateMailbox.php", ("playerID", id), ("data", full)));
         Assert.Equal("mailbox full", await server.Get("AddMail.php", ("playerID", id), ("mail", "0x1"), ("claim", "gift-1")));
         Assert.Equal("mailbox full", await server.Get("AddMail.php", ("playerID", id), ("mail", "0x1"), ("claim", "gift-1")));
         Assert.Equal(full, await server.Get("GetMailbox.php", ("playerID", id)));

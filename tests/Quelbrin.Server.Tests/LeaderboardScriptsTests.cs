@@ -75,6 +75,21 @@ public class LeaderboardScriptsTests
     }
 
     [Fact]
+    public async Task A_weekly_reward_reaches_a_mailbox_that_senders_have_filled()
+    {
+        var clock = new ManualTime(Wednesday);
+        await using var server = await TestServer.StartAsync(clock);
+        var ann = await server.Register("Ann");
+        await server.Get("UpdatePlayerScore.php", ("playerID", ann), ("highscore", "900"));
+        var answer = "1";
+        for (var i = 0; i < 300 && answer == "1"; i++) answer = await server.Get("AddMail.php", ("playerID", ann), ("mail", "0x1"));
+        Assert.Equal("mailbox full", answer);
+
+        clock.now = new DateTime(2024, 5, 4, 16, 0, 0, DateTimeKind.Utc);
+        Assert.EndsWith("y100000000x0", await server.Get("GetMailbox.php", ("playerID", ann)));
+    }
+
+    [Fact]
     public async Task Lists_and_the_mailbox_read_within_a_week_without_the_writer()
     {
         var clock = new ManualTime(Wednesday);

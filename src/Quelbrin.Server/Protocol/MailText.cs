@@ -10,6 +10,12 @@ namespace Quelbrin.Server.Protocol;
 internal static class MailText
 {
     public const int MaxMails = 200;
+    /// <summary>
+    /// Mails another sender may add (AddMail.php) stop this many short of <see cref="MaxMails"/>, so the week's
+    /// leaderboard rewards (at most one a board a week) still find room in a mailbox others have filled: ten weeks of them.
+    /// </summary>
+    public const int WeeklyReserve = 30;
+    public const int MaxSentMails = MaxMails - WeeklyReserve;
     public const int MaxSeaweed = 100, MaxCoins = 1_000_000;
     const int SeaweedGift = 0;
     /// <summary>The longest list: <see cref="MaxMails"/> of the longest entry ("2147483647x1000000") and their separators.</summary>

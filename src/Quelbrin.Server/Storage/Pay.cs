@@ -6,7 +6,7 @@ namespace Quelbrin.Server.Storage;
 /// A relative change of a player's gold and possession lists, applied inside the write that books what it pays
 /// for, so the booking and the pay are stored together or not at all. Its items text is groups joined by ";",
 /// each "list:added:removed" with the list's number (1 to 9) and two "x"-joined lists of entries (either may be
-/// empty): an added entry is appended (lists 5 to 9, the clothes, hold each entry once), a removed one takes out
+/// empty; "e*n" stands for n entries e): an added entry is appended (lists 5 to 9, the clothes, hold each entry once), a removed one takes out
 /// the first equal entry still there and is skipped when none is. List 4 is a count: its entries are amounts
 /// added or taken, and it never goes below 0. The answer part it adds is "|gold=N", then
 /// "|possessionL=TEXT" for each list it changed, the stored totals after the change.
@@ -14,7 +14,7 @@ namespace Quelbrin.Server.Storage;
 internal sealed class Pay
 {
     /// <summary>The most entries one items text may name.</summary>
-    public const int MaxEntries = 200;
+    public const int MaxEntries = 10_000;
 
     public const string NotEnoughGold = "not enough gold";
     public const string InvalidItems = "invalid items";
@@ -62,8 +62,13 @@ internal sealed class Pay
         if (text.Length == 0) return true;
         foreach (var piece in text.Split('x'))
         {
-            if (!WireText.TryInteger(piece, out var v)) return false;
-            entries.Add(v);
+            // "e*n" stands for n entries e.
+            var star = piece.IndexOf('*');
+            var times = 1;
+            if (star >= 0 && (!WireText.TryWhole(piece[(star + 1)..], out times) || times is 0 or > MaxEntries)) return false;
+            if (!WireText.TryInteger(star < 0 ? piece : piece[..star], out var v)) return false;
+            if (entries.Count + times > MaxEntries) return false;
+            entries.AddRange(Enumerable.Repeat(v, times));
         }
         return true;
     }

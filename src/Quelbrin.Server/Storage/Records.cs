@@ -58,11 +58,14 @@ internal sealed class Records
             ON CONFLICT(player_id, kind) DO UPDATE SET value = excluded.value
             """, ("$p", playerId), ("$k", kind), ("$v", value));
 
-    /// <summary>Appends one general mail ("code x value") to the player's mail list; false when the list is full.</summary>
-    internal static bool AppendMail(Sql sql, string playerId, int code, int value)
+    /// <summary>
+    /// Appends one general mail ("code x value") to the player's mail list; false when the list already holds
+    /// <paramref name="limit"/> mails (a sender's mail stops short of the weekly rewards' room, the server's own do not).
+    /// </summary>
+    internal static bool AppendMail(Sql sql, string playerId, int code, int value, int limit = MailText.MaxMails)
     {
         var mails = MailText.Stored(Get(sql, playerId, "mailbox"));
-        if (mails.Count >= MailText.MaxMails) return false;
+        if (mails.Count >= limit) return false;
         mails.Add(MailText.Entry(code, value));
         Put(sql, playerId, "mailbox", MailText.Join(mails));
         return true;
@@ -88,10 +91,10 @@ internal sealed class Records
             return answer + pay.Apply(sql, playerId, now);
         }));
 
-    /// <summary>Appends one mail once per token; "mailbox full" when the list holds as many as it may.</summary>
+    /// <summary>Appends one mail once per token; "mailbox full" when the list holds as many as a sender may fill.</summary>
     public string AddMail(string playerId, int code, int value, string token, DateTime now) =>
         db.Write(sql => Claims.Once(sql, playerId, token, now, () =>
-            AppendMail(sql, playerId, code, value) ? Answers.Stored : Answers.MailboxFull));
+            AppendMail(sql, playerId, code, value, MailText.MaxSentMails) ? Answers.Stored : Answers.MailboxFull));
 
     /// <summary>
     /// Books a daily-reward collection when it is due by the server's clock: the day counter as the game sent it and

@@ -17,15 +17,8 @@ public class HomeSceneTests
 
         public Home(string scene = HomeSceneBuilder.SceneName)
         {
-            Assert.Null(GameBoot.Start());
-            GameSettings.current = new GameSettings { serverRoot = LoopbackServer.ClosedRoot() + "/", bannerRoot = LoopbackServer.ClosedRoot() + "/" };
+            info = GameHosts.Boot(h);
             Scenes.Register(LoadScene.RunScene, () => runs++);
-            h.LoadScene("kept", () =>
-            {
-                info = GameHosts.PlacePlayerInfo();
-                SQLManager.playerID = "";
-                SQLManager.Create();
-            });
             info.AdjustGold(250);
             info.AdjustGem(7);
             h.host.LoadSceneNow(scene);

@@ -32,6 +32,7 @@ public sealed class MetaServer : IAsyncLifetime
     readonly RelayedServer relayed;
     readonly HttpClient direct = new();
     readonly ConcurrentDictionary<string, int> losses = new();
+    readonly ConcurrentDictionary<string, int> drops = new();
     readonly ConcurrentDictionary<string, ManualResetEventSlim> held = new();
     readonly ConcurrentDictionary<string, string> replaced = new();
     readonly ConcurrentQueue<string> asked = new();
@@ -50,11 +51,26 @@ public sealed class MetaServer : IAsyncLifetime
         if (held.TryGetValue(script, out var gate)) gate.Wait(TimeSpan.FromSeconds(30));
         if (losses.TryGetValue(script, out int left) && left > 0 && losses.TryUpdate(script, left - 1, left))
             return new LoopbackServer.Reply(503, "lost");
+        if (drops.TryGetValue(script, out int dropping) && dropping > 0 && drops.TryUpdate(script, dropping - 1, dropping))
+        {
+            // The server takes the request and answers; the answer is lost on its way back.
+            using var message = new HttpRequestMessage(new HttpMethod(r.method), server.BaseUrl.TrimEnd('/') + r.target);
+            if (r.method == "POST")
+            {
+                message.Content = new ByteArrayContent(r.body);
+                if (r.headers.TryGetValue("Content-Type", out var type)) message.Content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(type);
+            }
+            direct.Send(message).Dispose();
+            return new LoopbackServer.Reply(503, "answer lost");
+        }
         return replaced.TryGetValue(script, out var text) ? new LoopbackServer.Reply(200, text) : null;
     }
 
     /// <summary>The script's next <paramref name="times"/> requests get no answer but a 503 (the server never sees them).</summary>
     public void Lose(string script, int times = 1) => losses[script] = times;
+
+    /// <summary>The script's next <paramref name="times"/> requests reach the server, but their answers are lost (a 503 comes back).</summary>
+    public void DropAnswer(string script, int times = 1) => drops[script] = times;
 
     /// <summary>Holds the script's answers back until <see cref="Release"/>.</summary>
     public void Hold(string script) => held[script] = new ManualResetEventSlim(false);

@@ -418,6 +418,27 @@ public class PlayerInfo : Component
         IntListText.Format(meteorite4),
     };
 
+    /// <summary>The list behind possession list 1 to 9 (list 4, the hooks, is a count and has none).</summary>
+    List<int> PossessionList(int list) => list switch
+    {
+        1 => core0, 2 => core1, 3 => core2,
+        5 => meteorite0, 6 => meteorite1, 7 => meteorite2, 8 => meteorite3, 9 => meteorite4,
+        _ => throw new ArgumentOutOfRangeException(nameof(list)),
+    };
+
+    /// <summary>Replaces possession list 1 to 9 with the entries of its text (as <see cref="PossessionTexts"/> writes it).</summary>
+    public void SetPossessionText(int list, string text)
+    {
+        if (list == 4)
+        {
+            core3 = IntListText.TryParseEntry(text, out int hooks) ? Math.Max(0, hooks) : core3;
+            return;
+        }
+        var into = PossessionList(list);
+        into.Clear();
+        into.AddRange(IntListText.Parse(text));
+    }
+
     /// <summary>Starts the eleven server writes: possession lists 1 to 9, the baby fish, the statistics. Fire and forget; does not save locally.</summary>
     public void SyncPlayerPossession()
     {

@@ -12,6 +12,12 @@ public interface IRewardGenerator
     /// <summary>Grants a reward of a kind (0 to 9, see <see cref="BreedingRules"/>) and opens the window on it.</summary>
     RewardGrant GenerateReward(int rarity, int type, int id, bool isEggHatched);
 
+    /// <summary>Draws what a reward of a kind grants without granting it, so a claim can have the server pay that very thing (<see cref="RewardGrant.worth"/>).</summary>
+    RewardGrant Decide(int rarity, int type, int id);
+
+    /// <summary>Grants what <see cref="Decide"/> drew and opens the window; its gold through the one gold change only when <paramref name="payGold"/>.</summary>
+    void Give(RewardGrant grant, bool payGold);
+
     /// <summary>Opens the window for a reward granted elsewhere: the name, its picture and, when showNew, the NEW badge.</summary>
     void DisplayReward(string name, Sprite sprite, bool showNew);
 }

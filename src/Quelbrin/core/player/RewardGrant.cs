@@ -14,5 +14,16 @@ public sealed class RewardGrant
     /// <summary>The text the window shows.</summary>
     public string text = "";
 
+    /// <summary>What the server pays for the grant: its gold, or the item in its possession list.</summary>
+    public ServerPay worth => kind switch
+    {
+        _ when kind == BreedingRules.KindGold || paidAsGold => new ServerPay(amount),
+        >= BreedingRules.KindHat and <= BreedingRules.KindHand => new ServerPay().Add(ServerPay.FirstClothesList + kind - BreedingRules.KindHat, id),
+        BreedingRules.KindSeaweed or BreedingRules.KindShield => new ServerPay().Add(ServerPay.FoodList, id, amount),
+        BreedingRules.KindIncubator => new ServerPay().Add(ServerPay.IncubatorList, id),
+        BreedingRules.KindEgg => new ServerPay().Add(ServerPay.EggList, id),
+        _ => new ServerPay(),
+    };
+
     public override string ToString() => $"reward kind {kind} id {id} x{amount}{(paidAsGold ? " (owned, paid in gold)" : "")}";
 }

@@ -9,11 +9,11 @@ public enum GoldChangeStatus
 {
     /// <summary>The new total is on the server (for a signed-in player) and in the player record.</summary>
     Done,
-    /// <summary>The server's gold read was not a whole number (an error text, an empty answer): nothing was written.</summary>
+    /// <summary>A gold figure the change needed was not a whole number (an error text, an empty answer): nothing was written.</summary>
     NotANumber,
     /// <summary>The change would take the gold below 0: nothing was written (the local gold is set to the server's).</summary>
     NotEnoughGold,
-    /// <summary>The server did not store the total (it answered something other than "1"): the local gold is unchanged.</summary>
+    /// <summary>The server did not store the change (it answered something other than a new total): the local gold is unchanged.</summary>
     Refused,
     /// <summary>The record of what the change pays for was not stored (<see cref="GoldRecord"/>): nothing was written.</summary>
     NotRecorded,
@@ -21,10 +21,12 @@ public enum GoldChangeStatus
 
 /// <summary>
 /// What a gold change pays for, stored by the caller's step (a claimed mail, a collected day)
-/// after the server's gold has been read as a whole number and before the new total is
-/// written, so a change whose gold cannot be read stores no claim, and a claim that is not
-/// stored pays nothing. The step may lower or raise <see cref="delta"/> to what the stored
-/// claim is worth. A guest's step must end without waiting for a frame.
+/// before any gold is written, so a claim that is not stored pays nothing. A signed-in
+/// player's step sends the claim with its pay, and the server books and pays it in one
+/// transaction: the step hands over the server's answer (<see cref="paid"/>), whose gold
+/// total then stands, and no gold change of its own is sent. The step may lower or raise
+/// <see cref="delta"/> to what the stored claim is worth. A guest's step must end without
+/// waiting for a frame.
 /// </summary>
 public sealed class GoldRecord
 {
@@ -34,6 +36,10 @@ public sealed class GoldRecord
     public bool stored;
     /// <summary>Why it was not stored (the server's answer), for the result.</summary>
     public string answer;
+    /// <summary>The server's answer when it paid the claim with its booking (the gold and lists after it); null when it did not.</summary>
+    public PaidAnswer paid;
+    /// <summary>Set by the step when the server says the reward was claimed before (in this game or another): nothing to try again.</summary>
+    public bool claimedBefore;
 }
 
 /// <summary>What became of one gold change.</summary>
@@ -48,6 +54,10 @@ public sealed class GoldChangeResult
     public int total;
     /// <summary>The server's answer that stopped the change, or null.</summary>
     public string answer;
+    /// <summary>The server's answer of a claim it paid (<see cref="GoldRecord.paid"/>), or null.</summary>
+    public PaidAnswer paid;
+    /// <summary>The claim was refused as made before (<see cref="GoldRecord.claimedBefore"/>).</summary>
+    public bool claimedBefore;
 
     public bool ok => status == GoldChangeStatus.Done;
 
@@ -56,15 +66,19 @@ public sealed class GoldChangeResult
 
 /// <summary>
 /// The one way the game changes the player's gold. Changes run one after another, in the order
-/// asked: a signed-in player's change reads the server's gold, adds the change, writes the sum
-/// and waits until the server has stored it before the next change reads, so two changes that
-/// overlap are both counted; then the local gold becomes the sum. An offline guest's change
-/// starts from the local gold and sends nothing. A read that is not a whole number writes no
-/// total, and the callback hears of it. The gold write is repeated every
-/// <see cref="SQLManager.RetrySeconds"/> of real time until it gets through, as reads are.
+/// asked. A signed-in player's change is sent as a relative change under a token of its own
+/// ("ChangePlayerGold.php"), repeated every <see cref="SQLManager.RetrySeconds"/> of real time
+/// until the server answers, which applies it once and answers the new total; the local gold
+/// becomes that total. So changes made in two games of one player both count, and a change the
+/// server refuses for want of gold writes nothing. A claim's change is paid by the claim itself
+/// (<see cref="GoldRecord.paid"/>). An offline guest's change starts from the local gold and
+/// sends nothing.
 /// </summary>
 public static class GoldChange
 {
+    /// <summary>The server's refusal of a change that would take the gold below 0.</summary>
+    public const string NotEnoughGold = "not enough gold";
+
     sealed class Queue
     {
         public readonly Queue<(int delta, Func<GoldRecord, IEnumerator> record, Action<GoldChangeResult> callback)> changes = new();
@@ -143,6 +157,8 @@ public static class GoldChange
         var steps = step(record);
         if (steps != null) yield return steps;
         result.delta = record.delta;
+        result.paid = record.paid;
+        result.claimedBefore = record.claimedBefore;
         if (record.stored) yield break;
         result.status = GoldChangeStatus.NotRecorded;
         result.answer = record.answer;
@@ -152,38 +168,63 @@ public static class GoldChange
     static IEnumerator Online(GoldChangeResult result, Func<GoldRecord, IEnumerator> record)
     {
         var client = SQLManager.instance;
-        string id = SQLManager.playerID;
-        yield return SQLManager.Ask(SQLManager.goldSlot, () => client.GetPlayerGold(id, Local().ToString(CultureInfo.InvariantCulture)));
-        string answer = SQLManager.GetGold();
-        if (!int.TryParse(answer, NumberStyles.None, CultureInfo.InvariantCulture, out int read))
-        {
-            result.status = GoldChangeStatus.NotANumber;
-            result.answer = answer;
-            result.before = result.total = Local();
-            yield break;
-        }
         if (record != null)
         {
-            yield return Record(result, read, record);
-            if (result.status == GoldChangeStatus.NotRecorded) yield break;
+            yield return Record(result, Local(), record);
+            if (result.status == GoldChangeStatus.NotRecorded)
+            {
+                // Paid by another game of the player: this one shows the gold the server holds.
+                if (result.claimedBefore)
+                {
+                    yield return ReadServerGold(result);
+                }
+                yield break;
+            }
+            if (result.paid != null)
+            {
+                // The server paid the claim with its booking: its total stands.
+                result.before = result.paid.gold - result.delta;
+                result.total = result.paid.gold;
+                SetLocal(result.total);
+                result.status = GoldChangeStatus.Done;
+                yield break;
+            }
         }
-        if (!Sum(result, read, out int total))
+        if (result.delta == 0)
         {
-            // Refused for want of gold: the local gold shows what the server holds.
-            SetLocal(read);
+            ApplyLocal(result, Local());
             yield break;
         }
-        var stored = new ServerResultSlot(ServerResultSlot.Pending);
-        yield return client.StartRoutine(client.SendGoldTotal(id, total, stored));
-        if (stored.text != "1")
+        var write = client.ChangePlayerGold(result.delta, SQLManager.NewClaimToken());
+        if (!write.done) yield return write;
+        if (PaidAnswer.TryParse(write.answer, out var paid))
+        {
+            result.before = paid.gold - result.delta;
+            result.total = paid.gold;
+            SetLocal(paid.gold);
+            result.status = GoldChangeStatus.Done;
+            yield break;
+        }
+        result.answer = write.answer;
+        result.before = result.total = Local();
+        if (write.answer != NotEnoughGold)
         {
             result.status = GoldChangeStatus.Refused;
-            result.answer = stored.text;
-            result.total = read;
             yield break;
         }
-        SetLocal(total);
-        result.status = GoldChangeStatus.Done;
+        // Refused for want of gold: the local gold shows what the server holds.
+        result.status = GoldChangeStatus.NotEnoughGold;
+        yield return ReadServerGold(result);
+    }
+
+    /// <summary>Reads the server's gold into the local gold and the result; an answer that is not a whole number changes nothing.</summary>
+    static IEnumerator ReadServerGold(GoldChangeResult result)
+    {
+        var client = SQLManager.instance;
+        yield return SQLManager.Ask(SQLManager.goldSlot, () => client.GetPlayerGold(SQLManager.playerID, Local().ToString(CultureInfo.InvariantCulture)));
+        if (!int.TryParse(SQLManager.GetGold(), NumberStyles.None, CultureInfo.InvariantCulture, out int held)) yield break;
+        result.before = result.total = held;
+        SetLocal(held);
     }
 
     static void ApplyLocal(GoldChangeResult result, int gold)

@@ -108,9 +108,6 @@ public partial class SQLManager
     static ServerScriptRequest GoldWrite(string id, int total)
         => ServerScriptRequest.Write("UpdatePlayerGold.php").Param("playerID", id).Param("goldcount", total).Hash(KeyHash);
 
-    /// <summary>The gold write of <see cref="GoldChange"/>: repeated until a request gets through, its answer in <paramref name="answer"/>.</summary>
-    internal IEnumerator SendGoldTotal(string id, int total, ServerResultSlot answer) => Persistent(id, GoldWrite(id, total), answer);
-
     public void GetPlayerGems(string playerID) => ReadPlayer(S.value, "GetPlayerGems.php", playerID);
 
     public void UpdatePlayerGems(int newGemAmt) => StartRoutine(_UpdatePlayerGems(newGemAmt));

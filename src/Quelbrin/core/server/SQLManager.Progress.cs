@@ -140,8 +140,13 @@ public partial class SQLManager
     /// <summary>
     /// Books a collection: the day counter of <paramref name="data"/>, the next time by the
     /// server's clock. Answered "1" when booked and "not due" when the stored time has not come;
-    /// repeated until answered, under the claim token when one is given.
+    /// repeated until answered, under the claim token when one is given. Given a pay, the server
+    /// pays the day with the booking and the "1" goes on with the totals.
     /// </summary>
-    public ServerWrite UpdatePlayerDailyReward(string playerID, string data, string claim = null)
-        => Confirmed(playerID, Claimed(ServerScriptRequest.Write("UpdatePlayerDailyReward.php").Param("playerID", playerID).Param("data", data), claim).Hash(KeyHash));
+    public ServerWrite UpdatePlayerDailyReward(string playerID, string data, string claim = null, ServerPay pay = null)
+    {
+        var request = ServerScriptRequest.Write("UpdatePlayerDailyReward.php").Param("playerID", playerID).Param("data", data);
+        if (pay != null) Paying(request, pay);
+        return Confirmed(playerID, Claimed(request, claim).Hash(KeyHash));
+    }
 }

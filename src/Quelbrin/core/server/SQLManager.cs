@@ -373,7 +373,7 @@ public partial class SQLManager : Component, IPlayerInfoUploads
 
     // The player record's uploads: the signed-in player's lists.
 
-    void IPlayerInfoUploads.UpdatePlayerPossession(int list, string text) => UpdatePlayerPossession(list, playerID, text);
+    void IPlayerInfoUploads.UpdatePlayerPossession(int list, string text) => UploadPossession(list, text);
     void IPlayerInfoUploads.UpdateBabyFish(string text) => UpdateBabyFish(playerID, text);
     void IPlayerInfoUploads.UpdatePlayerAchievementTrack() => UpdatePlayerAchievementTrack(playerID);
 }

@@ -21,15 +21,15 @@ public partial class TitleManager
         new("Retrieving your coins...", (s, id) => s.GetPlayerGold(id, "0"), () => SQLManager.goldSlot, (t, a) => t.ReadGold(a)),
         new("Retrieving your stamina...", (s, id) => s.GetStamina(id), () => SQLManager.staminaSlot, (t, a) => ReadStamina(a)),
         new("Retrieving your stuff (part 1)...", (s, id) => s.GetPlayerCosmetic(id), () => SQLManager.valueSlot, (t, a) => ReadCosmetic(a)),
-        new("Retrieving your stuff (part 2)...", (s, id) => s.GetPlayerPossession1(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "eggs", p => p.GetListItemEgg(), (p, v) => p.AddItemEgg(v))),
-        new("Retrieving your stuff (part 3)...", (s, id) => s.GetPlayerPossession2(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "incubators", p => p.GetListItemIncubator(), (p, v) => p.AddItemIncubator(v))),
-        new("Retrieving your stuff (part 4)...", (s, id) => s.GetPlayerPossession3(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "food", p => p.GetListItemFood(), (p, v) => p.AddItemFood(v))),
-        new("Retrieving your stuff (part 5)...", (s, id) => s.GetPlayerPossession4(id), () => SQLManager.valueSlot, (t, a) => ReadHooks(a)),
-        new("Retrieving your stuff (part 6)...", (s, id) => s.GetPlayerPossession5(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "hats", p => p.meteorite0, (p, v) => p.AddClothesHat(v))),
-        new("Retrieving your stuff (part 7)...", (s, id) => s.GetPlayerPossession6(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "glasses", p => p.meteorite1, (p, v) => p.AddClothesGlasses(v))),
-        new("Retrieving your stuff (part 8)...", (s, id) => s.GetPlayerPossession7(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "necklaces", p => p.meteorite2, (p, v) => p.AddClothesNecklace(v))),
-        new("Retrieving your stuff (part 9)...", (s, id) => s.GetPlayerPossession8(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "body clothes", p => p.meteorite3, (p, v) => p.AddClothesBody(v))),
-        new("Retrieving your stuff (part 10)...", (s, id) => s.GetPlayerPossession9(id), () => SQLManager.valueSlot, (t, a) => ReadList(a, "hand accessories", p => p.meteorite4, (p, v) => p.AddClothesHand(v))),
+        new("Retrieving your stuff (part 2)...", (s, id) => s.GetPlayerPossession1(id), () => SQLManager.valueSlot, Possession(1, (t, a) => ReadList(a, "eggs", p => p.GetListItemEgg(), (p, v) => p.AddItemEgg(v)))),
+        new("Retrieving your stuff (part 3)...", (s, id) => s.GetPlayerPossession2(id), () => SQLManager.valueSlot, Possession(2, (t, a) => ReadList(a, "incubators", p => p.GetListItemIncubator(), (p, v) => p.AddItemIncubator(v)))),
+        new("Retrieving your stuff (part 4)...", (s, id) => s.GetPlayerPossession3(id), () => SQLManager.valueSlot, Possession(3, (t, a) => ReadList(a, "food", p => p.GetListItemFood(), (p, v) => p.AddItemFood(v)))),
+        new("Retrieving your stuff (part 5)...", (s, id) => s.GetPlayerPossession4(id), () => SQLManager.valueSlot, Possession(4, (t, a) => ReadHooks(a))),
+        new("Retrieving your stuff (part 6)...", (s, id) => s.GetPlayerPossession5(id), () => SQLManager.valueSlot, Possession(5, (t, a) => ReadList(a, "hats", p => p.meteorite0, (p, v) => p.AddClothesHat(v)))),
+        new("Retrieving your stuff (part 7)...", (s, id) => s.GetPlayerPossession6(id), () => SQLManager.valueSlot, Possession(6, (t, a) => ReadList(a, "glasses", p => p.meteorite1, (p, v) => p.AddClothesGlasses(v)))),
+        new("Retrieving your stuff (part 8)...", (s, id) => s.GetPlayerPossession7(id), () => SQLManager.valueSlot, Possession(7, (t, a) => ReadList(a, "necklaces", p => p.meteorite2, (p, v) => p.AddClothesNecklace(v)))),
+        new("Retrieving your stuff (part 9)...", (s, id) => s.GetPlayerPossession8(id), () => SQLManager.valueSlot, Possession(8, (t, a) => ReadList(a, "body clothes", p => p.meteorite3, (p, v) => p.AddClothesBody(v)))),
+        new("Retrieving your stuff (part 10)...", (s, id) => s.GetPlayerPossession9(id), () => SQLManager.valueSlot, Possession(9, (t, a) => ReadList(a, "hand accessories", p => p.meteorite4, (p, v) => p.AddClothesHand(v)))),
         new("Retrieving your stuff (part 11)...", (s, id) => s.GetBuildingTierCurrent(id), () => SQLManager.valueSlot, (t, a) => ReadTiers(a, best: false)),
         new("Retrieving your stuff (part 12)...", (s, id) => s.GetBuildingTierBest(id), () => SQLManager.valueSlot, (t, a) => ReadTiers(a, best: true)),
         new("Retrieving your stuff (part 13)...", (s, id) => s.GetBuildingUpgradeData(id), () => SQLManager.valueSlot, (t, a) => ReadUpgradeData(a)),
@@ -96,6 +96,14 @@ public partial class TitleManager
     }
 
     // The answers
+
+    /// <summary>A possession list's reader that also tells the server client the server's copy, when the answer was read.</summary>
+    static Action<TitleManager, string> Possession(int list, Action<TitleManager, string> read) => (t, a) =>
+    {
+        read(t, a);
+        bool readable = list == ServerPay.HookList ? TryInt(a, out _) : IntListText.TryParse(a, out _);
+        if (readable) SQLManager.instance?.KnowPossession(list, a);
+    };
 
     static void Unreadable(string what, string answer)
         => Log.Warning($"login download: the {what} answer \"{AnswerExcerpt.Of(answer)}\" is not in its form; keeping the player's {what}");

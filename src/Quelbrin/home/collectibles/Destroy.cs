@@ -43,16 +43,19 @@ public sealed class Destroy : Component
         if (isTouched || !(Input.pointerHeld || Input.touchCount > 0)) return;
         isTouched = true;
         var info = PlayerInfo.instance;
-        // The collection time is stored with the seaweed: one save writes both.
+        // The collection time is stored at once; the server books the plant for the player once per
+        // interval, whatever game asks, and pays the seaweed with the booking.
         timeLastCollect = LocalNow;
         CollectTimeText.Write(key, timeLastCollect);
-        if (info != null)
-        {
-            info.AddItemFood(BreedingRules.FoodSeaweed);
-            info.DataSave();
-            info.SyncPlayerPossession();
-        }
-        else Prefs.Save();
+        Prefs.Save();
+        var worth = new ServerPay().Add(ServerPay.FoodList, BreedingRules.FoodSeaweed);
+        int seconds = (int)((floatMinutesToNextCollect - EconomyRules.Tier("Farm")) * 60);
+        var sql = SQLManager.instance;
+        // Without a server client there is no one else to ask: the seaweed is the player's at once.
+        if (info != null && sql == null) RewardClaim.PayItems(p => p.AddItemFood(BreedingRules.FoodSeaweed));
+        else if (info != null)
+            sql.StartRoutine(RewardClaim.Pay(worth, r => RewardClaim.Keyed(r, "plant-" + gameObject.name, worth, everySeconds: Math.Max(1, seconds)),
+                () => RewardClaim.PayItems(p => p.AddItemFood(BreedingRules.FoodSeaweed)), null, warn: false));
         AudioPlayer.PlaySound(clipCollect);
         if (mAnimator != null && mAnimator.HasState(HarvestState)) mAnimator.Play(HarvestState);
         var rect = gameObject.GetComponent<UiRect>();

@@ -97,11 +97,26 @@ public sealed class ShieldItemCollect : Component
         Play(OpenState);
         AudioPlayer.PlaySound(clipCollect);
         yield return new WaitRealSeconds(EconomyRules.OysterPearlSeconds);
-        // The time is set first and flushed by the reward's own save, together with the shield.
-        timeLastCollect = dateTimeNow;
-        CollectTimeText.Write(key, timeLastCollect);
+        // The server books the oyster for the player once per interval, whatever game asks, and
+        // pays the shield with the booking; the time is set with the grant and flushed by its save.
         var reward = Exists(mIncubatorReward) ? mIncubatorReward : mIncubatorReward = IncubatorReward.InScene();
-        reward.GenerateReward(0, BreedingRules.KindShield, EconomyRules.OysterShields, false);
+        var grant = reward.Decide(0, BreedingRules.KindShield, EconomyRules.OysterShields);
+        var worth = grant.worth;
+        RewardClaim.Outcome outcome = null;
+        var claim = RewardClaim.Pay(worth, r => RewardClaim.Keyed(r, "oyster-" + gameObject.name, worth, everySeconds: (int)(doubleHoursToNextCollect * 3600)),
+            () =>
+            {
+                timeLastCollect = dateTimeNow;
+                CollectTimeText.Write(key, timeLastCollect);
+                reward.Give(grant, payGold: false);
+            }, o => outcome = o, warn: false);
+        yield return claim;
+        if (!outcome.paid && outcome.claimedBefore)
+        {
+            // Collected meanwhile by another game of the player: this one waits its interval too.
+            timeLastCollect = dateTimeNow;
+            CollectTimeText.Write(key, timeLastCollect);
+        }
         Prefs.Save();
         CalculateNextCollectTime();
         yield return new WaitRealSeconds(EconomyRules.OysterCloseSeconds);

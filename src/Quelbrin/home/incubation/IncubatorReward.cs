@@ -52,14 +52,48 @@ public sealed class IncubatorReward : Component, IRewardGenerator
     /// </summary>
     public RewardGrant GenerateReward(int rarity, int type, int id, bool isEggHatched)
     {
-        objectNewIndicator?.SetActive(false);
-        if (type < 0) type = random.Next(0, BreedingRules.RandomKindMax + 1);
         var info = PlayerInfo.instance;
         if (isEggHatched && info != null) HatchStatistics.Count(info, rarity);
+        var grant = Decide(rarity, type, id);
+        Give(grant, payGold: true);
+        return grant;
+    }
 
-        var grant = Grant(rarity, type, id);
+    /// <summary>
+    /// Draws what one reward of kind type grants (below 0: a random kind of gold or clothes; for
+    /// gold and clothes an id below 0 draws one by rarity) without granting it, so a claim can send
+    /// it for the server to pay (<see cref="Worth"/>) before <see cref="Give"/> adds it here.
+    /// </summary>
+    public RewardGrant Decide(int rarity, int type, int id)
+    {
+        if (type < 0) type = random.Next(0, BreedingRules.RandomKindMax + 1);
+        return Grant(rarity, type, id);
+    }
+
+    /// <summary>
+    /// Grants what <see cref="Decide"/> drew and opens the window: the items are added, saved and
+    /// uploaded; the gold goes through the one gold change when <paramref name="payGold"/> (a claim
+    /// the server paid has its gold already).
+    /// </summary>
+    public void Give(RewardGrant grant, bool payGold)
+    {
+        objectNewIndicator?.SetActive(false);
+        var info = PlayerInfo.instance;
+        if (grant.kind == BreedingRules.KindGold || grant.paidAsGold)
+        {
+            if (payGold) UpdateGold(grant.amount);
+        }
+        else if (info != null)
+        {
+            switch (grant.kind)
+            {
+                case >= BreedingRules.KindHat and <= BreedingRules.KindHand: AddClothing(info, grant.kind, grant.id); break;
+                case BreedingRules.KindSeaweed or BreedingRules.KindShield: for (int i = 0; i < grant.amount; i++) info.AddItemFood(grant.id); break;
+                case BreedingRules.KindIncubator: info.AddItemIncubator(grant.id); break;
+                case BreedingRules.KindEgg: info.AddItemEgg(grant.id); break;
+            }
+        }
         if (grant.kind >= 0) ShowGrant(grant);
-
         OpenWindow();
         if (info != null)
         {
@@ -67,9 +101,9 @@ public sealed class IncubatorReward : Component, IRewardGenerator
             info.SyncPlayerPossession();
         }
         Log.Info("GenerateReward: " + grant);
-        return grant;
     }
 
+    /// <summary>What a reward of a kind that is not random grants; a kind or id that names nothing falls back to gold by rarity.</summary>
     RewardGrant Grant(int rarity, int type, int id)
     {
         var tables = GoogleSheetData.instance;
@@ -94,13 +128,8 @@ public sealed class IncubatorReward : Component, IRewardGenerator
                 {
                     grant.paidAsGold = true;
                     grant.amount = table[id].itemValue;
-                    UpdateGold(grant.amount);
                 }
-                else
-                {
-                    grant.amount = 1;
-                    if (info != null) AddClothing(info, type, id);
-                }
+                else grant.amount = 1;
                 return grant;
             }
             case BreedingRules.KindSeaweed or BreedingRules.KindShield:
@@ -110,7 +139,6 @@ public sealed class IncubatorReward : Component, IRewardGenerator
                 grant.id = food;
                 grant.amount = Math.Max(0, id);
                 grant.text = name + " x" + id.ToString(CultureInfo.InvariantCulture);
-                for (int i = 0; i < grant.amount; i++) info?.AddItemFood(food);
                 return grant;
             }
             case BreedingRules.KindIncubator or BreedingRules.KindEgg:
@@ -125,8 +153,6 @@ public sealed class IncubatorReward : Component, IRewardGenerator
                 }
                 grant.amount = 1;
                 grant.text = names[id];
-                if (type == BreedingRules.KindIncubator) info?.AddItemIncubator(id);
-                else info?.AddItemEgg(id);
                 return grant;
             }
             default:
@@ -142,7 +168,6 @@ public sealed class IncubatorReward : Component, IRewardGenerator
             var (min, max) = BreedingRules.GoldRange(rarity);
             amount = random.Next(min, max);
         }
-        UpdateGold(amount);
         return new RewardGrant { kind = BreedingRules.KindGold, id = -1, amount = amount, text = Gold };
     }
 

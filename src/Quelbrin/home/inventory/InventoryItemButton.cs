@@ -6,28 +6,18 @@ namespace Quelbrin;
 /// One entry of the inventory: what it is (its kind and id), its picture, name and count, and a
 /// marker shown while it is selected, worn or following. A tap uses it through the window's manager.
 /// </summary>
-public class InventoryItemButton : Component
+public class InventoryItemButton : ItemTile
 {
     public enum ItemType { Egg = 0, Incubator = 1, Food = 2, ClothesHat = 3, ClothesGlasses = 4, ClothesNecklace = 5, ClothesBody = 6, ClothesHand = 7, BabyFish = 8 }
 
     public InventoryItemManager itemManager;
     public ItemType type;
-    public int id = -1;
-    public SceneObject objectSelected;
     /// <summary>The clothes hanger, shown on clothes and fish entries.</summary>
     public UiImage imageHanger;
-    public UiImage imageIcon;
-    public UiText textName;
     public UiText textQuantity;
-    public Button mButton;
-    public bool isSelected;
 
     /// <summary>Bound to the entry's button.</summary>
     public void IsPressed() => itemManager?.PressedItem(this);
-
-    public void Deselect() => isSelected = false;
-
-    protected override void OnEnable() => isSelected = false;
 
     protected override void Update()
     {

@@ -219,12 +219,7 @@ public static class InventoryWindow
     /// <summary>One entry: a tile with the picture, the name, the count at the top right and the hanger at the top left.</summary>
     static InventoryItemButton Card(Transform parent)
     {
-        var (tile, button, marker) = WindowParts.Tile(parent.gameObject.GetComponent<UiRect>(), "InventoryCard");
-        var row = tile.gameObject.AddComponent<InventoryItemButton>();
-        row.mButton = button;
-        row.objectSelected = marker;
-        button.onClick.AddListener(row.IsPressed);
-        row.imageIcon = WindowParts.ItemWell(tile, 200, 10, 26f,
+        var (row, tile) = ItemTile.Create<InventoryItemButton>(parent.gameObject.GetComponent<UiRect>(), "InventoryCard", r => r.IsPressed(), 200, 10, 26f,
             well => well.SetAnchored(new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(0, 16), new Vector2(0.5f, 0)));
         row.textName = Ui.CreateText(tile, "Name", "", 34f, UiColors.ink);
         row.textName.bold = true;

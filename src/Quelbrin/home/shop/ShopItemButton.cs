@@ -3,22 +3,15 @@ using Quelbrin.Engine;
 namespace Quelbrin;
 
 /// <summary>One offer of the gold shop: its kind and row, its picture, name and price, and whether it is the one selected.</summary>
-public sealed class ShopItemButton : Component
+public sealed class ShopItemButton : ItemTile
 {
     public ShopItemManager itemManager;
     public ItemType type;
-    /// <summary>The row of its table, or the clothes id; -1 until set.</summary>
-    public int id = -1;
-    public SceneObject objectSelected;
-    public UiImage imageIcon;
-    public UiText textName;
     /// <summary>The coin beside a gold price.</summary>
     public UiImage imageGold;
     /// <summary>The video mark beside an offer paid by watching a video.</summary>
     public UiImage imageAd;
     public UiText textPrice;
-    public Button mButton;
-    public bool isSelected;
 
     /// <summary>Bound to the row: selects it alone and fills the details panel.</summary>
     public void Press()
@@ -27,10 +20,6 @@ public sealed class ShopItemButton : Component
         isSelected = true;
         itemManager?.SelectItem(this);
     }
-
-    public void Deselect() => isSelected = false;
-
-    protected override void OnEnable() => isSelected = false;
 
     protected override void OnDisable()
     {

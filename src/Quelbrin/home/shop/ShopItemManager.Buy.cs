@@ -90,39 +90,63 @@ public sealed partial class ShopItemManager
     }
 
     /// <summary>
-    /// Credits gold through the one gold change. For the video offer the day's flag is stored
-    /// first, so the offer pays once; if the gold cannot be credited the flag is given back.
+    /// Credits gold through the one gold change. The video offer is a reward of the day the server
+    /// books once for the player, whatever game asks, and pays with the booking; its day's flag is
+    /// stored first and given back when the claim could not be made.
     /// </summary>
     public void AddGold(int amt, bool isAdvertisement)
     {
         var info = PlayerInfo.instance;
         var row = buying;
-        if (isAdvertisement && info != null)
+        if (!isAdvertisement)
         {
-            info.advertisementShopGold = true;
-            info.DataSave();
-            MarkVideoUsed(row);
-        }
-        GoldChange.Apply(amt, result =>
-        {
-            if (!result.ok)
+            GoldChange.Apply(amt, result =>
             {
-                if (isAdvertisement && info != null)
+                if (!result.ok)
                 {
-                    info.advertisementShopGold = false;
-                    info.DataSave();
-                    if (Exists(row))
-                    {
-                        ShowVideoPrice(row);
-                        if (row.mButton != null) row.mButton.interactable = true;
-                    }
+                    End(GoldErrorText);
+                    return;
                 }
-                End(GoldErrorText);
+                Log.Info($"shop: {amt} coins credited, gold {result.total}");
+                End(amt.ToString(CultureInfo.InvariantCulture) + CoinsBoughtText);
+            });
+            return;
+        }
+        SetVideoFlag(info, gold: true, used: true);
+        MarkVideoUsed(row);
+        var worth = new ServerPay(amt);
+        StartRoutine(RewardClaim.Pay(worth, r => RewardClaim.Keyed(r, CoinsOfferKey, worth, SQLManager.RewardScope.Day), null, o =>
+        {
+            if (o.paid)
+            {
+                Log.Info($"shop: {amt} coins credited, gold {o.gold.total}");
+                End(amt.ToString(CultureInfo.InvariantCulture) + CoinsBoughtText);
                 return;
             }
-            Log.Info($"shop: {amt} coins credited, gold {result.total}");
-            End(amt.ToString(CultureInfo.InvariantCulture) + CoinsBoughtText);
-        });
+            if (o.claimedBefore)
+            {
+                End(NotAvailableText);
+                return;
+            }
+            SetVideoFlag(info, gold: true, used: false);
+            if (Exists(row))
+            {
+                ShowVideoPrice(row);
+                if (row.mButton != null) row.mButton.interactable = true;
+            }
+            End(GoldErrorText);
+        }, warn: false));
+    }
+
+    /// <summary>The server's keys of the two video offers: each booked once per calendar day.</summary>
+    public const string CoinsOfferKey = "shop-coins", ItemOfferKey = "shop-item";
+
+    static void SetVideoFlag(PlayerInfo info, bool gold, bool used)
+    {
+        if (info == null) return;
+        if (gold) info.advertisementShopGold = used;
+        else info.advertisementShopItem = used;
+        info.DataSave();
     }
 
     /// <summary>What a row sells: its item id, its price before the discount and how many; null with the refusal when it cannot be bought.</summary>
@@ -219,13 +243,32 @@ public sealed partial class ShopItemManager
             return;
         }
         var offer = row.type is ItemType.Stamina or ItemType.Incubator or ItemType.Hook ? OfferRow(GoogleSheetData.instance, row.type, row.id) : null;
-        // The day's flag is set with the grant and saved with it.
-        info.advertisementShopItem = true;
-        if (offer != null) Grant(row.type, offer.itemRarity, offer.itemQuantity, row);
-        else info.DataSave();
+        // The day's flag is stored first; the server books the offer for the day and pays it with the booking.
+        SetVideoFlag(info, gold: false, used: true);
         MarkVideoUsed(row);
-        End(SuccessText);
+        var worth = offer == null ? new ServerPay() : Worth(row.type, offer.itemRarity, offer.itemQuantity);
+        StartRoutine(RewardClaim.Pay(worth, r => RewardClaim.Keyed(r, ItemOfferKey, worth, SQLManager.RewardScope.Day),
+            offer == null ? null : () => Grant(row.type, offer.itemRarity, offer.itemQuantity, row), o =>
+            {
+                if (o.paid) End(SuccessText);
+                else if (o.claimedBefore) End(NotAvailableText);
+                else
+                {
+                    SetVideoFlag(info, gold: false, used: false);
+                    if (Exists(row)) ShowVideoPrice(row);
+                    End(GoldErrorText);
+                }
+            }, warn: false));
     }
+
+    /// <summary>What the server pays for items of a shop row: food, incubators or hooks in their possession lists.</summary>
+    static ServerPay Worth(ItemType type, int item, int quantity) => type switch
+    {
+        ItemType.Stamina or ItemType.Consumable => new ServerPay().Add(ServerPay.FoodList, item, quantity),
+        ItemType.Incubator => new ServerPay().Add(ServerPay.IncubatorList, item, quantity),
+        ItemType.Hook => new ServerPay().Add(ServerPay.HookList, 0, quantity),
+        _ => new ServerPay(),
+    };
 
     /// <summary>Adds the items, saves and uploads them; a bought piece of clothing is shown as owned.</summary>
     void Grant(ItemType type, int item, int quantity, ShopItemButton row)

@@ -111,12 +111,7 @@ public static class ShopWindow
     /// <summary>One offer row: picture, name, and its price with a coin (or the video mark) at the right.</summary>
     static ShopItemButton Row(Transform parent)
     {
-        var (tile, button, marker) = WindowParts.Tile(parent.gameObject.GetComponent<UiRect>(), "ShopRow");
-        var row = tile.gameObject.AddComponent<ShopItemButton>();
-        row.mButton = button;
-        row.objectSelected = marker;
-        button.onClick.AddListener(row.Press);
-        row.imageIcon = WindowParts.ItemWell(tile, 146, 6, 24f, well => well.SetRect(14, 12, 146, 146));
+        var (row, tile) = ItemTile.Create<ShopItemButton>(parent.gameObject.GetComponent<UiRect>(), "ShopRow", r => r.Press(), 146, 6, 24f, well => well.SetRect(14, 12, 146, 146));
         row.textName = UiWindows.Label(tile, "Name", "", new RectF(182, 20, 400, 130), 44f, TextAlignment.MiddleLeft, bold: true);
         row.textName.autoShrink = true;
         var price = Ui.CreateRect(tile, "Price");

@@ -6,9 +6,9 @@ namespace Quelbrin;
 
 /// <summary>
 /// The achievement window of the home: a row per achievement with the tiers claimed as stars and
-/// the next tier's progress. A claim raises the claim level, stores it and has the server store
-/// it before the reward generator pays the tier, so a lost upload cannot make the tier
-/// claimable again; a tier past the last is never paid.
+/// the next tier's progress. The server books a claimed tier once, whatever game of the player
+/// claims it, and pays it with the booking; then the claim level rises and is stored. A tier past
+/// the last is never paid.
 /// </summary>
 public sealed class AchievementListing : Component
 {
@@ -125,8 +125,12 @@ public sealed class AchievementListing : Component
             bool coins = kind == 0;
             objectWait?.SetActive(coins);
             RewardClaim.Outcome outcome = null;
-            yield return RewardClaim.Pay(coins ? value : 0, record => RaiseLevel(record, id, tier),
-                coins ? null : () => Reward().GenerateReward(tier, kind, value, false), o => outcome = o);
+            // What the tier grants is drawn first, so the server pays that very thing with the booking.
+            var grant = coins ? null : Reward().Decide(tier, kind, value);
+            var worth = coins ? new ServerPay(value) : grant.worth;
+            var pay = RewardClaim.Pay(worth, record => RaiseLevel(record, id, tier, worth),
+                coins ? null : () => Reward().Give(grant, payGold: false), o => outcome = o);
+            yield return pay;
             objectWait?.SetActive(false);
             if (outcome.paid)
             {
@@ -143,20 +147,21 @@ public sealed class AchievementListing : Component
     IRewardGenerator Reward() => mIncubatorReward is Component c && EngineObject.Exists(c) ? mIncubatorReward : (mIncubatorReward = RewardGenerator.InScene());
 
     /// <summary>
-    /// The claim's record: the next claim level in the player record, saved, and stored on the
-    /// server. A level the server refuses goes back down, and nothing is paid.
+    /// The claim's record: the server books the tier and pays it in one transaction, whatever game
+    /// of the player claims it first; then the claim level rises in the player record, is saved and
+    /// sent. A tier the server says was claimed before raises the level too, unpaid.
     /// </summary>
-    IEnumerator RaiseLevel(GoldRecord record, int id, int tier)
+    IEnumerator RaiseLevel(GoldRecord record, int id, int tier, ServerPay worth)
     {
+        var paid = RewardClaim.Keyed(record, TierKey(id, tier), worth);
+        yield return paid;
+        if (!record.stored && !record.claimedBefore) yield break;
         var info = PlayerInfo.instance;
-        info.SetAchievementClaimLevel(id, tier + 1);
+        if (info.GetAchievementClaimLevel(id) <= tier) info.SetAchievementClaimLevel(id, tier + 1);
         info.DataSave();
-        var sql = SQLManager.instance;
-        var write = sql == null ? ServerWrite.Local() : sql.UpdatePlayerAchievementClaim(SQLManager.playerID);
-        yield return RewardClaim.Stored(record, write);
-        if (record.stored) yield break;
-        info.SetAchievementClaimLevel(id, tier);
-        info.DataSave();
-        sql?.UpdatePlayerAchievementClaim(SQLManager.playerID);
+        SQLManager.instance?.UpdatePlayerAchievementClaim(SQLManager.playerID);
     }
+
+    /// <summary>The server's key of an achievement tier: booked once for ever.</summary>
+    public static string TierKey(int id, int tier) => "achievement-" + id.ToString(CultureInfo.InvariantCulture) + "-" + tier.ToString(CultureInfo.InvariantCulture);
 }

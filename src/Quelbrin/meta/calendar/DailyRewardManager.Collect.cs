@@ -7,7 +7,7 @@ namespace Quelbrin;
 // The collection.
 public partial class DailyRewardManager
 {
-    /// <summary>The collect button: decided again from a fresh server clock and record, booked by the server, then paid.</summary>
+    /// <summary>The collect button: decided again from a fresh server clock and record, booked and paid by the server in one go.</summary>
     public void CollectDailyReward()
     {
         if (collecting || isCollected) return;
@@ -27,12 +27,14 @@ public partial class DailyRewardManager
             string record = DailyRewardRecordText.Format(loginDay + 1, next);
             string token = SQLManager.NewClaimToken();
             RewardClaim.Outcome outcome = null;
-            yield return RewardClaim.Pay(DailyRewardPay.Coins(day),
-                r => RewardClaim.Stored(r, SQLManager.instance.UpdatePlayerDailyReward(SQLManager.playerID, record, token)),
+            var worth = DailyRewardPay.Worth(day);
+            var pay = RewardClaim.Pay(worth,
+                r => RewardClaim.Paid(r, SQLManager.instance.UpdatePlayerDailyReward(SQLManager.playerID, record, token, worth), RewardClaim.NotDue),
                 DailyRewardPay.HasItems(day) ? () => RewardClaim.PayItems(info => DailyRewardPay.AddItems(info, day)) : null,
                 o => outcome = o);
+            yield return pay;
             if (outcome.paid) TryCollectDailyRewardRet(day, next);
-            else if (outcome.gold?.status is GoldChangeStatus.NotANumber or GoldChangeStatus.Refused)
+            else if (!outcome.claimedBefore)
             {
                 // Nothing was booked: the day is still to collect.
                 collecting = false;

@@ -39,5 +39,14 @@ public static class DailyRewardPay
         }
     }
 
+    /// <summary>What the server pays for the day with its booking: the coins, or the eggs, vitamins or seaweed.</summary>
+    public static ServerPay Worth(DailyReward day) => day.type switch
+    {
+        RewardType.Egg => new ServerPay().Add(ServerPay.EggList, day.tier, day.amount),
+        RewardType.Vitamin => new ServerPay().Add(ServerPay.FoodList, day.tier + 2, day.amount),
+        RewardType.Stamina => new ServerPay().Add(ServerPay.FoodList, 0, day.amount),
+        _ => new ServerPay(Coins(day)),
+    };
+
     public static bool HasItems(DailyReward day) => day.type is RewardType.Egg or RewardType.Vitamin or RewardType.Stamina;
 }

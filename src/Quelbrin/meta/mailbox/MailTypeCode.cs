@@ -61,6 +61,9 @@ public readonly struct MailTypeCode
 
     public int seaweed => kind == Kind.Seaweed ? value : 0;
 
+    /// <summary>What the server pays for the mail when it takes it: its coins and its seaweed.</summary>
+    public ServerPay worth => new ServerPay(Math.Max(0, coins)).Add(ServerPay.FoodList, BreedingRules.FoodSeaweed, seaweed);
+
     /// <summary>The row's text.</summary>
     public string message => kind switch
     {

@@ -97,11 +97,14 @@ public partial class MailboxManager
         {
             var taken = new List<string>();
             RewardClaim.Outcome outcome = null;
-            yield return RewardClaim.Pay(Capped(Worth(mails).coins), record => TakeMails(record, mails, taken),
+            var worth = mails.Select(m => MailTypeCode.Of(m).worth).ToList();
+            // What the claim may pay at most; the server pays the mails it still held.
+            var most = new ServerPay(Capped(Worth(mails).coins)).Add(ServerPay.FoodList, BreedingRules.FoodSeaweed, Capped(Worth(mails).seaweed));
+            yield return RewardClaim.Pay(most, record => TakeMails(record, mails, worth, taken),
                 () => RewardClaim.PayItems(info =>
                 {
                     long seaweed = Worth(taken).seaweed;
-                    for (long i = 0; i < seaweed; i++) info.AddItemFood(0);
+                    for (long i = 0; i < seaweed; i++) info.AddItemFood(BreedingRules.FoodSeaweed);
                 }),
                 o => outcome = o);
             objectWait?.SetActive(false);
@@ -139,14 +142,15 @@ public partial class MailboxManager
     }
 
     /// <summary>
-    /// The claim's record: the server takes the mails out of its list and answers which it still
-    /// held; only those pay. An answer that is not a mail list (a refusal) stores nothing.
+    /// The claim's record: the server takes the mails out of its list and pays those it still held
+    /// (each its worth) in the same transaction, answering which it took and the totals; only those
+    /// pay. An answer that is not a mail list and totals (a refusal) stores nothing.
     /// </summary>
-    IEnumerator TakeMails(GoldRecord record, List<string> mails, List<string> taken)
+    IEnumerator TakeMails(GoldRecord record, List<string> mails, List<ServerPay> worth, List<string> taken)
     {
-        var write = SQLManager.instance.ClaimMail(id, MailListText.Format(mails), SQLManager.NewClaimToken());
+        var write = SQLManager.instance.ClaimMail(id, MailListText.Format(mails), SQLManager.NewClaimToken(), worth);
         if (!write.done) yield return write;
-        if (!MailListText.TrySplit(write.answer, out var gone))
+        if (!PaidAnswer.TryParse(write.answer, out var paid) || !MailListText.TrySplit(paid.head, out var gone))
         {
             record.answer = write.answer;
             yield break;
@@ -154,7 +158,10 @@ public partial class MailboxManager
         taken.AddRange(gone);
         record.delta = Capped(Worth(gone).coins);
         record.stored = gone.Count > 0;
-        if (!record.stored) record.answer = "no such mail";
+        record.paid = record.stored ? paid : null;
+        if (record.stored) yield break;
+        record.answer = "no such mail";
+        record.claimedBefore = true;
     }
 
     // Colonies
@@ -209,21 +216,30 @@ public partial class MailboxManager
         }
     }
 
-    /// <summary>The record of colony claims: each colony is booked on the server one after another; those it booked pay.</summary>
+    /// <summary>
+    /// The record of colony claims: each colony is booked and paid on the server one after another,
+    /// in one transaction each; those it booked pay, and the last answer's total stands.
+    /// </summary>
     IEnumerator BookColonies(GoldRecord record, D_FishColonyData[] colonies, DateTime now)
     {
         long coins = 0;
         foreach (var colony in colonies)
         {
-            var write = SQLManager.instance.ClaimFishColony(id, colony.colonyid, now, SQLManager.NewClaimToken());
-            if (!write.done) yield return write;
-            if (!write.stored) continue;
             int payout = Payout(colony);
+            var write = SQLManager.instance.ClaimFishColony(id, colony.colonyid, now, SQLManager.NewClaimToken(), new ServerPay(payout));
+            if (!write.done) yield return write;
+            if (!PaidAnswer.TryParse(write.answer, out var paid) || paid.head != "1")
+            {
+                record.answer = write.answer;
+                continue;
+            }
+            record.paid = paid;
             coins += payout;
             GameEvents.MailCoinsBabyFishClaimed(payout);
         }
         record.delta = Capped(coins);
         record.stored = coins > 0;
+        record.claimedBefore = !record.stored && record.answer == "0";
     }
 
     // The seaweed gift

@@ -91,8 +91,10 @@ public partial class DailyMissionManager
         bool coins = MissionRewards.IsCoins(m);
         objectWait?.SetActive(coins);
         RewardClaim.Outcome outcome = null;
-        yield return RewardClaim.Pay(coins ? m.rewardQuantity : 0, record => RemoveMission(record, id),
+        var worth = MissionRewards.Worth(m);
+        var pay = RewardClaim.Pay(worth, record => RemoveMission(record, id, worth),
             coins ? null : () => RewardClaim.PayItems(info => MissionRewards.AddItems(info, m)), o => outcome = o);
+        yield return pay;
         objectWait?.SetActive(false);
         if (outcome.paid)
         {
@@ -105,10 +107,12 @@ public partial class DailyMissionManager
     }
 
     /// <summary>
-    /// The claim's record: the mission leaves the list, which is stored and sent; it stands once
-    /// the server has stored it. A list the server refuses takes the mission back.
+    /// The claim's record: the mission leaves the window at once; the server books the mission row
+    /// of the day and pays it in one transaction, whatever game of the player claims it first; then
+    /// the list without it is stored and sent. A row the server says was claimed before leaves the
+    /// list too, unpaid; a claim the server did not answer with its totals brings the mission back.
     /// </summary>
-    IEnumerator RemoveMission(GoldRecord record, int id)
+    IEnumerator RemoveMission(GoldRecord record, int id, ServerPay worth)
     {
         var rows = table;
         int at = listMissionProgress.FindIndex(e => MissionProgressText.TryParse(e, rows.Length, out int i, out _) && i == id);
@@ -116,12 +120,18 @@ public partial class DailyMissionManager
         string entry = listMissionProgress[at];
         listMissionProgress.RemoveAt(at);
         listNotifyMissionID.Remove(id);
-        var write = DataSave();
         if (objectWindowList != null && objectWindowList.activeSelf) OpenList();
-        yield return RewardClaim.Stored(record, write);
-        if (record.stored) yield break;
-        listMissionProgress.Insert(Math.Min(at, listMissionProgress.Count), entry);
-        listNotifyMissionID.Add(id);
+        var paid = RewardClaim.Keyed(record, MissionKey(id), worth, SQLManager.RewardScope.Day);
+        yield return paid;
+        if (!record.stored && !record.claimedBefore)
+        {
+            listMissionProgress.Insert(Math.Min(at, listMissionProgress.Count), entry);
+            listNotifyMissionID.Add(id);
+            yield break;
+        }
         DataSave();
     }
+
+    /// <summary>The server's key of a mission row: booked once per calendar day.</summary>
+    public static string MissionKey(int id) => "mission-" + id.ToString(CultureInfo.InvariantCulture);
 }

@@ -44,6 +44,16 @@ public static class MissionRewards
 
     public static bool IsCoins(DailyMissionInfo m) => m.rewardType == RewardWords.Gold;
 
+    /// <summary>What the server pays for the mission with its booking.</summary>
+    public static ServerPay Worth(DailyMissionInfo m) => m.rewardType switch
+    {
+        RewardWords.Gold => new ServerPay(m.rewardQuantity),
+        RewardWords.Seaweed => new ServerPay().Add(ServerPay.FoodList, 0, m.rewardQuantity),
+        RewardWords.Egg => new ServerPay().Add(ServerPay.EggList, m.rewardRarity, m.rewardQuantity),
+        RewardWords.Vitamin => new ServerPay().Add(ServerPay.FoodList, m.rewardRarity + 2, m.rewardQuantity),
+        _ => new ServerPay(),
+    };
+
     /// <summary>Adds the item reward to the player (coins go through the gold change instead).</summary>
     public static void AddItems(PlayerInfo info, DailyMissionInfo m)
     {

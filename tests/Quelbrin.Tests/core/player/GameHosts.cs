@@ -1,4 +1,6 @@
 using Quelbrin.Engine;
+using Quelbrin.Engine.Tests.Net;
+using Quelbrin.Tests.Core.Server;
 using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Core.Player;
@@ -44,6 +46,26 @@ internal static class GameHosts
             h.Step(frameSeconds ?? (SQLManager.requestsInFlight > 0 ? Math.Clamp(wall, 0.001, 0.05) : 0.05));
             Thread.Sleep(1);
         }
+    }
+
+    /// <summary>
+    /// The game booted on a host as the title leaves it: templates, scenes and tables ready, the
+    /// settings on a server root (a closed port unless one is given), and the kept scene with the
+    /// player record and the server client, signed in as playerId (a guest when empty).
+    /// </summary>
+    public static PlayerInfo Boot(HeadlessHost h, string serverRoot = null, string playerId = "")
+    {
+        Assert.Null(GameBoot.Start());
+        string closed = LoopbackServer.ClosedRoot() + "/";
+        GameSettings.current = new GameSettings { serverRoot = serverRoot ?? closed, secretKey = ClientGame.Key, bannerRoot = closed };
+        PlayerInfo info = null;
+        h.LoadScene("kept", () =>
+        {
+            info = PlacePlayerInfo();
+            SQLManager.playerID = playerId;
+            SQLManager.Create();
+        });
+        return info;
     }
 
     /// <summary>Places a PlayerInfo in the current scene, as the title scene does.</summary>

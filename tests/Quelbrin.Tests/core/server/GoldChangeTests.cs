@@ -79,10 +79,11 @@ public class GoldChangeTests : IClassFixture<RelayedServer>
     [InlineData("hash not match")]
     [InlineData("")]
     [InlineData("12.5")]
-    [InlineData("-4")]
-    public void A_read_that_is_not_a_whole_number_writes_nothing_and_is_reported(string answer)
+    [InlineData("1|gold=")]
+    [InlineData("1|gold=-4")]
+    public void An_answer_that_is_not_a_new_total_changes_nothing_and_is_reported(string answer)
     {
-        using var listener = new LoopbackServer(r => r.target.StartsWith("/GetPlayerGold.php") ? new(200, answer) : new(200, "1"));
+        using var listener = new LoopbackServer(r => r.target.StartsWith("/ChangePlayerGold.php") ? new(200, answer) : new(200, "1"));
         var game = new ClientGame(listener.root + "/", bannerRoot: NoBanners, playerId: "p1");
         game.info.AdjustGold(40);
         listener.received.Clear();
@@ -92,22 +93,28 @@ public class GoldChangeTests : IClassFixture<RelayedServer>
         GoldChange.Apply(5, results.Add);
         game.Pump(() => results.Count == 2, "both gold changes");
 
-        Assert.All(results, r => Assert.Equal((GoldChangeStatus.NotANumber, answer, 40), (r.status, r.answer, r.total)));
+        Assert.All(results, r => Assert.Equal((GoldChangeStatus.Refused, answer, 40), (r.status, r.answer, r.total)));
         Assert.Equal(40, game.info.GetGold());
-        Assert.All(listener.received, r => Assert.StartsWith("/GetPlayerGold.php?", r.target));
+        Assert.All(listener.received, r => Assert.StartsWith("/ChangePlayerGold.php?", r.target));
     }
 
     [Fact]
-    public void A_gold_write_that_fails_is_sent_again_before_the_next_change_reads()
+    public void A_change_whose_answer_is_lost_is_sent_again_under_its_token_before_the_next_change_and_counts_once()
     {
-        var writes = 0;
         var gold = 40;
+        var seen = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        var first = true;
         using var listener = new LoopbackServer(r =>
         {
-            if (r.target.StartsWith("/GetPlayerGold.php")) return new(200, Volatile.Read(ref gold).ToString());
-            if (Interlocked.Increment(ref writes) == 1) return new(503, "busy");
-            Volatile.Write(ref gold, int.Parse(r.target.Split("goldcount=")[1].Split('&')[0]));
-            return new(200, "1");
+            var query = System.Web.HttpUtility.ParseQueryString(r.target.Split('?')[1]);
+            // The first change reaches the server, but its answer is lost on the way back.
+            int total = seen.GetOrAdd(query["claim"], _ => Interlocked.Add(ref gold, int.Parse(query["gold"])));
+            if (first)
+            {
+                first = false;
+                return new(503, "busy");
+            }
+            return new(200, "1|gold=" + total);
         });
         var game = new ClientGame(listener.root + "/", bannerRoot: NoBanners, playerId: "p2");
         listener.received.Clear();
@@ -115,21 +122,24 @@ public class GoldChangeTests : IClassFixture<RelayedServer>
         var results = new List<GoldChangeResult>();
         GoldChange.Apply(10, results.Add);
         GoldChange.Apply(1, results.Add);
-        game.Pump(() => listener.received.Count == 2 && SQLManager.requestsInFlight == 0, "the read and the failed write");
+        game.Pump(() => listener.received.Count == 1 && SQLManager.requestsInFlight == 0, "the change whose answer was lost");
         Assert.Empty(results);
         game.Advance(3);
         game.Pump(() => results.Count == 2, "both gold changes");
 
         Assert.Equal([50, 51], results.Select(r => r.total));
         Assert.Equal(51, game.info.GetGold());
-        Assert.Equal(["GetPlayerGold", "UpdatePlayerGold", "UpdatePlayerGold", "GetPlayerGold", "UpdatePlayerGold"],
-            listener.received.Select(r => r.target[1..r.target.IndexOf(".php")]));
+        Assert.Equal(51, gold);
+        var tokens = listener.received.Select(r => System.Web.HttpUtility.ParseQueryString(r.target.Split('?')[1])["claim"]).ToList();
+        Assert.Equal(3, tokens.Count);
+        Assert.Equal(tokens[0], tokens[1]);
+        Assert.NotEqual(tokens[1], tokens[2]);
     }
 
     [Fact]
     public void A_total_the_server_refuses_leaves_the_local_gold()
     {
-        using var listener = new LoopbackServer(r => r.target.StartsWith("/GetPlayerGold.php") ? new(200, "8") : new(200, "invalid number"));
+        using var listener = new LoopbackServer(r => new(200, "invalid number"));
         var game = new ClientGame(listener.root + "/", bannerRoot: NoBanners, playerId: "p3");
         game.info.AdjustGold(8);
         GoldChangeResult result = null;

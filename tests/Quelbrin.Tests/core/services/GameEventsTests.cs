@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quelbrin.Engine;
 using Quelbrin.Engine.Services;
 using Event = Quelbrin.Engine.Services.FakeAnalytics.Event;
@@ -91,9 +92,26 @@ public class GameEventsTests
     [Fact]
     public void Every_sender_is_in_the_table()
     {
-        int senders = typeof(GameEvents).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static).Length;
-        var tested = Events.Select(r => ((Action)r[0]).Method).Select(m => m.Name).ToList();
-        // Lambdas name their method after the test; count the rows instead, one per sender plus the extra RunEnded row.
-        Assert.Equal(senders, tested.Count - 1);
+        var senders = typeof(GameEvents).GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
+            .Select(m => m.Name).ToHashSet();
+        var tested = Events.SelectMany(r => SendersCalledBy(((Action)r[0]).Method)).ToHashSet();
+        Assert.Empty(senders.Except(tested).Order());
+    }
+
+    /// <summary>The GameEvents methods a row calls: the method itself, or those its lambda's body calls.</summary>
+    static IEnumerable<string> SendersCalledBy(MethodInfo row)
+    {
+        if (row.DeclaringType == typeof(GameEvents)) { yield return row.Name; yield break; }
+        var il = row.GetMethodBody()!.GetILAsByteArray()!;
+        // A call is opcode 0x28 followed by the callee's 4-byte token; a byte that only looks like
+        // one resolves to no method of GameEvents and is passed over.
+        for (int i = 0; i + 4 < il.Length; i++)
+        {
+            if (il[i] != 0x28) continue;
+            MethodBase callee;
+            try { callee = row.Module.ResolveMethod(BitConverter.ToInt32(il, i + 1)); }
+            catch (ArgumentException) { continue; }
+            if (callee?.DeclaringType == typeof(GameEvents)) yield return callee.Name;
+        }
     }
 }

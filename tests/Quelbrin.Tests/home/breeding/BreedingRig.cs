@@ -22,15 +22,7 @@ internal sealed class BreedingRig
     {
         h = new HeadlessHost(start ?? Noon);
         if (prefs != null) h.host.prefs = prefs;
-        Assert.Null(GameBoot.Start());
-        string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = serverRoot ?? closed, secretKey = ClientGame.Key, bannerRoot = closed };
-        h.LoadScene("kept", () =>
-        {
-            info = GameHosts.PlacePlayerInfo();
-            SQLManager.playerID = playerId;
-            SQLManager.Create();
-        });
+        info = GameHosts.Boot(h, serverRoot, playerId);
         before?.Invoke(info);
         h.host.LoadSceneNow(BreedingSceneBuilder.SceneName);
         scene = BreedingSceneBuilder.built;

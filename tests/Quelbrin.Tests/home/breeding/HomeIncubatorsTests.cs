@@ -11,16 +11,7 @@ public class HomeIncubatorsTests
     public void A_ready_egg_tapped_in_the_homes_window_is_hatched_in_the_breeding_scene()
     {
         var h = new HeadlessHost(BreedingRig.Noon);
-        Assert.Null(GameBoot.Start());
-        string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = closed, secretKey = ClientGame.Key, bannerRoot = closed };
-        PlayerInfo info = null;
-        h.LoadScene("kept", () =>
-        {
-            info = GameHosts.PlacePlayerInfo();
-            SQLManager.playerID = "";
-            SQLManager.Create();
-        });
+        var info = GameHosts.Boot(h);
         h.host.LoadSceneNow(HomeSceneBuilder.SceneName);
         var home = HomeBreedingWiring.incubators;
         Assert.True(h.StepUntil(() => home.isDateTimeValid, 200));

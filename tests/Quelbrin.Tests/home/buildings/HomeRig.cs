@@ -19,15 +19,7 @@ internal sealed class HomeRig
     public HomeRig(Action<PlayerInfo> before = null, string serverRoot = null, string playerId = "", HeadlessHost host = null)
     {
         h = host ?? new HeadlessHost();
-        Assert.Null(GameBoot.Start());
-        string closed = LoopbackServer.ClosedRoot() + "/";
-        GameSettings.current = new GameSettings { serverRoot = serverRoot ?? closed, secretKey = ClientGame.Key, bannerRoot = closed };
-        h.LoadScene("kept", () =>
-        {
-            info = GameHosts.PlacePlayerInfo();
-            SQLManager.playerID = playerId;
-            SQLManager.Create();
-        });
+        info = GameHosts.Boot(h, serverRoot, playerId);
         before?.Invoke(info);
         h.host.LoadSceneNow(HomeSceneBuilder.SceneName);
         h.Step();

@@ -201,7 +201,8 @@ public class OysterTests : IClassFixture<RelayedServer>
         Assert.Equal(ShieldItemCollect.OpenState, s.oyster.mAnimator.currentStateName);
         Assert.Equal(0, s.Food(1));
         s.Wait(EconomyRules.OysterPearlSeconds + 0.1);
-        Assert.Equal(1, s.Food(1));
+        // The server books the oyster and pays its shield in one answer.
+        Until(s, () => s.Food(1) == 1);
         Assert.True(IncubatorReward.instance.isOpen);
         Assert.True(CollectTimeText.TryParse(Prefs.GetString(Key, ""), out var stored));
         Assert.InRange((DateTime.UtcNow - stored).TotalMinutes, -1, 1);
@@ -209,7 +210,8 @@ public class OysterTests : IClassFixture<RelayedServer>
         s.Wait(1);
         Assert.Equal(ShieldItemCollect.CloseState, s.oyster.mAnimator.currentStateName);
         Assert.Equal(1, s.Food(1));
-        Assert.StartsWith("71:59", s.h.TextOf(CollectiblesBuilder.OysterTimer));
+        // Due again three days after the collection (the server's answer took a moment of the game's clock).
+        Assert.StartsWith("71:5", s.h.TextOf(CollectiblesBuilder.OysterTimer));
     }
 
     [Fact]

@@ -15,6 +15,7 @@ namespace Quelbrin.Tests.Meta.Achievements;
 public class AchievementClaimTests(MetaServer server) : IClassFixture<MetaServer>
 {
     const string Update = "UpdatePlayerAchievementClaim.php";
+    const string Claim = SQLManager.ClaimRewardScript;
 
     MetaGame Home(string id, int runs, int gold = 100)
     {
@@ -53,27 +54,27 @@ public class AchievementClaimTests(MetaServer server) : IClassFixture<MetaServer
                 g.DoubleTap(claim);
                 break;
             case "slow write":
-                server.Hold(Update);
+                server.Hold(Claim);
                 try
                 {
                     g.h.PressButton(claim);
-                    g.Pump(() => server.Count(Update) > 0, "the levels' write");
+                    g.Pump(() => server.Count(Claim) > 0, "the claim's write");
                     g.h.Steps(5);
                     Assert.Equal(100, g.info.GetGold());
                     Assert.True(l.claiming);
                     l.ClaimReward(l.listButton[0]);
                 }
-                finally { server.Release(Update); }
+                finally { server.Release(Claim); }
                 break;
             case "lost write":
-                server.Lose(Update);
+                server.Lose(Claim);
                 g.h.PressButton(claim);
-                g.Pump(() => server.Count(Update) > 0 && SQLManager.requestsInFlight == 0, "the lost write");
+                g.Pump(() => server.Count(Claim) > 0 && SQLManager.requestsInFlight == 0, "the lost write");
                 Assert.Equal(100, g.info.GetGold());
                 g.Advance(SQLManager.RetrySeconds);
                 break;
             case "gold not a number":
-                server.Replace("GetPlayerGold.php", "hash not match");
+                server.Replace(Claim, "hash not match");
                 g.h.PressButton(claim);
                 break;
             default:
@@ -81,7 +82,7 @@ public class AchievementClaimTests(MetaServer server) : IClassFixture<MetaServer
                 break;
         }
         Done(g, l);
-        server.Replace("GetPlayerGold.php", null);
+        server.Replace(Claim, null);
         if (@case == "gold not a number")
         {
             Assert.Equal(100, g.info.GetGold());

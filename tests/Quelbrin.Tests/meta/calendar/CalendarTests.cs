@@ -84,12 +84,12 @@ public class CalendarTests(MetaServer server) : IClassFixture<MetaServer>
                 g.Advance(SQLManager.RetrySeconds);
                 break;
             default:
-                server.Replace("GetPlayerGold.php", "hash not match");
+                server.Replace(Update, "hash not match");
                 g.h.PressButton(CalendarPanel.CollectButton);
                 break;
         }
         Collected(g);
-        server.Replace("GetPlayerGold.php", null);
+        server.Replace(Update, null);
         if (@case == "gold not a number")
         {
             Assert.Equal(100, g.info.GetGold());

@@ -36,7 +36,8 @@ public class HostileMailboxTests
     public void Mails_no_reward_can_be_pay_nothing_and_the_claim_ends_in_its_message(string mails, string taken)
     {
         using var backend = new ScriptedServer();
-        backend.Answer("ClaimMail.php", taken);
+        // The server takes the mails and pays what the game says each is worth, in one answer.
+        backend.Answer("ClaimMail.php", taken + "|gold=140");
         var (game, m) = Open(backend, mails);
 
         game.h.PressButton(MailboxWindow.ClaimAllMail);
@@ -44,7 +45,7 @@ public class HostileMailboxTests
 
         Assert.Equal("You claimed 40 coins!", MetaGame.Message());
         Assert.Equal(140, game.info.GetGold());
-        Assert.Contains(backend.Requests("UpdatePlayerGold.php"), r => r.target.Contains("goldcount=140&"));
+        Assert.Contains(backend.Requests("ClaimMail.php"), r => r.target.Contains("worth=0y0y40&"));
         Assert.Empty(game.info.GetListItemFood());
         // The mailbox reads its list again after the claim, and then its cover goes.
         GameHosts.Until(game.h, () => !m.objectWait.activeSelf, "the mailbox after the claim");

@@ -79,12 +79,12 @@ public class MailClaimTests(MetaServer server) : IClassFixture<MetaServer>
                 m.ClaimAllGeneral();
                 break;
             default:
-                server.Replace("GetPlayerGold.php", "hash not match");
+                server.Replace(Claim, "hash not match");
                 g.h.PressButton("ButtonClaimMail0");
                 break;
         }
         g.Until(() => !m.claiming && GoldChange.pending == 0 && SQLManager.requestsInFlight == 0 && !m.objectWait.activeSelf, "the claim");
-        server.Replace("GetPlayerGold.php", null);
+        server.Replace(Claim, null);
 
         if (@case == "gold not a number")
         {

@@ -16,6 +16,7 @@ namespace Quelbrin.Tests.Meta.Missions;
 public class MissionClaimTests(MetaServer server) : IClassFixture<MetaServer>
 {
     const string Update = "UpdatePlayerDailyMission.php";
+    const string Claim = SQLManager.ClaimRewardScript;
 
     static DailyMissionInfo Row(int i) => GoogleSheetData.instance.dailyMissionInfo[i];
 
@@ -58,30 +59,30 @@ public class MissionClaimTests(MetaServer server) : IClassFixture<MetaServer>
                 g.DoubleTap("ButtonClaimMission0");
                 break;
             case "slow write":
-                server.Hold(Update);
+                server.Hold(Claim);
                 try
                 {
-                    int writes = server.Count(Update);
+                    int writes = server.Count(Claim);
                     g.h.PressButton("ButtonClaimMission0");
-                    g.Pump(() => server.Count(Update) > writes, "the list's write");
+                    g.Pump(() => server.Count(Claim) > writes, "the claim's write");
                     g.h.Steps(5);
                     // While the write is on its way the mission is gone from the window and nothing is paid.
                     Assert.False(g.Has("ButtonClaimMission0"));
                     Assert.Equal(100, g.info.GetGold());
                     Assert.True(m.claiming);
                 }
-                finally { server.Release(Update); }
+                finally { server.Release(Claim); }
                 break;
             case "lost write":
-                server.Lose(Update);
-                int sent = server.Count(Update);
+                server.Lose(Claim);
+                int sent = server.Count(Claim);
                 g.h.PressButton("ButtonClaimMission0");
-                g.Pump(() => server.Count(Update) > sent && SQLManager.requestsInFlight == 0, "the lost write");
+                g.Pump(() => server.Count(Claim) > sent && SQLManager.requestsInFlight == 0, "the lost write");
                 Assert.Equal(100, g.info.GetGold());
                 g.Advance(SQLManager.RetrySeconds);
                 break;
             case "gold not a number":
-                server.Replace("GetPlayerGold.php", "hash not match");
+                server.Replace(Claim, "hash not match");
                 g.h.PressButton("ButtonClaimMission0");
                 break;
             default:
@@ -89,7 +90,7 @@ public class MissionClaimTests(MetaServer server) : IClassFixture<MetaServer>
                 break;
         }
         g.Quiet();
-        server.Replace("GetPlayerGold.php", null);
+        server.Replace(Claim, null);
 
         if (@case == "gold not a number")
         {
@@ -122,10 +123,10 @@ public class MissionClaimTests(MetaServer server) : IClassFixture<MetaServer>
         string id = server.NewPlayer(gold: 100);
         var g = Player(id, 100, 100);
         Open(g);
-        server.Lose(Update, times: 1);
-        int sent = server.Count(Update);
+        server.Lose(Claim, times: 1);
+        int sent = server.Count(Claim);
         g.h.PressButton("ButtonClaimMission0");
-        g.Pump(() => server.Count(Update) > sent && SQLManager.requestsInFlight == 0, "the lost write");
+        g.Pump(() => server.Count(Claim) > sent && SQLManager.requestsInFlight == 0, "the lost write");
         Assert.Equal(100, g.info.GetGold());
 
         // The game stops here, before its write is sent again; another start signs in and finds

@@ -292,6 +292,6 @@ public static class BuildingMenusBuilder
         handle.cornerRadius = 7f;
         handle.raycastTarget = false;
         m.maintenanceMaxSlider = marker;
-        UiWindows.Label(panel, "LabelTierTwo", "Paying upkeep fills the bar and shows tier 2. Past the mark, with two fish at work, the building shows tier 3.", new RectF(60, 1136, 840, 120), 34f, TextAlignment.UpperCenter).color = UiColors.deepBlue;
+        UiWindows.Label(panel, "LabelTierTwo", "With a fish at work, paid upkeep fills the bar and shows tier 2. Past the mark, with two fish at work, the building shows tier 3.", new RectF(60, 1136, 840, 120), 34f, TextAlignment.UpperCenter).color = UiColors.deepBlue;
     }
 }
