@@ -91,7 +91,8 @@ public class HostileMailboxTests
         game.h.Step(0);
         Assert.InRange(list.rowsBound - bound, 3, 6);
         Assert.InRange(game.h.host.FindObjects(o => true).Count(), objects - 40, objects + 40);
-        backend.Answer("ClaimMail.php", "0x1");
+        // The server takes the mail and pays its seaweed, in one answer.
+        backend.Answer("ClaimMail.php", "0x1|gold=100|possession3=0");
         game.h.PressButton("ButtonClaimMail" + (count - 1));
         GameHosts.Until(game.h, () => !m.claiming, "the claim of the last mail");
         Assert.Equal("You claimed 1 seaweed!", MetaGame.Message());
