@@ -103,7 +103,7 @@ public partial class SQLManager
 
     /// <summary>
     /// Ends a claim's hold. When the server paid it (<paramref name="paid"/>), what its lists hold beyond the copy
-    /// and the pay (another game's changes) comes into this game; the pay itself the caller adds.
+    /// and the pay (another game's changes) comes into this game; the pay itself the caller has added already.
     /// </summary>
     public void ReleasePossessions(PaidAnswer paid, ServerPay pay)
     {

@@ -118,8 +118,8 @@ public static class ShopWindow
         price.SetAnchored(new Vector2(1, 0.5f), new Vector2(250, 100), new Vector2(-30, 0), new Vector2(1, 0.5f));
         row.imageGold = UiWindows.Icon(price, "Coin", HomeArt.coin, new RectF(0, 26, 48, 48), Color.white);
         row.imageAd = UiWindows.Icon(price, "Video", ShopArt.video, new RectF(-70, 22, 60, 56), UiColors.coral);
-        row.textPrice = UiWindows.Label(price, "PriceText", "", new RectF(0, 0, 250, 100), 46f, TextAlignment.MiddleLeft, bold: true);
-        row.textPrice.wrap = false;
+        // After the coin. A price fits on one line; a used offer's "Come back tomorrow!" takes two.
+        row.textPrice = UiWindows.Label(price, "PriceText", "", new RectF(56, 0, 194, 100), 46f, TextAlignment.MiddleLeft, bold: true);
         row.textPrice.color = UiColors.deepBlue;
         return row;
     }

@@ -62,7 +62,7 @@ public static class RewardClaim
         done?.Invoke(outcome);
     }
 
-    /// <summary>The claim's record inside the hold of the possession lists; a stored claim's items are added as the hold ends.</summary>
+    /// <summary>The claim's record inside the hold of the possession lists; a stored claim's items are added before the hold ends.</summary>
     static IEnumerator Held(ServerPay pay, GoldRecord record, Func<GoldRecord, IEnumerator> step, Action items)
     {
         var sql = SQLManager.instance;
@@ -73,8 +73,10 @@ public static class RewardClaim
         }
         var steps = step(record);
         if (steps != null) yield return steps;
-        if (hold) sql.ReleasePossessions(record.stored ? record.paid : null, pay);
+        // The items come into this game's lists before the hold ends, so no change of the lists
+        // is sent while they are on the server and not yet here.
         if (record.stored) items?.Invoke();
+        if (hold) sql.ReleasePossessions(record.stored ? record.paid : null, pay);
     }
 
     /// <summary>Adds items to the player, saves the player record and uploads the possessions.</summary>

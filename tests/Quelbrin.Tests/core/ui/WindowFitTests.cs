@@ -38,7 +38,7 @@ public class WindowFitTests
         Assert.True(problems.Count == 0, $"--open {window}, a stocked player:\n  " + string.Join("\n  ", problems));
     }
 
-    /// <summary>Two of every egg, incubator, seaweed, shield and vitamin, every piece of clothing, three hooks and a full purse: the longest item names in every list.</summary>
+    /// <summary>Two of every egg, incubator, seaweed, shield and vitamin, every piece of clothing, three hooks, a full purse and today's free videos used: the longest item names in every list, and the used offers' texts.</summary>
     static void Stock(PlayerInfo info)
     {
         var tables = GoogleSheetData.instance;
@@ -56,6 +56,8 @@ public class WindowFitTests
         for (int i = 0; i < 3; i++) info.AddHook();
         info.AdjustGold(987654);
         info.AdjustGem(4321);
+        info.advertisementShopGold = info.advertisementShopItem = true; // today's free videos watched
+
     }
 
     /// <summary>The game booted headless with the system's font measure, the window's scene loaded and the window opened and settled; before holds what the scene drew without it.</summary>

@@ -216,6 +216,9 @@ public class ShopPurchaseTests : IClassFixture<RelayedServer>
             Assert.Equal((10 + coins).ToString(), s.rig.ServerGold());
             Assert.True(s.rig.info.advertisementShopGold);
             Assert.Equal("Come back tomorrow!", row.textPrice.text);
+            // Written in the game's own font, the line fits the price's box whole.
+            s.rig.h.renderer.metrics = FontMetrics.System();
+            Assert.False(row.textPrice.isShortened || row.textPrice.overflows, "the used offer's line is cut");
             Assert.False(row.mButton.interactable);
             Assert.False(row.imageAd.gameObject.activeSelf);
         }
