@@ -7,8 +7,8 @@ using Quelbrin.Tests.Core.Server;
 namespace Quelbrin.Tests.Meta.Leaderboards;
 
 /// <summary>
-/// The leaderboards window against a server whose score board fails (a status of 500, an answer
-/// over the game's 1 MiB cap) or answers the largest board under the cap: the window ends its
+/// The leaderboards window against a server whose score board fails (a status of 500) or answers
+/// the largest board under the game's 1 MiB cap: the window ends its
 /// wait in a message, its close button works throughout, and a board of long names lays out no
 /// more than the rows in view, each name drawn plain and cut short.
 /// </summary>
@@ -29,14 +29,11 @@ public sealed class LeaderboardFailureTests
         return (game, window, server);
     }
 
-    static readonly string OverTheCap = new('a', Http.MaxAnswerBytes + 1);
-
-    public static TheoryData<string> Failures => new() { "status 500", "over the cap" };
-
-    [Theory, MemberData(nameof(Failures))]
-    public void A_board_that_keeps_failing_ends_in_a_message_and_the_close_button_works_while_it_waits(string failure)
+    // An answer over the cap fails the read the same way (the engine's HTTP tests hold that).
+    [Fact]
+    public void A_board_that_keeps_failing_ends_in_a_message_and_the_close_button_works_while_it_waits()
     {
-        var (game, window, server) = Open(_ => failure == "status 500" ? new LoopbackServer.Reply(500, "server error") : new LoopbackServer.Reply(200, OverTheCap));
+        var (game, window, server) = Open(_ => new LoopbackServer.Reply(500, "server error"));
         using var _ = server;
         game.Pump(() => server.received.Count(r => r.target.Contains("GetHighScoreList", StringComparison.Ordinal)) > 0, "the first read");
         Assert.True(window.objectWait.activeSelf);
