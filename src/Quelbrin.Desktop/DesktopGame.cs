@@ -38,6 +38,8 @@ public sealed class DesktopGame : IDisposable
         // A window opens over its own scene; the scripted run's pictures are of the run.
         string first = options.scene ?? (options.open != null ? NamedWindows.SceneOf(options.open)
             : options.autoplayShots != null ? RunSceneBuilder.SceneName : Program.FirstScene);
+        // The pictures painted ahead are kept in the data folder for the next start of this build.
+        Painter.cache = new PictureCache(Path.Combine(App.DataFolder, PicturesFolder), PictureVersion());
         GameBoot.StartPainting(first);
         GoogleSheetData.ReadAhead();
         RaylibRenderer.PrepareFontsAhead();
@@ -78,6 +80,13 @@ public sealed class DesktopGame : IDisposable
         game = made;
         return Program.ExitOk;
     }
+
+    /// <summary>The data folder's subfolder of painted pictures kept across starts.</summary>
+    public const string PicturesFolder = "pictures";
+
+    /// <summary>What the kept pictures were painted by: the game's version and the builds of the art and of the painter.</summary>
+    static string PictureVersion()
+        => $"{App.version} {typeof(GameBoot).Assembly.ManifestModule.ModuleVersionId} {typeof(Painter).Assembly.ManifestModule.ModuleVersionId}";
 
     int framesDrawn;
 

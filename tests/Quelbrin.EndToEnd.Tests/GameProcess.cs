@@ -19,7 +19,7 @@ static class GameProcess
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Starts `dotnet Quelbrin.Desktop.dll args`; with useXvfb it goes through xvfb-run on a fresh server.</summary>
+    /// <summary>Starts `dotnet Quelbrin.Desktop.dll args`; with useXvfb on a virtual display of its own.</summary>
     public static Result Run(IEnumerable<string> args, IDictionary<string, string> env, bool useXvfb, TimeSpan timeout)
     {
         Assert.True(File.Exists(DesktopDll), $"the game is not built at {DesktopDll}");
@@ -30,12 +30,7 @@ static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        if (useXvfb)
-        {
-            psi.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        else psi.FileName = "dotnet";
+        psi.FileName = "dotnet";
         psi.ArgumentList.Add(DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in env)
@@ -43,6 +38,8 @@ static class GameProcess
             if (v == null) psi.Environment.Remove(k);
             else psi.Environment[k] = v;
         }
+        using var screen = useXvfb ? new VirtualDisplay() : null;
+        if (screen != null) psi.Environment["DISPLAY"] = screen.name;
 
         using var p = new Process { StartInfo = psi };
         var stdout = new StringBuilder();

@@ -15,7 +15,7 @@ sealed class LiveGame : IDisposable
     /// <summary>The canvas the game lays its screens out on; the window shows it letterboxed.</summary>
     public const float CanvasWidth = 1080, CanvasHeight = 1920;
 
-    Process xvfb;
+    readonly VirtualDisplay screen;
     readonly Process game;
     readonly List<string> lines = new();
     /// <summary>When each line of the log came in, on the clock the game started on.</summary>
@@ -34,19 +34,8 @@ sealed class LiveGame : IDisposable
     {
         screenshots = screenshotFolder;
         Directory.CreateDirectory(screenshots);
-        // Another program may take the same display number between the look and the start:
-        // then this server gives up at once, and the next free number is tried.
-        for (int attempt = 0; ; attempt++)
-        {
-            display = FreeDisplay(attempt * 7);
-            xvfb = Start("Xvfb", new[] { display, "-screen", "0", "1280x1024x24", "-ac", "-nolisten", "tcp" }, new Dictionary<string, string>(), null);
-            var server = xvfb;
-            string socket = $"/tmp/.X11-unix/X{display[1..]}";
-            WaitUntil(() => File.Exists(socket) || server.HasExited, TimeSpan.FromSeconds(10), "the virtual display");
-            Thread.Sleep(200);
-            if (!xvfb.HasExited) break;
-            if (attempt >= 5) throw new InvalidOperationException("no virtual display could be started");
-        }
+        screen = new VirtualDisplay();
+        display = screen.name;
 
         // A window that never shows must not leave the game and its display running.
         try
@@ -204,13 +193,6 @@ sealed class LiveGame : IDisposable
         return p;
     }
 
-    static string FreeDisplay(int skip = 0)
-    {
-        for (int n = 150 + (Environment.ProcessId + skip) % 200; n < 600; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
-        throw new InvalidOperationException("no free display number");
-    }
-
     static void WaitUntil(Func<bool> condition, TimeSpan timeout, string what)
     {
         var until = DateTime.UtcNow + timeout;
@@ -223,7 +205,7 @@ sealed class LiveGame : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in new[] { game, xvfb })
+        foreach (var p in new[] { game })
         {
             if (p == null) continue;
             try
@@ -237,5 +219,6 @@ sealed class LiveGame : IDisposable
             catch (InvalidOperationException) { }
             p.Dispose();
         }
+        screen?.Dispose();
     }
 }

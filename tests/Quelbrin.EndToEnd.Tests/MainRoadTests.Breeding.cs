@@ -1,9 +1,10 @@
+using Xunit.Abstractions;
 using System.Globalization;
 
 namespace Quelbrin.EndToEnd.Tests;
 
 // An egg placed, hurried with coins and hatched in the real window is a fish in the tank after a restart.
-public sealed partial class MainRoadTests
+public sealed class MainRoadBreedingTests(ITestOutputHelper output) : MainRoad(output)
 {
     // The breeding scene's controls on the 1080 x 1920 canvas.
     const float BreederX = 781, BreederY = 866, EggsButtonX = 125, EggsButtonY = 1725;

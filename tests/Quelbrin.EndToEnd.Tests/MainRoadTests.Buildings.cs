@@ -1,15 +1,16 @@
+using Xunit.Abstractions;
 using System.Globalization;
 using System.Text.Json;
 
 namespace Quelbrin.EndToEnd.Tests;
 
 // A building bought in the real window stays bought on the server and after a restart.
-public sealed partial class MainRoadTests
+public sealed class MainRoadBuildingsTests(ITestOutputHelper output) : MainRoad(output)
 {
     // The home's buildings and the menus' controls, on the 1080 x 1920 canvas.
     const float FoodFactoryX = 129, FoodFactoryY = 1440, HomeBuildingX = 478, HomeBuildingY = 530, EntranceX = 776, EntranceY = 1160;
     const float TierRowTwoX = 540, TierRowTwoY = 950, ConfirmYesX = 730, ConfirmYesY = 1350;
-    const float MessageOkX = 540, MessageOkY = 1152, TierMenuCloseX = 992, TierMenuCloseY = 238;
+    const float TierMenuCloseX = 992, TierMenuCloseY = 238;
     const float SettingsX = 995, SettingsY = 95, MyFishX = 540, MyFishY = 1342, FishCloseX = 992, FishCloseY = 198;
     const float StaffCloseX = 1002, StaffCloseY = 198, EditModeX = 1005, EditModeY = 1060, LookCloseX = 992, LookCloseY = 618;
     // The food maker's second tier costs 500 (FoodFactory-2 of the upgrade-cost table).
@@ -76,17 +77,5 @@ public sealed partial class MainRoadTests
         Thread.Sleep(1500);
         game.Shot("buildings-09-fish-window");
         game.Click(FishCloseX, FishCloseY);
-    }
-
-    /// <summary>The signed-in player's server id, as the game found it: the account's sign-in through GetUser2.</summary>
-    string PlayerId(string root)
-    {
-        var config = Config();
-        var device = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "data", "device.json"))).RootElement;
-        string id = Ask(root, "GetUser2.php", "deviceID=" + Uri.EscapeDataString(device.GetProperty("deviceId").GetString())
-            + "&socialID=" + Uri.EscapeDataString(config.GetProperty("signInId").GetString())
-            + "&playername=" + Uri.EscapeDataString(config.GetProperty("signInName").GetString()) + "&fisheggscount=0");
-        Assert.False(string.IsNullOrEmpty(id));
-        return id;
     }
 }

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Quelbrin.Server;
+using Xunit.Abstractions;
 
 namespace Quelbrin.EndToEnd.Tests;
 
@@ -10,7 +11,7 @@ namespace Quelbrin.EndToEnd.Tests;
 // a relay that refuses every gold write (503) while the test says so; the player claims a mail of
 // 150 coins, the window is closed at once, the relay lets writes through again, and the game is
 // started again and signed in: the coins are there exactly once and the mail is gone.
-public sealed partial class MainRoadTests
+public sealed class MainRoadClaimsTests(ITestOutputHelper output) : MainRoad(output)
 {
     /// <summary>The Mailbox building on the home, and the first mail's claim button in its window.</summary>
     const float MailboxX = 154, MailboxY = 867, FirstMailClaimX = 872, FirstMailClaimY = 508;

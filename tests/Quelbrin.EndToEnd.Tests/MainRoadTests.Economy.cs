@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -7,11 +8,10 @@ namespace Quelbrin.EndToEnd.Tests;
 // takes the shop's free coins for a video and buys a seaweed with them, eats it from the
 // inventory, picks a plant of the farm, and after a restart of the game and a new sign-in finds
 // what was bought, used and picked as it was left.
-public sealed partial class MainRoadTests
+public sealed class MainRoadEconomyTests(ITestOutputHelper output) : MainRoad(output)
 {
     // The home's buttons and the windows' controls on the 1080 x 1920 canvas.
     const float BagX = 1005, BagY = 385, ShopX = 1005, ShopY = 520;
-    const float WindowCloseX = 1022, WindowCloseY = 148;
     const float ShopCoinsTabX = 195, ShopSeaweedTabX = 425, TabY = 294;
     const float FirstRowY = 469, SecondRowY = 649, RowX = 540;
     const float BuyX = 836, BuyY = 1645;
@@ -20,12 +20,6 @@ public sealed partial class MainRoadTests
     const float FarmPlantX = 261, FarmPlantY = 1195;
 
     static readonly Regex FoodList = new(@"inventory: eggs \[[^\]]*\], incubators \[[^\]]*\], food \[([^\]]*)\]");
-
-    void Tap(float x, float y, int settleMs = 900)
-    {
-        game.Click(x, y);
-        Thread.Sleep(settleMs);
-    }
 
     [Fact]
     public void A_purchase_a_seaweed_eaten_and_a_harvest_are_all_there_after_a_restart_and_a_new_sign_in()

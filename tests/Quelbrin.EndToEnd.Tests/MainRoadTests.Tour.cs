@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
@@ -10,7 +11,7 @@ namespace Quelbrin.EndToEnd.Tests;
 // special object in the gap before it) on the landing before, and the camera, resting on the
 // platform landed on, then shows that gap until the next landing. A visited tank stands across
 // the view's right edge until the camera follows the fish most of the way to it.
-public sealed partial class MainRoadTests
+public sealed class MainRoadTourTests(ITestOutputHelper output) : MainRoad(output)
 {
     /// <summary>Seconds the camera takes to glide onto a platform just landed on.</summary>
     const double CameraGlide = 0.6;

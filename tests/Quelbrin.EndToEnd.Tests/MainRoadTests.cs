@@ -12,26 +12,26 @@ namespace Quelbrin.EndToEnd.Tests;
 /// the title, a door, the home, a run to its end, the result screen and back home. A picture
 /// of each screen goes to artifacts/screenshots.
 /// </summary>
-[Collection(nameof(MainRoadTests))]
-public sealed partial class MainRoadTests : IDisposable
+public abstract class MainRoad : IDisposable
 {
     // Where the screens put their controls, on the 1080 x 1920 canvas.
-    const float TitleGuestX = 540, TitleGuestY = 1310, TitleSignInY = 1120;
-    const float GuestContinueX = 760, GuestContinueY = 1175;
-    const float HomePlayX = 540, HomePlayY = 1715;
-    const float HomeLeaderboardX = 164, HomeLeaderboardY = 560, HomePhoneBoothX = 790, HomePhoneBoothY = 555;
-    const float FirstFriendX = 540, FirstFriendY = 430;
-    const float NoThanksX = 540, NoThanksY = 1218;
-    const float AdCloseX = 992, AdCloseY = 260;
-    const float ResultExitX = 330, ResultExitY = 1510;
-    const float IntroSkipX = 926, IntroSkipY = 1746;
+    protected const float TitleGuestX = 540, TitleGuestY = 1310, TitleSignInY = 1120;
+    protected const float GuestContinueX = 760, GuestContinueY = 1175;
+    protected const float HomePlayX = 540, HomePlayY = 1715;
+    protected const float HomeLeaderboardX = 164, HomeLeaderboardY = 560, HomePhoneBoothX = 790, HomePhoneBoothY = 555;
+    protected const float FirstFriendX = 540, FirstFriendY = 430;
+    protected const float NoThanksX = 540, NoThanksY = 1218;
+    protected const float AdCloseX = 992, AdCloseY = 260;
+    protected const float ResultExitX = 330, ResultExitY = 1510;
+    protected const float IntroSkipX = 926, IntroSkipY = 1746;
+    protected const float MessageOkX = 540, MessageOkY = 1152, WindowCloseX = 1022, WindowCloseY = 148;
 
-    readonly ITestOutputHelper output;
-    readonly string temp = Path.Combine(Path.GetTempPath(), "quelbrin-road-" + Guid.NewGuid().ToString("N"));
-    readonly string shots = Path.Combine(GameProcess.RepositoryRoot, "artifacts", "screenshots");
-    LiveGame game;
+    protected readonly ITestOutputHelper output;
+    protected readonly string temp = Path.Combine(Path.GetTempPath(), "quelbrin-road-" + Guid.NewGuid().ToString("N"));
+    protected readonly string shots = Path.Combine(GameProcess.RepositoryRoot, "artifacts", "screenshots");
+    private protected LiveGame game;
 
-    public MainRoadTests(ITestOutputHelper output) { this.output = output; }
+    protected MainRoad(ITestOutputHelper output) { this.output = output; }
 
     public void Dispose()
     {
@@ -43,13 +43,13 @@ public sealed partial class MainRoadTests : IDisposable
         try { Directory.Delete(temp, true); } catch (IOException) { }
     }
 
-    LiveGame Start(params string[] args) => game = new LiveGame(Path.Combine(temp, "data"), Path.Combine(temp, "config"), shots, args);
+    private protected LiveGame Start(params string[] args) => game = new LiveGame(Path.Combine(temp, "data"), Path.Combine(temp, "config"), shots, args);
 
     /// <summary>
     /// Waits for the home to have started and its loading screen to have gone: the bar fills in
     /// at most 5 s; after a door the intro follows, and its skip button ends it.
     /// </summary>
-    void AwaitHome(int from, bool intro = false)
+    protected void AwaitHome(int from, bool intro = false)
     {
         game.WaitForLog("MenuUI: fetching the event banner", from, 90);
         Thread.Sleep(7500);
@@ -61,10 +61,10 @@ public sealed partial class MainRoadTests : IDisposable
         Thread.Sleep(2000);
     }
 
-    string introShot = "intro";
+    protected string introShot = "intro";
 
     /// <summary>From the home: the run button, a run that ends in the water, the offer to carry on refused, the ad closed; returns where the result's log begins.</summary>
-    int RunToResult(string prefix, double playFirst = 0)
+    protected int RunToResult(string prefix, double playFirst = 0)
     {
         int from = StartRun(prefix);
         Thread.Sleep(TimeSpan.FromSeconds(playFirst));
@@ -73,7 +73,7 @@ public sealed partial class MainRoadTests : IDisposable
     }
 
     /// <summary>From the home: the run button and the run's first seconds; returns where the run's log begins.</summary>
-    int StartRun(string prefix)
+    protected int StartRun(string prefix)
     {
         int from = game.lineCount;
         game.Click(HomePlayX, HomePlayY);
@@ -87,7 +87,7 @@ public sealed partial class MainRoadTests : IDisposable
     }
 
     /// <summary>The run under way from the log index from ended in the water, the offer to carry on refused, the ad closed, the result shown.</summary>
-    void EndRun(string prefix, int from)
+    protected void EndRun(string prefix, int from)
     {
         // A jump held far too long flies past the next tank into the water; the run then offers to carry on.
         for (int attempt = 0; attempt < 4 && !game.SeesLog("Show GameOver", from); attempt++)
@@ -111,7 +111,7 @@ public sealed partial class MainRoadTests : IDisposable
     /// The game with its scripted player (--autoplay) started, signed in through the title's
     /// sign-in door against its own server, and at home; returns the embedded server's root.
     /// </summary>
-    string SignIn(string prefix)
+    protected string SignIn(string prefix)
     {
         Start("--autoplay");
         string listening = game.WaitForLog("game server: Quelbrin server listening on ", 0, 90);
@@ -129,16 +129,46 @@ public sealed partial class MainRoadTests : IDisposable
     }
 
     /// <summary>The game's saved settings, the signed-in account among them.</summary>
-    JsonElement Config() => JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "config", "quelbrin.json"))).RootElement;
+    protected JsonElement Config() => JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "config", "quelbrin.json"))).RootElement;
 
     /// <summary>The answer of one of the server's scripts, signed with the hash the game signs its calls with.</summary>
-    string Ask(string root, string script, string query)
+    protected string Ask(string root, string script, string query)
     {
         string hash = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(Config().GetProperty("secretKey").GetString())));
         using var http = new HttpClient();
         return http.GetStringAsync(root + script + "?" + query + "&hash=" + hash).GetAwaiter().GetResult().Trim();
     }
 
+
+    /// <summary>The signed-in player's server id, as the game found it: the account's sign-in through GetUser2.</summary>
+    protected string PlayerId(string root)
+    {
+        var config = Config();
+        var device = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp, "data", "device.json"))).RootElement;
+        string id = Ask(root, "GetUser2.php", "deviceID=" + Uri.EscapeDataString(device.GetProperty("deviceId").GetString())
+            + "&socialID=" + Uri.EscapeDataString(config.GetProperty("signInId").GetString())
+            + "&playername=" + Uri.EscapeDataString(config.GetProperty("signInName").GetString()) + "&fisheggscount=0");
+        Assert.False(string.IsNullOrEmpty(id));
+        return id;
+    }
+
+    /// <summary>A click, then a pause for the screen to settle.</summary>
+    protected void Tap(float x, float y, int settleMs = 900)
+    {
+        game.Click(x, y);
+        Thread.Sleep(settleMs);
+    }
+
+    protected int Figure(int from, string text)
+    {
+        string line = game.WaitForLog(text, from, 10);
+        return int.Parse(line[(line.IndexOf(text, StringComparison.Ordinal) + text.Length)..].Trim(), CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>The guest's road and a signed-in run whose score and gold the server keeps.</summary>
+public sealed class MainRoadTests(ITestOutputHelper output) : MainRoad(output)
+{
     [Fact]
     public void A_guest_walks_from_the_title_to_the_home_plays_a_run_sees_the_result_and_comes_back_home()
     {
@@ -224,13 +254,4 @@ public sealed partial class MainRoadTests : IDisposable
         Assert.DoesNotContain("friend visit:", string.Join("\n", game.log.Split('\n').Skip(visit)));
         Assert.True(home.DistinctColours() >= 64, "the friend's home is flat");
     }
-
-    int Figure(int from, string text)
-    {
-        string line = game.WaitForLog(text, from, 10);
-        return int.Parse(line[(line.IndexOf(text, StringComparison.Ordinal) + text.Length)..].Trim(), CultureInfo.InvariantCulture);
-    }
 }
-
-[CollectionDefinition(nameof(MainRoadTests), DisableParallelization = true)]
-public sealed class MainRoadCollection { }

@@ -3,6 +3,9 @@ using Xunit.Abstractions;
 namespace Quelbrin.EndToEnd.Tests;
 
 /// <summary>The real executable in a real window. One class, so only one window server is started at a time.</summary>
+// The scripted run plays against the wall clock and stalls when other windows share the cores:
+// these tests run on their own, after the classes that run side by side.
+[Collection(nameof(WindowTests))]
 public sealed class WindowTests : IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
@@ -164,3 +167,6 @@ public sealed class WindowTests : IDisposable
         File.Copy(shot, Path.Combine(dir, name), overwrite: true);
     }
 }
+
+[CollectionDefinition(nameof(WindowTests), DisableParallelization = true)]
+public sealed class WindowTestsAlone { }

@@ -124,11 +124,9 @@ public static class Input
     public static Touch GetTouch(int index) => S.GetTouch(index);
     public static Vector2 pointerPosition => S.pointerPosition;
     public static bool pointerHeld => S.pointerHeld;
-    public static bool pointerPressed => S.pointerPressed;
     public static bool pointerReleased => S.pointerReleased;
     public static bool GetKey(Key k) => S.GetKey(k);
     public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
     public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
     public static string typed => S.typed;
-    public static float wheel => S.wheel;
 }

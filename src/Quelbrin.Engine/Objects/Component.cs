@@ -130,11 +130,9 @@ public abstract class Component : EngineObject
 
     // Component lookups on the same object
     public T GetComponent<T>() where T : class => gameObject.GetComponent<T>();
-    public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
     public T GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
-    public bool CompareTag(string t) => gameObject.tag == t;
 
     public override string ToString() => $"{GetType().Name}({gameObject?.name})";
 }

@@ -27,7 +27,6 @@ public sealed class SceneObject : EngineObject
 
     public SceneObject(string name, SceneObject parent) : this(name, parent?.transform) { }
 
-    public SceneObject gameObject => this;
     public bool activeSelf => activeSelfFlag;
     public bool activeInHierarchy => activeCached && !destroyed;
     public bool isPersistent => transform.root.gameObject.persistent;
@@ -81,8 +80,6 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T result) where T : class => (result = GetComponent<T>()) != null;
-
     public T[] GetComponents<T>() where T : class
         => components.Where(c => !c.destroyed).OfType<T>().ToArray();
 
@@ -122,8 +119,6 @@ public sealed class SceneObject : EngineObject
         }
         return null;
     }
-
-    public bool CompareTag(string t) => tag == t;
 
     /// <summary>
     /// Calls the instance method of that name (public or not, taking no argument or one) on every

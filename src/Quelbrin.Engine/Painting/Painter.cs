@@ -18,12 +18,38 @@ public sealed class Painter
         h = texture.height;
     }
 
-    /// <summary>Makes a texture of the given size and paints it.</summary>
+    /// <summary>Where pictures painted inside <see cref="Keeping"/> are kept across starts; none in tests and on a headless host.</summary>
+    public static PictureCache cache;
+
+    [ThreadStatic] static bool keeping;
+
+    /// <summary>
+    /// Runs the painting with every named picture it paints kept in <see cref="cache"/> and taken from
+    /// there on later starts. For pictures that depend on nothing but their code: each name and size
+    /// must stand for one picture.
+    /// </summary>
+    public static void Keeping(Action paint)
+    {
+        bool was = keeping;
+        keeping = true;
+        try { paint(); }
+        finally { keeping = was; }
+    }
+
+    /// <summary>Makes a texture of the given size and paints it (or, inside <see cref="Keeping"/>, takes it from the cache).</summary>
     public static Texture Paint(int width, int height, Action<Painter> paint, string name = null)
     {
+        var store = keeping && !string.IsNullOrEmpty(name) ? cache : null;
+        if (store?.Load(name, width, height) is { } kept)
+        {
+            var k = Texture.Over(width, height, kept, name);
+            k.Apply();
+            return k;
+        }
         var t = new Texture(width, height, name);
         paint(new Painter(t));
         t.Apply();
+        store?.Save(name, width, height, t.pixels);
         return t;
     }
 

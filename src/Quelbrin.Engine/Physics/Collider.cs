@@ -74,15 +74,6 @@ public abstract class Collider : Component
     /// <summary>World-space box around the shape, from the transform as it is now.</summary>
     public RectF bounds => Bounds(ShapePose.World(transform));
 
-    /// <summary>True when the point lies inside this collider as it is in the world.</summary>
-    public bool OverlapPoint(Vector2 point)
-    {
-        if (fixture == null) return false;
-        gameObject.host.physics.SyncTransforms();
-        var p = point.ToAether();
-        return fixture != null && fixture.Body.Enabled && fixture.TestPoint(ref p);
-    }
-
     internal abstract AeShape CreateShape(in ShapePose p, float density);
     internal abstract RectF Bounds(in ShapePose p);
 

@@ -23,6 +23,4 @@ public static class Physics2D
     public static Collider OverlapCircle(Vector2 center, float radius, bool includeTriggers = true) => W.OverlapCircle(center, radius, includeTriggers);
     public static Collider[] OverlapCircleAll(Vector2 center, float radius, bool includeTriggers = true) => W.OverlapCircleAll(center, radius, includeTriggers);
 
-    /// <summary>Moves bodies to transforms changed by code now rather than at the next step (queries do this themselves).</summary>
-    public static void SyncTransforms() => W.SyncTransforms();
 }

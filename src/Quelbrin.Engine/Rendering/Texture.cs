@@ -31,6 +31,22 @@ public sealed class Texture
         data = new byte[width * height * 4];
     }
 
+    /// <summary>A texture over pixels that are handed to it, not copied (they must be width x height x 4 bytes).</summary>
+    internal static Texture Over(int width, int height, byte[] rgba, string name)
+    {
+        var t = new Texture(width, height, 1, name);
+        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer size does not match", nameof(rgba));
+        t.data = rgba;
+        return t;
+    }
+
+    Texture(int width, int height, int _, string name)
+    {
+        this.width = width;
+        this.height = height;
+        this.name = name;
+    }
+
     /// <summary>The pixels; reading them once they were let go (<see cref="ReleasePixels"/>) throws.</summary>
     public byte[] pixels => data ?? throw new InvalidOperationException(
         $"the pixels of texture '{name}' were let go once it was drawn; set keepPixels on a texture that is read or painted again");

@@ -25,7 +25,6 @@ public static class Ui
 
     /// <summary>True when this frame's pointer is over a UI raycast target: world input should ignore the press.</summary>
     public static bool IsPointerOverUi => S.IsPointerOverUi;
-    public static Graphic RaycastAt(Vector2 canvasPoint) => S.RaycastAt(canvasPoint);
 
     public static Canvas CreateCanvas(string name, int sortOrder = 0)
     {

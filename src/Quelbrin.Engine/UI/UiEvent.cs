@@ -10,7 +10,6 @@ public abstract class UiEventBase<TListener> where TListener : Delegate
     readonly List<TListener> listeners = new();
 
     public void AddListener(TListener listener) { if (listener != null) listeners.Add(listener); }
-    public void RemoveListener(TListener listener) => listeners.Remove(listener);
 
     protected void Each(Action<TListener> call)
     {

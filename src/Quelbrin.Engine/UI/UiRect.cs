@@ -63,12 +63,6 @@ public sealed class UiRect : Component
     /// <summary>The rectangle in canvas pixels, after scaling.</summary>
     public RectF GetCanvasRect() => GetLayout().canvas;
 
-    /// <summary>Same as GetCanvasRect().</summary>
-    public RectF rect => GetCanvasRect();
-
-    /// <summary>True when the canvas point lies inside the rectangle.</summary>
-    public bool Contains(Vector2 canvasPoint) => GetCanvasRect().Contains(canvasPoint);
-
     // Layout cache. The layout space of a rectangle is its parent's unscaled space; map turns it
     // into canvas pixels. A cached layout holds while the system's stamp, the parent's version
     // and this object's scale are what they were.

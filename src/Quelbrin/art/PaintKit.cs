@@ -94,14 +94,6 @@ public static class PaintKit
 
     public static RectF Around(float cx, float cy, float rx, float ry) => new(cx - rx, cy - ry, 2 * rx, 2 * ry);
 
-    /// <summary>A soft line of the given thickness along a rounded rectangle's edge.</summary>
-    public static void StrokeRoundedRect(this Painter p, float x, float y, float width, float height, float radius, float thickness, Color c)
-    {
-        var edge = Box(x, y, width, height, radius);
-        p.FillShape(x - thickness, y - thickness, x + width + thickness, y + height + thickness,
-            (px, py) => MathF.Abs(edge(px, py)) - thickness / 2f, c);
-    }
-
     /// <summary>Blends a top-to-bottom gradient over a rectangle.</summary>
     public static void GradientRect(this Painter p, float x0, float y0, float x1, float y1, Color top, Color bottom)
     {

@@ -26,9 +26,9 @@ public static class HomeSceneBuilder
     /// <summary>Paints the backdrop, the icons, the buildings' first tiers and the pictures of the home's corners and makes the music on workers; the build waits for what is still being made.</summary>
     public static Task PaintAhead() => painting.Value;
 
-    static readonly Lazy<Task<Texture>> backdrop = new(() => Task.Run(HomeArt.PaintBackdrop));
+    static readonly Lazy<Task<Texture>> backdrop = new(() => PaintingAhead.Run(HomeArt.PaintBackdrop));
     static readonly Lazy<Task> painting = new(() => Task.WhenAll(backdrop.Value, BuildingArt.PaintFirstTiers(), HomePictures.PaintAhead(),
-        Task.Run(() => { _ = HomeArt.coin; _ = HomeArt.gem; _ = HomeArt.stamina; _ = HomeArt.gear; _ = HomeArt.play; }),
+        PaintingAhead.Run(new Action[] { () => { _ = HomeArt.coin; _ = HomeArt.gem; _ = HomeArt.stamina; _ = HomeArt.gear; _ = HomeArt.play; } }),
         Task.Run(() => _ = GameSounds.musicHome)));
 
     /// <summary>The sea-floor village behind a home, the player's or a friend's, filling the view (painted once).</summary>

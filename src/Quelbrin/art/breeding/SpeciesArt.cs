@@ -21,7 +21,7 @@ public static class SpeciesArt
     const float Cx = 124, Cy = 80;
 
     public sealed record SpeciesLook(Color body, Color belly, Color fin, Color line, Color pattern,
-        float rx, float ry, int tail, int dorsal, int marks, bool snout, bool frills, int rarity);
+        float rx, float ry, int tail, int dorsal, int marks, bool snout, bool frills, int rarity, int spots);
 
     public sealed record Parts(Sprite body, Sprite tail, Vector3 tailOffset);
 
@@ -64,7 +64,9 @@ public static class SpeciesArt
         var fin = Color.Lerp(b, RowLook.Hsv((hue + 0.08f) % 1f, 0.7f, 0.95f), body == null ? 0.5f : 0.25f);
         var belly = Color.Lerp(b, Color.white, 0.55f);
         var mark = pattern ?? RowLook.Hsv((hue + 0.45f) % 1f, 0.55f, 0.92f);
-        return new SpeciesLook(b, belly, fin, line, mark, rx, ry, tail, dorsal, rarity >= 2 || body != null ? marks : 0, snout, frills, rarity);
+        // Where the spots fall comes from the row too, so a species looks the same at every start.
+        int spots = (int)RowLook.Hash(row?.fishName, id * 31 + 6);
+        return new SpeciesLook(b, belly, fin, line, mark, rx, ry, tail, dorsal, rarity >= 2 || body != null ? marks : 0, snout, frills, rarity, spots);
     }
 
     /// <summary>The body, tail and portrait of a species, grown or as a fry.</summary>
@@ -199,7 +201,7 @@ public static class SpeciesArt
         Fill(p, box, Intersect(Ellipse(Cx + rx * 0.1f, Cy + ry * 0.55f, rx * 0.8f, ry * 0.45f), shape), l.belly.WithAlpha(0.85f));
 
         // Marks: bands, spots, a stripe along the side, or blotches.
-        var rng = new Random(l.GetHashCode());
+        var rng = new Random(l.spots);
         switch (l.marks)
         {
             case 1:

@@ -78,7 +78,7 @@ public static class BuildingArt
     }
 
     /// <summary>Paints the first tier of every building on workers, side by side.</summary>
-    public static Task PaintFirstTiers() => Task.WhenAll(painters.Keys.Select(b => Task.Run(() => Of(b, 0))));
+    public static Task PaintFirstTiers() => PaintingAhead.Run(painters.Keys.Select(b => (Action)(() => Of(b, 0))));
 
     // Palette
 

@@ -26,8 +26,6 @@ internal sealed class Sketch
     float X(float x) => (50f + (x - 50f) * zoom) * k / zoom;
     float Y(float y) => (anchorY + (y - anchorY) * zoom) * k / zoom;
 
-    /// <summary>Design units to texture pixels.</summary>
-    public float Px(float units) => units * k;
     Vector2 V(float x, float y) => new(X(x), Y(y));
 
     /// <summary>The outline colour of a fill: the fill darkened into the sea's ink.</summary>

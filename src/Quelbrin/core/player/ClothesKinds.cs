@@ -8,6 +8,9 @@ public static class ClothesKinds
 {
     public const int Hat = 0, Glasses = 1, Necklace = 2, Body = 3, Hand = 4, Count = 5;
 
+    /// <summary>Each kind's name in the log.</summary>
+    public static readonly string[] Names = { "hat", "glasses", "necklace", "body clothes", "hand accessory" };
+
     public static ItemInfo[] Table(GoogleSheetData t, int kind) => kind switch
     {
         Hat => t.clothesHat,

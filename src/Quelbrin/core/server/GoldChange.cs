@@ -173,11 +173,10 @@ public static class GoldChange
             yield return Record(result, Local(), record);
             if (result.status == GoldChangeStatus.NotRecorded)
             {
-                // Paid by another game of the player: this one shows the gold the server holds.
-                if (result.claimedBefore)
-                {
-                    yield return ReadServerGold(result);
-                }
+                // A purchase the server refused for want of gold is that, not a claim left to make.
+                if (result.answer == NotEnoughGold) result.status = GoldChangeStatus.NotEnoughGold;
+                // Paid by another game of the player, or refused for want of gold: this one shows the gold the server holds.
+                if (result.claimedBefore || result.status == GoldChangeStatus.NotEnoughGold) yield return ReadServerGold(result);
                 yield break;
             }
             if (result.paid != null)

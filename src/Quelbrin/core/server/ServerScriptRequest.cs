@@ -59,9 +59,6 @@ public sealed class ServerScriptRequest
     /// <summary>The "hash" parameter: the digest of the shared key.</summary>
     public ServerScriptRequest Hash(string keyHash) => Plain("hash", keyHash);
 
-    /// <summary>What follows the "?".</summary>
-    public string Query => query.ToString();
-
     /// <summary>The whole address under a server root (which ends in "/").</summary>
     public string Address(string root) => root + script + "?" + query;
 

@@ -14,7 +14,7 @@ public static class TitleSceneBuilder
     /// <summary>Paints the backdrop and makes the music on workers; the build waits for what is still being made.</summary>
     public static Task PaintAhead() => Task.WhenAll(backdrop.Value, Task.Run(() => _ = GameSounds.MusicFor(SceneName)));
 
-    static readonly Lazy<Task<Texture>> backdrop = new(() => Task.Run(TitleArt.PaintBackdrop));
+    static readonly Lazy<Task<Texture>> backdrop = new(() => PaintingAhead.Run(TitleArt.PaintBackdrop));
 
     public static void Build()
     {

@@ -8,8 +8,7 @@ namespace Quelbrin;
 /// </summary>
 public static class CanvasOrder
 {
-    /// <summary>A scene's own canvas: its buttons and bars.</summary>
-    public const int Scene = 0;
+    // A scene's own canvas (its buttons and bars) stands at 0, under all of these.
 
     // The run
     public const int RunHud = 10, RunHook = RunHud + 1, RunContinue = 20, Result = 30, RunPause = 40;

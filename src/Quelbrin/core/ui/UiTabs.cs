@@ -28,7 +28,9 @@ public sealed class UiTabs
         {
             var b = UiWindows.CreateButton(parent, prefix + names[i].Replace(" ", ""), names[i], new Vector2(w, r.height), off);
             b.uiRect.SetRect(r.x + i * (w + Gap), r.y, w, r.height);
-            b.gameObject.GetComponentInChildren<UiText>(true).wrap = false;
+            var label = b.gameObject.GetComponentInChildren<UiText>(true);
+            label.wrap = false;
+            label.uiRect.SetStretch(8, 8, 8, 8); // narrow tabs: the label takes nearly the whole face
             int index = i;
             b.onClick.AddListener(() => tabs.Select(index));
             tabs.buttons.Add(b);

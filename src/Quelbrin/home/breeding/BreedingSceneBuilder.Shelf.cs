@@ -6,7 +6,7 @@ namespace Quelbrin;
 
 public static partial class BreedingSceneBuilder
 {
-    public const string IncubatorRow = IncubatorRows.RowName, EmptySlot = "EmptySlot", FairyOffer = "FairyOffer";
+    public const string EmptySlot = "EmptySlot", FairyOffer = "FairyOffer";
     const float SlotWidth = IncubatorRows.SlotWidth, SlotStep = 246f;
 
     /// <summary>The shelf of incubators: a place per egg that can incubate, each egg's row over its place.</summary>

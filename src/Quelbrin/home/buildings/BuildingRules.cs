@@ -33,8 +33,5 @@ public static class BuildingRules
         new("AlkalineBalancer", "Balancer", BuildingType.BREEDING, new RectF(714, 1326, 222, 262)),
     };
 
-    /// <summary>Where the home character lounges: the open spot between the farm and the entrance.</summary>
-    public static readonly RectF Lounge = new(372, 1040, 240, 270);
-
     public static Place Of(string id) => places.FirstOrDefault(p => p.id == id);
 }

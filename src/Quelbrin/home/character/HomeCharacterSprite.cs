@@ -16,19 +16,10 @@ public enum CharacterType
 /// body id, each with its own clothes pictures; the catalogue's picture of each worn id goes on
 /// them (id 0 is nothing worn and shows nothing).
 /// </summary>
-public sealed class HomeCharacterSprite : Component
+public sealed class HomeCharacterSprite : DressedFish<UiImage>
 {
     public CharacterType mCharacterType;
-    public CustomCharacter characterInfo;
-    /// <summary>One object per fish body id.</summary>
-    public SceneObject[] objectCharacterType = Array.Empty<SceneObject>();
-    public UiImage[] spriteRendererCharacterHat = Array.Empty<UiImage>();
-    public UiImage[] spriteRendererCharacterGlasses = Array.Empty<UiImage>();
-    public UiImage[] spriteRendererCharacterNecklace = Array.Empty<UiImage>();
-    public UiImage[] spriteRendererCharacterBodyClothes = Array.Empty<UiImage>();
-    public UiImage[] spriteRendererCharacterHandAccessory = Array.Empty<UiImage>();
     public UiImage spriteRendererBabyFish;
-    public int characterBodyID, characterHatID, characterGlassesID, characterNecklaceID, characterBodyClothesID, characterHandAccessoryID;
     public int babyFishID = -1;
 
     protected override void Start()
@@ -47,12 +38,7 @@ public sealed class HomeCharacterSprite : Component
             CustomizeCharacter(0, 0, 0, 0, 0, 0);
             return;
         }
-        characterBodyID = info.GetFishSpriteID();
-        characterHatID = info.GetHatSpriteID();
-        characterGlassesID = info.GetGlassesSpriteID();
-        characterNecklaceID = info.GetNecklaceSpriteID();
-        characterBodyClothesID = info.GetBodyClothesSpriteID();
-        characterHandAccessoryID = info.GetHandAccessorySpriteID();
+        outfit = Outfit.Worn(info);
         babyFishID = info.GetBabyFishFollowerID();
         if (spriteRendererBabyFish != null)
         {
@@ -72,11 +58,10 @@ public sealed class HomeCharacterSprite : Component
             body = 0;
         }
         for (int i = 0; i < objectCharacterType.Length; i++) objectCharacterType[i]?.SetActive(i == body);
-        Wear(spriteRendererCharacterHat, body, characterInfo.arraySpriteHat, hat, "hat");
-        Wear(spriteRendererCharacterGlasses, body, characterInfo.arraySpriteGlasses, glasses, "glasses");
-        Wear(spriteRendererCharacterNecklace, body, characterInfo.arraySpriteNecklace, necklace, "necklace");
-        Wear(spriteRendererCharacterBodyClothes, body, characterInfo.arraySpriteBodyClothes, bodyC, "body clothes");
-        Wear(spriteRendererCharacterHandAccessory, body, characterInfo.arraySpriteHandAccessory, hand, "hand accessory");
+        var worn = new Outfit(body, hat, glasses, necklace, bodyC, hand);
+        var slots = ClothesRenderers();
+        for (int kind = 0; kind < ClothesKinds.Count; kind++)
+            Wear(slots[kind], body, ClothesKinds.Pictures(characterInfo, kind), worn.Clothes(kind), ClothesKinds.Names[kind]);
     }
 
     static void Wear(UiImage[] images, int body, CustomCharacter.ItemInfo[] items, int id, string kind)

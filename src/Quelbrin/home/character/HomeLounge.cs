@@ -12,8 +12,6 @@ public static class HomeLounge
 {
     public const string Character = "HomeCharacter", Follower = "HomeFollower";
     public const string Snooze1 = "Snooze_1", Snooze2 = "Snooze_2";
-    /// <summary>The layers of a body variant, back to front; every layer is a picture of the fish's whole frame.</summary>
-    static readonly string[] Layers = { "Tail", "Body", "BodyClothes", "Necklace", "Fin", "Eye", "Glasses", "Hat", "HandAccessory" };
 
     const float Size = 170f;
     static readonly RectF ChairRect = new(392, 1132, 176, 176), HammockRect = new(368, 1128, 248, 156);
@@ -60,18 +58,14 @@ public static class HomeLounge
         character.mCharacterType = CharacterType.Self;
         character.characterInfo = catalogue;
         int bodies = catalogue.arrayCharacterInfo.Length;
-        character.objectCharacterType = new SceneObject[bodies];
-        character.spriteRendererCharacterHat = new UiImage[bodies];
-        character.spriteRendererCharacterGlasses = new UiImage[bodies];
-        character.spriteRendererCharacterNecklace = new UiImage[bodies];
-        character.spriteRendererCharacterBodyClothes = new UiImage[bodies];
-        character.spriteRendererCharacterHandAccessory = new UiImage[bodies];
+        character.MakeBodies(bodies);
+        var slots = character.ClothesRenderers();
         for (int b = 0; b < bodies; b++)
         {
             var variant = Ui.CreateRect(root, "Body" + b);
             variant.SetStretch();
             character.objectCharacterType[b] = variant.gameObject;
-            var layer = Layers.ToDictionary(n => n, n =>
+            var layer = Outfit.Layers.ToDictionary(n => n, n =>
             {
                 var image = Ui.CreateImage(variant, n, Color.white);
                 image.raycastTarget = false;
@@ -82,11 +76,7 @@ public static class HomeLounge
             layer["Body"].sprite = catalogue.arrayCharacterInfo[b].spriteFishBody;
             layer["Fin"].sprite = FishArt.Fin(b);
             layer["Eye"].sprite = FishArt.EyeOpen;
-            character.spriteRendererCharacterHat[b] = layer["Hat"];
-            character.spriteRendererCharacterGlasses[b] = layer["Glasses"];
-            character.spriteRendererCharacterNecklace[b] = layer["Necklace"];
-            character.spriteRendererCharacterBodyClothes[b] = layer["BodyClothes"];
-            character.spriteRendererCharacterHandAccessory[b] = layer["HandAccessory"];
+            for (int kind = 0; kind < ClothesKinds.Count; kind++) slots[kind][b] = layer[Outfit.ClothesLayers[kind]];
         }
         var follower = Ui.CreateImage(root, Follower, Color.white);
         follower.preserveAspect = true;

@@ -80,8 +80,7 @@ public sealed class FriendHomeManager : Component
         if (mHomeCharacterSprite != null)
         {
             var fish = mHomeCharacterSprite;
-            (fish.characterBodyID, fish.characterHatID, fish.characterGlassesID, fish.characterNecklaceID, fish.characterBodyClothesID, fish.characterHandAccessoryID) =
-                (0, look[0], look[1], look[2], look[3], look[4]);
+            fish.outfit = new Outfit(0, look[0], look[1], look[2], look[3], look[4]);
             fish.CustomizeCharacter(0, look[0], look[1], look[2], look[3], look[4]);
             // The look's sixth number, the follower, is not shown in a friend's home.
             fish.spriteRendererBabyFish?.gameObject.SetActive(false);

@@ -96,23 +96,20 @@ public sealed class EggFairyManager : Component
         busy = true;
         string thief = thiefSelected;
         objectWait?.SetActive(true);
-        GoldChange.Apply(-c, result =>
+        // The die is thrown first, so the server takes the price and adds that very egg in one go.
+        var tables = GoogleSheetData.instance;
+        int type = Draw(tables.itemEgg.Select(e => e.eggFairyChance).ToArray(), random.NextDouble() * tables.itemEgg.Sum(e => (double)e.eggFairyChance));
+        RewardClaim.Purchase(c, new ServerPay().Add(ServerPay.EggList, type), () => Grant(thief, type), result =>
         {
             objectWait?.SetActive(false);
-            if (!result.ok)
-            {
-                busy = false;
-                if (result.status == GoldChangeStatus.NotEnoughGold) ShowMessage(NotEnoughCoins);
-                return;
-            }
-            Grant(thief);
+            if (result.ok) return;
+            busy = false;
+            if (result.status == GoldChangeStatus.NotEnoughGold) ShowMessage(NotEnoughCoins);
         });
     }
 
-    void Grant(string thief)
+    void Grant(string thief, int type)
     {
-        var tables = GoogleSheetData.instance;
-        int type = Draw(tables.itemEgg.Select(e => e.eggFairyChance).ToArray(), random.NextDouble() * tables.itemEgg.Sum(e => (double)e.eggFairyChance));
         var info = PlayerInfo.instance;
         info.AddItemEgg(type);
         info.DataSave();

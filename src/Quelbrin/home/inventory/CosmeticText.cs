@@ -6,9 +6,9 @@ namespace Quelbrin;
 /// </summary>
 public static class CosmeticText
 {
-    public static string Format(PlayerInfo i) => IntListText.Format(new[]
+    public static string Format(PlayerInfo i)
     {
-        i.GetHatSpriteID(), i.GetGlassesSpriteID(), i.GetNecklaceSpriteID(), i.GetBodyClothesSpriteID(),
-        i.GetHandAccessorySpriteID(), i.GetBabyFishFollowerID(),
-    });
+        var worn = Outfit.Worn(i);
+        return IntListText.Format(new[] { worn.hat, worn.glasses, worn.necklace, worn.bodyClothes, worn.hand, i.GetBabyFishFollowerID() });
+    }
 }

@@ -214,7 +214,8 @@ public sealed partial class ShopItemManager
             return;
         }
         int price = PriceOf(value);
-        GoldChange.Apply(-price, result =>
+        // The server takes the price and adds the items in one go.
+        RewardClaim.Purchase(price, Worth(row.type, item, quantity), () => Grant(row.type, item, quantity, row), result =>
         {
             if (result.status == GoldChangeStatus.NotEnoughGold)
             {
@@ -226,7 +227,6 @@ public sealed partial class ShopItemManager
                 End(GoldErrorText);
                 return;
             }
-            Grant(row.type, item, quantity, row);
             GameEvents.ItemPurchased(GoogleSheetData.instance.GetItemNameByTypeAndID(row.type, item), quantity, row.type, price);
             End(SuccessText);
         });
@@ -267,6 +267,7 @@ public sealed partial class ShopItemManager
         ItemType.Stamina or ItemType.Consumable => new ServerPay().Add(ServerPay.FoodList, item, quantity),
         ItemType.Incubator => new ServerPay().Add(ServerPay.IncubatorList, item, quantity),
         ItemType.Hook => new ServerPay().Add(ServerPay.HookList, 0, quantity),
+        >= ItemType.Clothes1 and <= ItemType.Clothes5 => new ServerPay().Add(ServerPay.FirstClothesList + (type - ItemType.Clothes1), item),
         _ => new ServerPay(),
     };
 

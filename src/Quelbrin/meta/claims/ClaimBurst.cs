@@ -23,9 +23,6 @@ public sealed class ClaimBurst : Component
     Vector2 start;
     float t = -1f;
 
-    /// <summary>A flourish is showing.</summary>
-    public bool isPlaying => t >= 0f;
-
     /// <summary>How many flourishes have started (for checks that a claim played one).</summary>
     public int played { get; private set; }
 

@@ -79,6 +79,29 @@ public static class RewardClaim
         if (hold) sql.ReleasePossessions(record.stored ? record.paid : null, pay);
     }
 
+    /// <summary>
+    /// A purchase of items for gold: a signed-in player's server takes the price and adds the items
+    /// in one transaction (refused, changing nothing, for want of gold), so a stop at any moment
+    /// leaves both or neither; then <paramref name="grant"/> adds them here. A guest's purchase is
+    /// the local gold change, then the grant. <paramref name="done"/> hears how the gold change ended.
+    /// </summary>
+    public static void Purchase(int price, ServerPay items, Action grant, Action<GoldChangeResult> done)
+    {
+        var sql = SQLManager.instance;
+        if (sql == null || string.IsNullOrEmpty(SQLManager.playerID))
+        {
+            GoldChange.Apply(-price, result =>
+            {
+                if (result.ok) grant?.Invoke();
+                done?.Invoke(result);
+            });
+            return;
+        }
+        var pay = items ?? new ServerPay();
+        pay.gold = -price;
+        sql.StartRoutine(Pay(pay, r => Paid(r, sql.ChangePlayerGold(-price, SQLManager.NewClaimToken(), pay)), grant, o => done?.Invoke(o.gold), warn: false));
+    }
+
     /// <summary>Adds items to the player, saves the player record and uploads the possessions.</summary>
     public static void PayItems(Action<PlayerInfo> add)
     {

@@ -7,7 +7,9 @@ namespace Quelbrin;
 /// Scenery made as the fish advances: one decoration every distanceToSpawnNextObject along x,
 /// from a random template, and the oldest one destroyed once the fish is two spacings past it.
 /// At most one is made and one destroyed a frame, so after a long jump the marks catch up over
-/// the following frames. The run's dimming tints the listed objects.
+/// the following frames. When the fish comes back (a continue reels it back to its last tank),
+/// the places of destroyed decorations it is near again get new ones, one a frame. The run's
+/// dimming tints the listed objects.
 /// </summary>
 public class BackgroundPrefabSpawning : Component
 {
@@ -27,6 +29,9 @@ public class BackgroundPrefabSpawning : Component
 
     public RandomNumbers random = new();
 
+    /// <summary>x of the newest decoration destroyed behind the fish; places up to it may be filled again.</summary>
+    float removedUpTo = float.NegativeInfinity;
+
     protected override void Awake() => single.Set(this);
 
     protected override void OnDestroy()
@@ -45,6 +50,23 @@ public class BackgroundPrefabSpawning : Component
             SpawnBackground();
             RemovePastBackground();
         }
+        else FillBehind();
+    }
+
+    /// <summary>
+    /// One decoration a spacing before the oldest, where one was destroyed, once the fish is back
+    /// within a spacing of the place at which it would be destroyed again.
+    /// </summary>
+    void FillBehind()
+    {
+        listObjectBackground.RemoveAll(o => !Exists(o));
+        if (listObjectBackground.Count == 0 || objectBackgroundPrefab.Length == 0) return;
+        float x = listObjectBackground[0].transform.position.X - distanceToSpawnNextObject;
+        if (x > removedUpTo + 0.001f || x < transformPlayer.position.X - distanceToSpawnNextObject) return;
+        var made = objectBackgroundPrefab[random.Range(0, objectBackgroundPrefab.Length)]?.Invoke();
+        if (made == null) return;
+        made.transform.position = new Vector3(x, objectBackgroundSpawnOffset.Y, objectBackgroundSpawnOffset.Z);
+        listObjectBackground.Insert(0, made);
     }
 
     /// <summary>One decoration from a random template at the latest mark plus the offset.</summary>
@@ -67,6 +89,7 @@ public class BackgroundPrefabSpawning : Component
         {
             var o = listObjectBackground[i];
             if (o.transform.position.X >= limit) continue;
+            removedUpTo = Math.Max(removedUpTo, o.transform.position.X);
             Destroy(o);
             listObjectBackground.RemoveAt(i);
             return;

@@ -41,13 +41,10 @@ public partial class ObjectSpawner : Component
         public int[] eggList = { -1, -1, -1, -1, -1 };
     }
 
-    static readonly HostLocal<ObjectSpawner> registered = new();
+    static readonly HostSingleton<ObjectSpawner> single = new();
 
     /// <summary>The scene's generator: the first one made registers itself; null when none is alive.</summary>
-    public static ObjectSpawner spawnerInstance
-    {
-        get { var s = registered.value; return Exists(s) ? s : null; }
-    }
+    public static ObjectSpawner spawnerInstance => single.live;
 
     /// <summary>Request flag: true asks for one new platform in the next update.</summary>
     public bool spawnNew;
@@ -95,12 +92,12 @@ public partial class ObjectSpawner : Component
 
     protected override void Awake()
     {
-        if (spawnerInstance == null) registered.value = this;
+        single.SetUnlessLive(this);
     }
 
     protected override void OnDestroy()
     {
-        if (registered.value == this) registered.value = null;
+        single.Release(this);
     }
 
     protected override void Start()

@@ -42,10 +42,11 @@ public static class RunLevelBuilder
     const float SceneryAhead = 13f;
 
     /// <summary>Paints the level's pictures on workers, several at once, so that the first run does not wait for them; the game calls it at boot.</summary>
-    public static Task PaintAhead() => Task.WhenAll(
-        Task.Run(() => _ = TankArt.smallTanks),
-        Task.Run(() => _ = TankArt.largeTanks),
-        Task.Run(() =>
+    public static Task PaintAhead() => PaintingAhead.Run(new Action[]
+    {
+        () => _ = TankArt.smallTanks,
+        () => _ = TankArt.largeTanks,
+        () =>
         {
             _ = SpecialArt.fragileSets;
             _ = SpecialArt.bouncerPictures;
@@ -55,8 +56,8 @@ public static class RunLevelBuilder
             _ = IncubatorButtonArt.bodyPicture;
             _ = IncubatorButtonArt.lampPicture;
             _ = IncubatorButtonArt.burstPicture;
-        }),
-        Task.Run(() =>
+        },
+        () =>
         {
             _ = TankArt.visitTanks;
             _ = TankArt.coinPictures;
@@ -64,13 +65,14 @@ public static class RunLevelBuilder
             _ = TankArt.namePlate;
             _ = TankArt.bubblePicture;
             _ = RunSeaArt.waterPicture;
-        }),
-        Task.Run(() =>
+        },
+        () =>
         {
             _ = RunSeaArt.reefPictures;
             _ = RunSeaArt.bankPictures;
             _ = RunSeaArt.sceneryPictures;
-        }));
+        },
+    });
 
     public static RunLevel Build(Transform player = null)
     {

@@ -10,13 +10,10 @@ namespace Quelbrin;
 /// </summary>
 public class PauseMenu : Component
 {
-    static readonly HostLocal<PauseMenu> registered = new();
+    static readonly HostSingleton<PauseMenu> single = new();
 
     /// <summary>The run's overlay, or null when the scene has none.</summary>
-    public static PauseMenu menu
-    {
-        get { var m = registered.value; return Exists(m) ? m : null; }
-    }
+    public static PauseMenu menu => single.live;
 
     public UiImage imageCover;
     public float imageCoverOpacityMaximum = 0.8f;
@@ -31,7 +28,7 @@ public class PauseMenu : Component
 
     protected override void Awake()
     {
-        registered.value = this;
+        single.Set(this);
         gameObject.SetActive(false);
         SetCover();
         Time.timeScale = 1f;
@@ -39,7 +36,7 @@ public class PauseMenu : Component
 
     protected override void OnDestroy()
     {
-        if (registered.value == this) registered.value = null;
+        single.Release(this);
     }
 
     public void GamePause()

@@ -11,7 +11,7 @@ namespace Quelbrin;
 /// multiplier pickups, depth scale), the physics step, the dimming and the game over; the jump
 /// loop, the landing step and the grapple are in the other parts of the class.
 /// </summary>
-public partial class PlayerControl : Component
+public partial class PlayerControl : DressedFish<SpriteRenderer>
 {
     /// <summary>Smallest positive single: the threshold just above zero the run compares against.</summary>
     public const float Epsilon = float.Epsilon;
@@ -45,18 +45,10 @@ public partial class PlayerControl : Component
     public List<Vector2> listTrajectoryPoints = new();
     public JumpTrajectoryDisplay jumpTrajectoryManager;
 
-    // Body types and dressing
+    // Body types and dressing (the body variants, clothes renderers and worn ids are DressedFish's)
 
-    public SceneObject[] objectCharacterType = Array.Empty<SceneObject>();
     public AnimationPlayer[] characterAnimator = Array.Empty<AnimationPlayer>();
     public bool characterAnimatorStayIdle;
-    public SpriteRenderer[] spriteRendererCharacterHat = Array.Empty<SpriteRenderer>();
-    public SpriteRenderer[] spriteRendererCharacterGlasses = Array.Empty<SpriteRenderer>();
-    public SpriteRenderer[] spriteRendererCharacterNecklace = Array.Empty<SpriteRenderer>();
-    public SpriteRenderer[] spriteRendererCharacterBodyClothes = Array.Empty<SpriteRenderer>();
-    public SpriteRenderer[] spriteRendererCharacterHandAccessory = Array.Empty<SpriteRenderer>();
-    public int characterBodyID, characterHatID, characterGlassesID, characterNecklaceID, characterBodyClothesID, characterHandAccessoryID;
-    public CustomCharacter characterInfo;
 
     // Egg stealing
 
@@ -131,15 +123,7 @@ public partial class PlayerControl : Component
         if (onDeathBlackenOutEverythingElse) StartRoutine(Dimming());
 
         var info = PlayerInfo.instance;
-        if (info != null)
-        {
-            characterBodyID = info.GetFishSpriteID();
-            characterHatID = info.GetHatSpriteID();
-            characterGlassesID = info.GetGlassesSpriteID();
-            characterNecklaceID = info.GetNecklaceSpriteID();
-            characterBodyClothesID = info.GetBodyClothesSpriteID();
-            characterHandAccessoryID = info.GetHandAccessorySpriteID();
-        }
+        if (info != null) outfit = Outfit.Worn(info);
         Dress();
 
         intBonusGold = BuildingTierPrefs.GetCurrent("Home") + BuildingTierPrefs.GetCurrent("Leaderboard") + BuildingTierPrefs.GetCurrent("Entrance");
@@ -182,11 +166,10 @@ public partial class PlayerControl : Component
         for (int i = 0; i < objectCharacterType.Length; i++)
             objectCharacterType[i]?.SetActive(i == characterBodyID);
         if (characterInfo == null) return;
-        Wear(spriteRendererCharacterHat, characterInfo.arraySpriteHat, characterHatID, "hat");
-        Wear(spriteRendererCharacterGlasses, characterInfo.arraySpriteGlasses, characterGlassesID, "glasses");
-        Wear(spriteRendererCharacterNecklace, characterInfo.arraySpriteNecklace, characterNecklaceID, "necklace");
-        Wear(spriteRendererCharacterBodyClothes, characterInfo.arraySpriteBodyClothes, characterBodyClothesID, "body clothes");
-        Wear(spriteRendererCharacterHandAccessory, characterInfo.arraySpriteHandAccessory, characterHandAccessoryID, "hand accessory");
+        var worn = outfit;
+        var slots = ClothesRenderers();
+        for (int kind = 0; kind < ClothesKinds.Count; kind++)
+            Wear(slots[kind], ClothesKinds.Pictures(characterInfo, kind), worn.Clothes(kind), ClothesKinds.Names[kind]);
     }
 
     void Wear(SpriteRenderer[] renderers, CustomCharacter.ItemInfo[] items, int id, string kind)

@@ -33,8 +33,9 @@ public sealed class TwoPlayersBreedingTests : LoopbackGameServer
         victim.incubators.AddNewEgg(3, 0, victim.now.AddHours(5), 18);
         victim.incubators.AddNewEgg(2, 0, victim.now.AddHours(6), 14);
         // The two placements' uploads go out one after another, so a moment with nothing in flight can
-        // fall between them: run frames until the server has the later one.
-        victim.Pump(() => Script("GetAllEggs.php", "playerID=" + coral) == "0,3,2,-1,-1,-1", "the server to hold both eggs");
+        // fall between them, and the later one may wait for its turn on the game's clock: run frames
+        // with time passing until the server has it.
+        GameHosts.Until(victim.h, () => Script("GetAllEggs.php", "playerID=" + coral) == "0,3,2,-1,-1,-1", "the server to hold both eggs");
         victim.Settle();
 
         // Finn's run meets Coral's tank and lands on its middle.

@@ -191,6 +191,23 @@ public class TwoGamesTests(MetaServer server) : IClassFixture<MetaServer>
     }
 
     [Fact]
+    public void A_purchase_of_a_stopped_game_leaves_the_price_and_the_item_together_once()
+    {
+        string id = Player();
+        var a = Game(id, "");
+        int sent = server.Count(SQLManager.ChangeGoldScript);
+        server.DropAnswer(SQLManager.ChangeGoldScript);
+        a.h.host.MakeCurrent();
+        RewardClaim.Purchase(40, new ServerPay().Add(ServerPay.FoodList, 0), null, null);
+        a.Until(() => server.Count(SQLManager.ChangeGoldScript) > sent && SQLManager.requestsInFlight == 0, "the purchase whose answer was lost");
+
+        var fresh = Game(id, "");
+        Assert.Equal(60, fresh.info.GetGold());
+        Assert.Equal([0], fresh.info.GetListItemFood());
+        Assert.Equal(60, server.GoldOf(id));
+    }
+
+    [Fact]
     public void Two_different_mails_claimed_at_once_from_two_games_both_pay()
     {
         string id = Player();

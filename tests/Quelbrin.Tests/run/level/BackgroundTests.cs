@@ -133,4 +133,19 @@ public class BackgroundTests
         Assert.Equal(new[] { 3f, 4f, 5f }, spawning.listObjectBackground.Select(o => o.transform.position.X));
         Assert.Equal(3, h.host.AllObjects.Count(o => o.name is "Weed" or "Rock"));
     }
+    [Fact]
+    public void Scenery_destroyed_behind_the_fish_is_made_again_when_the_fish_comes_back_and_only_there()
+    {
+        var (h, fish, spawning) = Scenery(1f, Vector3.Zero);
+        h.Step();
+        fish.position = new Vector3(8f, 0f, 0f);
+        h.Steps(12);
+        Assert.Equal(new[] { 6f, 7f, 8f }, spawning.listObjectBackground.Select(o => o.transform.position.X));
+
+        // Carried back to 3: the places from 2 on are filled again, one a frame, and no further back.
+        fish.position = new Vector3(3f, 0f, 0f);
+        h.Steps(12);
+        Assert.Equal(new[] { 2f, 3f, 4f, 5f, 6f, 7f, 8f }, spawning.listObjectBackground.Select(o => o.transform.position.X));
+        Assert.Equal(7, h.host.AllObjects.Count(o => o.name is "Weed" or "Rock"));
+    }
 }

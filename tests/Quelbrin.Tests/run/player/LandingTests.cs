@@ -5,6 +5,9 @@ using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Player;
 
+// The engine\'s camera, not the test namespace of run/camera.
+using Camera = Quelbrin.Engine.Camera;
+
 public class LandingTests
 {
     static (RunRig rig, SceneObject tank) OneTankAhead(Action<RunRig> more = null, Action<PlayerInfo> player = null)

@@ -6,6 +6,9 @@ using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Player;
 
+// The engine\'s camera, not the test namespace of run/camera.
+using Camera = Quelbrin.Engine.Camera;
+
 public class RunSceneTests
 {
     static HeadlessHost Run(RunAutopilot pilot, Action<PlayerInfo> player = null)

@@ -34,10 +34,20 @@ public class TrajectoryTests
         var h = new HeadlessHost();
         Physics2D.gravity = Vector2.Zero;
         var display = Display(h);
-        Assert.Equal(JumpTrajectoryDisplay.MaximumPoints, display.GetTrajectoryPoints(TapForce, 1f).Count);
+        var straight = display.GetTrajectoryPoints(TapForce, 1f);
+        Assert.Equal(JumpTrajectoryDisplay.MaximumPoints, straight.Count);
+        // With nothing pulling, the arc is the tap's straight line, evenly stepped.
+        var step = straight[1] - straight[0];
+        for (int i = 1; i < straight.Count; i++)
+            Assert.True(Vector2.Distance(straight[0] + step * i, straight[i]) < 0.01f * step.Length() * i + 1e-4f, $"point {i} is off the straight line");
+
         Physics2D.gravity = new Vector2(0, 9.81f);
         display = Display(h);
-        Assert.Equal(JumpTrajectoryDisplay.MaximumPoints, display.GetTrajectoryPoints(TapForce, 1f).Count);
+        var rising = display.GetTrajectoryPoints(TapForce, 1f);
+        Assert.Equal(JumpTrajectoryDisplay.MaximumPoints, rising.Count);
+        // Pulled upwards, the arc only ever climbs, and climbs faster with every point.
+        for (int i = 2; i < rising.Count; i++)
+            Assert.True(rising[i].Y - rising[i - 1].Y > rising[i - 1].Y - rising[i - 2].Y, $"point {i} does not climb faster");
     }
 
     [Fact]

@@ -5,6 +5,9 @@ using Quelbrin.Tests.Core.Server;
 
 namespace Quelbrin.Tests.Run.Prototypes;
 
+// The engine\'s camera, not the test namespace of run/camera.
+using Camera = Quelbrin.Engine.Camera;
+
 public class PrototypeTests
 {
     /// <summary>The jump prototype scene, built as the game builds it, with the jumper standing on the first slab.</summary>

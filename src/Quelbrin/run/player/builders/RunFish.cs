@@ -12,8 +12,6 @@ public static class RunFish
     public const string ObjectName = "Player";
     public const float Radius = 0.5f;
 
-    /// <summary>Under the fish's root: the current body variant's picture layers, in drawing order.</summary>
-    public static readonly string[] Layers = { "Tail", "Body", "BodyClothes", "Necklace", "Fin", "Eye", "Glasses", "Hat", "HandAccessory" };
 
     public static PlayerControl Build(Vector3 at, CustomCharacter catalogue, string layer)
     {
@@ -30,13 +28,9 @@ public static class RunFish
         fish.jumpTrajectoryManager = preview;
 
         int n = catalogue.arrayCharacterInfo.Length;
-        fish.objectCharacterType = new SceneObject[n];
+        fish.MakeBodies(n);
         fish.characterAnimator = new AnimationPlayer[n];
-        fish.spriteRendererCharacterHat = new SpriteRenderer[n];
-        fish.spriteRendererCharacterGlasses = new SpriteRenderer[n];
-        fish.spriteRendererCharacterNecklace = new SpriteRenderer[n];
-        fish.spriteRendererCharacterBodyClothes = new SpriteRenderer[n];
-        fish.spriteRendererCharacterHandAccessory = new SpriteRenderer[n];
+        var slots = fish.ClothesRenderers();
         // Every body type jumps alike.
         fish.jumpChargeMinimum = Enumerable.Repeat(JumpRules.ChargeMinimum, n).ToArray();
         fish.jumpChargeMaximum = Enumerable.Repeat(JumpRules.ChargeMaximum, n).ToArray();
@@ -50,12 +44,12 @@ public static class RunFish
             // The fish floats a little low, half in the water it lands in.
             visual.transform.localPosition = new Vector3(0, -0.08f, 0);
             var r = new Dictionary<string, SpriteRenderer>();
-            for (int k = 0; k < Layers.Length; k++)
+            for (int k = 0; k < Outfit.Layers.Length; k++)
             {
-                var piece = new SceneObject(Layers[k], visual).AddComponent<SpriteRenderer>();
+                var piece = new SceneObject(Outfit.Layers[k], visual).AddComponent<SpriteRenderer>();
                 piece.sortingLayerName = layer;
                 piece.sortingOrder = RunSortingLayers.Order.FishPieces + k;
-                r[Layers[k]] = piece;
+                r[Outfit.Layers[k]] = piece;
             }
             r["Tail"].sprite = FishArt.Tail(i);
             r["Tail"].transform.localPosition = FishArt.LayerOffset(FishArt.TailRoot);
@@ -63,11 +57,7 @@ public static class RunFish
             r["Fin"].transform.localPosition = FishArt.LayerOffset(FishArt.FinRoot);
             r["Body"].sprite = catalogue.arrayCharacterInfo[i].spriteFishBody;
             r["Eye"].sprite = FishArt.EyeOpen;
-            fish.spriteRendererCharacterHat[i] = r["Hat"];
-            fish.spriteRendererCharacterGlasses[i] = r["Glasses"];
-            fish.spriteRendererCharacterNecklace[i] = r["Necklace"];
-            fish.spriteRendererCharacterBodyClothes[i] = r["BodyClothes"];
-            fish.spriteRendererCharacterHandAccessory[i] = r["HandAccessory"];
+            for (int kind = 0; kind < ClothesKinds.Count; kind++) slots[kind][i] = r[Outfit.ClothesLayers[kind]];
             fish.characterAnimator[i] = AddStates(variant.AddComponent<AnimationPlayer>());
         }
         root.SetActive(true);

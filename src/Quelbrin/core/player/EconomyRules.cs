@@ -63,6 +63,4 @@ public static class EconomyRules
     public const int OysterShields = 1;
     /// <summary>Minutes between two presses of the plant button (3 seconds).</summary>
     public const float PlantButtonMinutes = 0.05f;
-
-    public static TimeSpan LoosePlantWait(int farmTier) => TimeSpan.FromMinutes(LoosePlantMinutes - Math.Clamp(farmTier, 0, TopTier));
 }
