@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
+using Xunit.Abstractions;
 
 namespace Quelbrin.EndToEnd.Tests;
 
-public sealed partial class MainRoadTests
+// The leaderboards against a server whose score board keeps failing: the window closes with its button.
+public sealed class MainRoadFailingServerTests(ITestOutputHelper output) : MainRoad(output)
 {
     /// <summary>
     /// A game server of the test's own in place of the game's: it signs the player in and answers

@@ -7,12 +7,11 @@ using Quelbrin.Tests.Core.Server;
 namespace Quelbrin.Tests.Meta.Leaderboards;
 
 /// <summary>
-/// The leaderboards window against a server whose score board fails (a status of 500) or answers
-/// the largest board under the game's 1 MiB cap: the window ends its
-/// wait in a message, its close button works throughout, and a board of long names lays out no
-/// more than the rows in view, each name drawn plain and cut short.
+/// The leaderboards window against a server that answers the largest board under the game's
+/// 1 MiB cap: a board of long names lays out no more than the rows in view, each name drawn
+/// plain and cut short. (A board that keeps failing is the end-to-end test's.)
 /// </summary>
-public sealed class LeaderboardFailureTests
+public sealed class LargestBoardTests
 {
     static (ClientGame game, LeaderboardManager window, LoopbackServer server) Open(Func<string, LoopbackServer.Reply> board)
     {
@@ -27,29 +26,6 @@ public sealed class LeaderboardFailureTests
         game.h.LoadScene("mainscreen", () => { });
         var window = LeaderboardWindow.Open();
         return (game, window, server);
-    }
-
-    // An answer over the cap fails the read the same way (the engine's HTTP tests hold that).
-    [Fact]
-    public void A_board_that_keeps_failing_ends_in_a_message_and_the_close_button_works_while_it_waits()
-    {
-        var (game, window, server) = Open(_ => new LoopbackServer.Reply(500, "server error"));
-        using var _ = server;
-        game.Pump(() => server.received.Count(r => r.target.Contains("GetHighScoreList", StringComparison.Ordinal)) > 0, "the first read");
-        Assert.True(window.objectWait.activeSelf);
-
-        // While it waits, the close button closes the window; opening it again reads again.
-        game.h.PressButton(LeaderboardWindow.CloseButton);
-        Assert.False(window.gameObject.activeSelf);
-        LeaderboardWindow.Open();
-
-        GameHosts.Until(game.h, () => !window.objectWait.activeSelf, "the reads to give up");
-        Assert.Equal(LeaderboardManager.NotLoaded, MetaGame.Message());
-        Assert.InRange(server.received.Count(r => r.target.Contains("GetHighScoreList", StringComparison.Ordinal)), SQLManager.ReadTries, SQLManager.ReadTries + 1);
-        Assert.Empty(window.listCurrentLeaderboard);
-        DisplayMessage.instance.objectWindowMessageNormal.SetActive(false);
-        game.h.PressButton(LeaderboardWindow.CloseButton);
-        Assert.False(window.gameObject.activeSelf);
     }
 
     [Fact]
