@@ -40,14 +40,14 @@ public sealed class PictureCache
     public byte[] Load(string name, int width, int height)
     {
         string path = PathOf(name, width, height);
-        byte[] file;
+        byte[] pixels;
         try
         {
             if (!File.Exists(path)) return null;
-            file = File.ReadAllBytes(path);
+            using var stream = File.OpenRead(path);
+            pixels = Read(stream, name, width, height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        var pixels = Read(file, name, width, height);
         if (pixels == null) TryDelete(path);
         return pixels;
     }
@@ -83,20 +83,22 @@ public sealed class PictureCache
         }
     }
 
-    static byte[] Read(byte[] file, string name, int width, int height)
+    /// <summary>The pixels, read straight into their own array; null when the file is not this picture's or is damaged.</summary>
+    static byte[] Read(FileStream stream, string name, int width, int height)
     {
         try
         {
-            var r = new BinaryReader(new MemoryStream(file, writable: false));
+            var r = new BinaryReader(stream);
             if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) return null;
             if (r.ReadInt32() != width || r.ReadInt32() != height) return null;
             int nameLength = r.ReadInt32();
-            if (nameLength < 0 || nameLength > file.Length) return null;
+            if (nameLength < 0 || nameLength > stream.Length) return null;
             if (Encoding.UTF8.GetString(r.ReadBytes(nameLength)) != name) return null;
             var digest = r.ReadBytes(DigestSize);
             long size = (long)width * height * 4;
-            if (file.Length - r.BaseStream.Position != size) return null;
-            var pixels = r.ReadBytes((int)size);
+            if (stream.Length - stream.Position != size) return null;
+            var pixels = new byte[size];
+            stream.ReadExactly(pixels);
             return SHA256.HashData(pixels).AsSpan().SequenceEqual(digest) ? pixels : null;
         }
         catch (EndOfStreamException) { return null; }

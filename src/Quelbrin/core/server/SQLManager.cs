@@ -331,8 +331,26 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     IEnumerator Write(string id, ServerScriptRequest request)
     {
         if (string.IsNullOrEmpty(id)) yield break;
-        yield return Send(request);
+        // Writes of one script for one player go out one after another, in the order they were
+        // made: two in flight at once can arrive the other way round, and the server would keep
+        // the older one (the egg slots of two placements in a row, say).
+        var line = writeLines.value.For(request.script + "\n" + id);
+        long ticket = line.next++;
+        while (line.serving != ticket) yield return null;
+        try { yield return Send(request); }
+        finally { line.serving++; }
     }
+
+    /// <summary>One script's writes for one player: the ticket the next write takes and the one whose turn it is.</summary>
+    sealed class WriteLine { public long next, serving; }
+
+    sealed class WriteLines
+    {
+        readonly Dictionary<string, WriteLine> lines = new();
+        public WriteLine For(string key) => lines.TryGetValue(key, out var l) ? l : lines[key] = new WriteLine();
+    }
+
+    static readonly HostLocal<WriteLines> writeLines = new(() => new WriteLines());
 
     /// <summary>The common write: "playerID=" the escaped id, "&amp;data=" the escaped data and "&amp;hash=" the hash.</summary>
     IEnumerator DataWrite(string script, string id, string data) => Write(id, DataRequest(script, id, data));

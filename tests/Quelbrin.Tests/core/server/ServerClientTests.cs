@@ -104,6 +104,34 @@ public class ServerClientTests
     }
 
     [Fact]
+    public void Two_writes_of_one_script_for_one_player_reach_the_server_in_the_order_they_were_made()
+    {
+        // The first write's answer is held back; a second one sent meanwhile must not overtake it,
+        // or the server would end on the older slots.
+        using var release = new ManualResetEventSlim(false);
+        using var listener = new LoopbackServer(r =>
+        {
+            if (r.target.Contains("egg2=-1", StringComparison.Ordinal)) release.Wait(TimeSpan.FromSeconds(60));
+            return new(200, "1");
+        });
+        var game = Game(listener);
+        game.sql.UpdateAllEggs("12 ab", 1, [3]);
+        game.Pump(() => listener.received.Count == 1, "the first write");
+        game.sql.UpdateAllEggs("12 ab", 2, [3, 2]);
+        game.sql.UpdateIncubationEgg("12 ab", "{}");
+        game.Pump(() => listener.received.Count == 2, "the other script's write");
+        for (int i = 0; i < 20; i++) game.h.Step(0);
+        Assert.Single(listener.received, r => r.target.StartsWith("/UpdateAllEggs.php", StringComparison.Ordinal));
+
+        release.Set();
+        game.Settle();
+        var eggs = listener.received.Where(r => r.target.StartsWith("/UpdateAllEggs.php", StringComparison.Ordinal)).Select(r => r.target).ToArray();
+        Assert.Equal(2, eggs.Length);
+        Assert.Contains("fisheggscount=1&egg1=3&egg2=-1", eggs[0]);
+        Assert.Contains("fisheggscount=2&egg1=3&egg2=2", eggs[1]);
+    }
+
+    [Fact]
     public void A_read_retries_every_3_seconds_of_real_time_while_the_game_is_paused_until_the_server_answers()
     {
         var up = 0;
