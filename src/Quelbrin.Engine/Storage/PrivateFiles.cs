@@ -40,6 +40,26 @@ public static class PrivateFiles
         return stream;
     }
 
+    /// <summary>
+    /// A folder of the game's own inside the player's data folder (posts, screenshots): made for
+    /// the owner alone, or, when it exists, with every right but the owner's taken away.
+    /// </summary>
+    public static void OwnFolder(string folder)
+    {
+        if (string.IsNullOrEmpty(folder)) return;
+        CreateFolder(folder);
+        if (OperatingSystem.IsWindows()) return;
+        var mode = File.GetUnixFileMode(folder);
+        if ((mode & ~FolderMode) != 0) File.SetUnixFileMode(folder, mode & FolderMode);
+    }
+
+    /// <summary>Writes the bytes to a file only its owner can read (made or replaced).</summary>
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        using var stream = Open(path, System.IO.FileMode.Create);
+        stream.Write(bytes);
+    }
+
     /// <summary>Takes from an existing file every right but its owner's reading and writing; a missing file is no error.</summary>
     public static void Restrict(string path)
     {

@@ -80,6 +80,11 @@ public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler, ICli
     public void Rebuild()
     {
         if (content == null || content.destroyed) return;
+        if (rowMode)
+        {
+            RebuildRows();
+            return;
+        }
         float y = padding.top;
         int placed = 0;
         foreach (var child in content.transform.Children)
@@ -89,30 +94,151 @@ public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler, ICli
             if (item == null) continue;
             if (placed++ > 0) y += spacing;
             float h = item.sizeDelta.Y;
-            if (controlChildWidth)
-            {
-                item.anchorMin = Vector2.Zero;
-                item.anchorMax = new Vector2(1, 0);
-                item.pivot = new Vector2(0.5f, 0);
-                item.sizeDelta = new Vector2(-(padding.left + padding.right), h);
-                item.anchoredPosition = new Vector2((padding.left - padding.right) / 2f, y);
-            }
-            else
-            {
-                item.anchorMin = new Vector2(item.anchorMin.X, 0);
-                item.anchorMax = new Vector2(item.anchorMax.X, 0);
-                item.pivot = new Vector2(item.pivot.X, 0);
-                item.anchoredPosition = new Vector2(item.anchoredPosition.X, y);
-            }
+            Place(item, y, h);
             y += h;
         }
-        contentHeight = y + padding.bottom;
+        SetContentHeight(y + padding.bottom);
+    }
+
+    /// <summary>Puts an item at y from the content's top, h high.</summary>
+    void Place(UiRect item, float y, float h)
+    {
+        if (controlChildWidth)
+        {
+            item.anchorMin = Vector2.Zero;
+            item.anchorMax = new Vector2(1, 0);
+            item.pivot = new Vector2(0.5f, 0);
+            item.sizeDelta = new Vector2(-(padding.left + padding.right), h);
+            item.anchoredPosition = new Vector2((padding.left - padding.right) / 2f, y);
+        }
+        else
+        {
+            item.anchorMin = new Vector2(item.anchorMin.X, 0);
+            item.anchorMax = new Vector2(item.anchorMax.X, 0);
+            item.pivot = new Vector2(item.pivot.X, 0);
+            item.anchoredPosition = new Vector2(item.anchoredPosition.X, y);
+        }
+    }
+
+    void SetContentHeight(float height)
+    {
+        contentHeight = height;
         content.anchorMin = Vector2.Zero;
         content.anchorMax = new Vector2(1, 0);
         content.pivot = new Vector2(0.5f, 0);
         content.sizeDelta = new Vector2(0, contentHeight);
         SetOffset(offset);
         content.anchoredPosition = new Vector2(0, -offset);
+    }
+
+    // Rows made on demand
+
+    bool rowMode;
+    Func<UiRect> makeRow;
+    Action<UiRect, int> bindRow;
+    float rowHeight;
+    bool rowsStale;
+    readonly Dictionary<int, UiRect> shownRows = new();
+    readonly Stack<UiRect> spareRows = new();
+    /// <summary>Every row made for the list, in view or kept for reuse.</summary>
+    readonly HashSet<UiRect> madeRows = new();
+    float rowsTop;
+    readonly List<int> leaving = new();
+
+    /// <summary>
+    /// Makes the list one of <paramref name="count"/> rows of one height, of which only those in
+    /// view (and one either side) exist, so a list of any length costs what a screenful costs:
+    /// <paramref name="make"/> builds one more row under content when one is needed, and
+    /// <paramref name="bind"/> fills a row for its index each time the row comes into view, and for
+    /// every row in view when this is called again. Rows out of view are switched off and kept for
+    /// reuse. Content's other children stack above the rows, as they would in a plain list.
+    /// </summary>
+    public void ShowRows(int count, float height, Func<UiRect> make, Action<UiRect, int> bind)
+    {
+        rowMode = true;
+        rowCount = Math.Max(0, count);
+        rowHeight = height;
+        makeRow = make;
+        bindRow = bind;
+        rowsStale = true;
+        Rebuild();
+    }
+
+    /// <summary>The number of rows given to <see cref="ShowRows"/>.</summary>
+    public int rowCount { get; private set; }
+
+    /// <summary>The rows that exist now, by their index.</summary>
+    public IReadOnlyDictionary<int, UiRect> rowsInView => shownRows;
+
+    /// <summary>How many times a row has been filled since the list was made: what showing and scrolling cost.</summary>
+    public int rowsBound { get; private set; }
+
+    /// <summary>Scrolls so that the row of the index is at the top of the view (as far as the list goes).</summary>
+    public void ScrollToRow(int index)
+    {
+        if (!rowMode) return;
+        scrollOffset = rowsTop + Math.Clamp(index, 0, Math.Max(0, rowCount - 1)) * (rowHeight + spacing);
+    }
+
+    void RebuildRows()
+    {
+        // Content's own children (a heading, a line saying the list is empty) stack above the rows.
+        float y = padding.top;
+        int placed = 0;
+        foreach (var child in content.transform.Children)
+        {
+            if (!child.gameObject.activeSelf) continue;
+            var item = child.gameObject.GetComponent<UiRect>();
+            if (item == null || madeRows.Contains(item)) continue;
+            if (placed++ > 0) y += spacing;
+            Place(item, y, item.sizeDelta.Y);
+            y += item.sizeDelta.Y;
+        }
+        float step = rowHeight + spacing;
+        int n = rowCount;
+        rowsTop = placed > 0 ? y + spacing : padding.top;
+        SetContentHeight(n == 0 ? y + padding.bottom : rowsTop + n * rowHeight + (n - 1) * spacing + padding.bottom);
+        float view = uiRect.GetLayout().local.height;
+        int first = n == 0 || step <= 0 ? 0 : Math.Max(0, (int)MathF.Floor((offset - rowsTop) / step) - 1);
+        int last = n == 0 ? -1 : step <= 0 ? n - 1 : Math.Min(n - 1, (int)MathF.Floor((offset + view - rowsTop) / step) + 1);
+        leaving.Clear();
+        foreach (var (i, row) in shownRows)
+            if (rowsStale || i < first || i > last || !Exists(row)) leaving.Add(i);
+        foreach (int i in leaving)
+        {
+            var row = shownRows[i];
+            shownRows.Remove(i);
+            if (!Exists(row)) continue;
+            row.gameObject.SetActive(false);
+            spareRows.Push(row);
+        }
+        rowsStale = false;
+        for (int i = first; i <= last; i++)
+        {
+            if (!shownRows.TryGetValue(i, out var row))
+            {
+                row = SpareRow() ?? makeRow?.Invoke();
+                if (row == null) continue;
+                madeRows.Add(row);
+                row.gameObject.SetActive(true);
+                shownRows[i] = row;
+                Place(row, rowsTop + i * step, rowHeight);
+                rowsBound++;
+                try { bindRow?.Invoke(row, i); }
+                catch (Exception e) { Log.Exception(e, $"filling row {i} of {gameObject.name}"); }
+            }
+            Place(row, rowsTop + i * step, rowHeight);
+        }
+    }
+
+    UiRect SpareRow()
+    {
+        while (spareRows.Count > 0)
+        {
+            var row = spareRows.Pop();
+            if (Exists(row)) return row;
+        }
+        return null;
     }
 
     protected internal override void Update()

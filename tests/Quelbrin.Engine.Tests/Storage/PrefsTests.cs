@@ -198,6 +198,26 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_of_the_games_own_is_made_or_made_again_the_owners_alone_and_so_are_the_files_written_into_it()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string made = Path.Combine(dir, "screenshots"), left = Path.Combine(dir, "social");
+        Directory.CreateDirectory(left, (UnixFileMode)0b111_101_101);
+        PrivateFiles.OwnFolder(made);
+        PrivateFiles.OwnFolder(left);
+        Assert.Equal(PrivateFiles.FolderMode, File.GetUnixFileMode(made));
+        Assert.Equal(PrivateFiles.FolderMode, File.GetUnixFileMode(left));
+
+        string file = Path.Combine(made, "shot.png");
+        PrivateFiles.WriteAllBytes(file, new byte[] { 1, 2, 3 });
+        Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(file));
+        File.SetUnixFileMode(file, (UnixFileMode)0b110_100_100);
+        PrivateFiles.WriteAllBytes(file, new byte[] { 4 });
+        Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(file));
+        Assert.Equal(new byte[] { 4 }, File.ReadAllBytes(file));
+    }
+
+    [Fact]
     public void TemporaryFileOfAnUnfinishedSaveIsIgnoredAndRemoved()
     {
         var s = PrefsStore.Open(File1);

@@ -85,15 +85,22 @@ public class SliderAndToggleTests
 public class ScrollListTests
 {
     // Viewport at (100, 100) 600 x 500; ten 100 px items, spacing 10, padding 20: content 1130 px, so 630 px to scroll.
-    static (UiFixture, ScrollList, Button[]) MakeList()
+    /// <summary>The viewport at (100, 100), 600 x 500, spacing 10, padding 20, no inertia.</summary>
+    internal static ScrollList ListIn(UiFixture f)
     {
-        var f = new UiFixture();
         var area = Ui.CreateRect(f.canvas, "Area");
         area.SetRect(100, 100, 600, 500);
         var list = Ui.CreateScrollList(area, "List");
         list.spacing = 10;
         list.padding = new UiPadding(20);
         list.inertia = false;
+        return list;
+    }
+
+    static (UiFixture, ScrollList, Button[]) MakeList()
+    {
+        var f = new UiFixture();
+        var list = ListIn(f);
         var items = new Button[10];
         for (int i = 0; i < items.Length; i++)
         {
@@ -172,6 +179,83 @@ public class ScrollListTests
         f.h.Steps(10);
         Assert.Equal(settled, list.scrollOffset);
         Assert.InRange(settled, 0, list.maxScroll);
+    }
+}
+
+/// <summary>A list of rows made on demand: only the rows in view exist, however long the list.</summary>
+public class ScrollListRowsTests
+{
+    // Viewport 600 x 500 at (100, 100); rows 100 px high, spacing 10, padding 20: five rows fill the view.
+    static (UiFixture f, ScrollList list, List<string> made, Dictionary<UiRect, int> bound) Rows(int count)
+    {
+        var f = new UiFixture();
+        var list = ScrollListTests.ListIn(f);
+        var made = new List<string>();
+        var bound = new Dictionary<UiRect, int>();
+        list.ShowRows(count, 100, () =>
+        {
+            var b = f.Button(list.content, "Row", new RectF(0, 0, 10, 10));
+            made.Add(b.name);
+            return b.uiRect;
+        }, (row, i) =>
+        {
+            row.gameObject.name = "Row" + i;
+            bound[row] = i;
+        });
+        f.h.Step();
+        return (f, list, made, bound);
+    }
+
+    [Fact]
+    public void A_list_of_a_hundred_thousand_rows_makes_and_fills_only_the_rows_in_view()
+    {
+        var (f, list, made, bound) = Rows(100_000);
+        Assert.Equal(20 + 100_000 * 110 - 10 + 20, list.contentHeight);
+        // Rows 0 to 4 are in view, and one past the last.
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, list.rowsInView.Keys.Order());
+        Assert.Equal(6, made.Count);
+        Assert.Equal(new RectF(120, 120 + 3 * 110, 560, 100), list.rowsInView[3].GetCanvasRect());
+        f.h.PressButton("Row2");
+        Assert.Equal("Row.down Row.up Row.click", f.Log());
+
+        int before = list.rowsBound;
+        f.h.Steps(5);
+        Assert.Equal(before, list.rowsBound);
+
+        // Far down the list: the same few rows, filled for their new places.
+        list.ScrollToRow(70_000);
+        f.h.Step();
+        Assert.Equal(Enumerable.Range(69_999, 7), list.rowsInView.Keys.Order());
+        Assert.InRange(made.Count, 6, 8);
+        Assert.Equal(new RectF(120, 100, 560, 100), list.rowsInView[70_000].GetCanvasRect());
+        Assert.All(list.rowsInView, r => Assert.Equal(r.Key, bound[r.Value]));
+        Assert.InRange(list.rowsBound - before, 6, 8);
+    }
+
+    [Fact]
+    public void Showing_rows_again_fills_the_rows_in_view_anew_and_fewer_rows_switch_the_rest_off()
+    {
+        var (f, list, made, _) = Rows(50);
+        list.ShowRows(2, 100, () => f.Button(list.content, "Extra", new RectF(0, 0, 10, 10)).uiRect, (row, i) => row.gameObject.name = "Again" + i);
+        f.h.Step();
+        Assert.Equal(new[] { 0, 1 }, list.rowsInView.Keys.Order());
+        Assert.Equal(new[] { "Again0", "Again1" }, list.content.transform.Children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name).Order());
+        Assert.Equal(20 + 2 * 100 + 10 + 20, list.contentHeight);
+        Assert.Equal(0, list.maxScroll);
+        list.ShowRows(0, 100, null, null);
+        f.h.Step();
+        Assert.Empty(list.rowsInView);
+    }
+
+    [Fact]
+    public void Contents_own_children_stack_above_the_rows()
+    {
+        var (f, list, _, _) = Rows(30);
+        var heading = f.Panel(list.content, "Heading", new RectF(0, 0, 10, 60));
+        f.h.Step();
+        Assert.Equal(new RectF(120, 120, 560, 60), heading.GetCanvasRect());
+        Assert.Equal(new RectF(120, 120 + 60 + 10, 560, 100), list.rowsInView[0].GetCanvasRect());
+        Assert.Equal(20 + 60 + 10 + 30 * 110 - 10 + 20, list.contentHeight);
     }
 }
 

@@ -24,8 +24,8 @@ public sealed class DebugScreenshot : Component
         string path = Path.Combine(App.DataFolder, "screenshots", name);
         GameServices.screenCapture.Capture(texture =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path));
-            File.WriteAllBytes(path, Png.Encode(texture));
+            PrivateFiles.OwnFolder(Path.GetDirectoryName(path));
+            PrivateFiles.WriteAllBytes(path, Png.Encode(texture));
         });
     }
 

@@ -18,18 +18,18 @@ public partial class SQLManager
     /// go along): myRecordedUDID reads "" until the answer arrives (<see cref="recordedUDIDSlot"/>
     /// says when), which the caller checks with <see cref="PlayerIdText.IsServerId"/>. Tests no id.
     /// </summary>
-    public void GetPlayerIdBySocialID()
+    public void GetPlayerIdBySocialID() => AskPlayerId(1);
+
+    void AskPlayerId(int tries)
     {
         S.myRecordedUDID.MarkPending("");
-        StartRoutine(_GetPlayerIdBySocialID());
+        StartRoutine(Read(S.myRecordedUDID, ServerScriptRequest.Write("GetUser2.php")
+            .Param("deviceID", GameServices.deviceInfo.deviceId)
+            .Param("socialID", GameServices.signIn.userId)
+            .Param("playername", GameServices.signIn.displayName)
+            .Param("fisheggscount", PlayerInfo.instance?.EggsCollected ?? 0)
+            .Hash(KeyHash), () => AskPlayerId(tries + 1), null, tries));
     }
-
-    IEnumerator _GetPlayerIdBySocialID() => Read(S.myRecordedUDID, ServerScriptRequest.Write("GetUser2.php")
-        .Param("deviceID", GameServices.deviceInfo.deviceId)
-        .Param("socialID", GameServices.signIn.userId)
-        .Param("playername", GameServices.signIn.displayName)
-        .Param("fisheggscount", PlayerInfo.instance?.EggsCollected ?? 0)
-        .Hash(KeyHash), GetPlayerIdBySocialID);
 
     /// <summary>Registers the signed-in player; getValue reads "-1" until the request has finished, then "1", error or not.</summary>
     public void AddPlayerData()

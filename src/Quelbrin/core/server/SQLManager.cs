@@ -11,7 +11,8 @@ namespace Quelbrin;
 /// outlive scene changes. A read marks its slot "-1", sends one GET (or form POST) and puts the
 /// answer's body into the slot unchanged (the slot knows it has arrived, whatever it reads); a transport failure, a status of 400 or more or a
 /// call without an answer after <see cref="ServerCall.TimeoutSeconds"/> waits
-/// <see cref="RetrySeconds"/> of real time and starts the operation again, without limit. A
+/// <see cref="RetrySeconds"/> of real time and starts the operation again, up to
+/// <see cref="ReadTries"/> tries in all, after which the slot gives up (it answers no data). A
 /// write is sent once and its answer ignored. Every operation that is given an empty player id
 /// sends nothing. The operations are in the other files of this class, by family.
 /// </summary>
@@ -19,6 +20,13 @@ public partial class SQLManager : Component, IPlayerInfoUploads
 {
     /// <summary>Seconds of real time between a failed request and its next attempt.</summary>
     public const float RetrySeconds = 3f;
+
+    /// <summary>
+    /// The tries a read makes (the first and the repeats after a failure) before it gives up: its
+    /// slot then ends its wait reading <see cref="ServerResultSlot.NoAnswer"/>, which holds no
+    /// data, so a window waiting on a server that keeps failing ends in a message.
+    /// </summary>
+    public const int ReadTries = 4;
 
     public const string LoginButtonPicture = "Vestaro_Login.png";
     public const string LoginBannerPicture = "Banner_Login.png";
@@ -255,15 +263,24 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     /// <summary>
     /// A read: send, wait for the answer or the time-out; on a failure wait
     /// <see cref="RetrySeconds"/> of real time and run the operation's starter again (this
-    /// routine then ends); otherwise the body goes into the slot unchanged, then <paramref name="then"/> sees it.
+    /// routine then ends), unless this was the last of the <see cref="ReadTries"/>: then the
+    /// slot gives up and <paramref name="then"/> sees its text; otherwise the body goes into the slot unchanged, then <paramref name="then"/> sees it.
     /// A read that a newer request on the same slot has taken over neither retries nor writes
     /// its answer.
     /// </summary>
-    IEnumerator Read(ServerResultSlot slot, ServerScriptRequest request, Action retry, Action<string> then = null)
+    IEnumerator Read(ServerResultSlot slot, ServerScriptRequest request, Action retry, Action<string> then, int tries)
     {
         int turn = slot.generation;
         var call = Send(request);
         yield return call;
+        if (call.failed && tries >= ReadTries)
+        {
+            if (!slot.Owns(turn)) yield break;
+            Log.Warning($"server: {request} got no answer in {tries} tries ({(call.timedOut ? "no answer" : call.request.error)}); giving up");
+            slot.GiveUp();
+            then?.Invoke(slot.text);
+            yield break;
+        }
         if (call.failed)
         {
             yield return new WaitRealSeconds(RetrySeconds);
@@ -281,8 +298,8 @@ public partial class SQLManager : Component, IPlayerInfoUploads
     /// request (its script and parameters), which on a failure starts this again. Given a tested
     /// id that is empty it sends nothing (the slot keeps "-1"); null tests no id.
     /// </summary>
-    void StartRead(ServerResultSlot slot, ServerScriptRequest request, string testedId, Action<string> then = null)
-        => Begin(slot, testedId is { Length: 0 } ? Nothing() : Read(slot, request, () => StartRead(slot, request, testedId, then), then));
+    void StartRead(ServerResultSlot slot, ServerScriptRequest request, string testedId, Action<string> then = null, int tries = 1)
+        => Begin(slot, testedId is { Length: 0 } ? Nothing() : Read(slot, request, () => StartRead(slot, request, testedId, then, tries + 1), then, tries));
 
     /// <summary>
     /// The one way a routine reads from the server: <paramref name="ask"/> starts one of the

@@ -32,7 +32,13 @@ public sealed class ServerClockCopy
     IEnumerator Sync(Component on)
     {
         yield return new WaitRealSeconds(0.1f);
-        yield return Read(owner, Take);
+        // The copy goes on asking while the server does not answer at all, so it comes back with it.
+        while (true)
+        {
+            yield return Read(owner, Take);
+            if (valid || SQLManager.instance == null) yield break;
+            yield return new WaitRealSeconds(SQLManager.RetrySeconds);
+        }
     }
 
     void Take(DateTime answer)
@@ -49,7 +55,8 @@ public sealed class ServerClockCopy
     /// One reading of the server clock for <paramref name="owner"/> (named in the log): asks,
     /// and while the answer is not a server time asks again after
     /// <see cref="SQLManager.RetrySeconds"/> of real time, as a failed read is; then hands the
-    /// time over. Without the server client it logs that and ends without one.
+    /// time over. Without the server client, or when the read got no answer in its tries, it
+    /// logs that and ends without one.
     /// </summary>
     public static IEnumerator Read(string owner, Action<DateTime> take)
     {
@@ -65,6 +72,11 @@ public sealed class ServerClockCopy
             if (SQLManager.timeSlot.holdsData && ServerClockText.TryParse(SQLManager.GetTimeValue(), out var answer))
             {
                 take(answer);
+                yield break;
+            }
+            if (SQLManager.timeSlot.gaveUp)
+            {
+                Log.Warning($"{owner}: the server clock got no answer in the read's tries; going on without it");
                 yield break;
             }
             Log.Warning($"{owner}: the server clock answered \"{AnswerExcerpt.Of(SQLManager.GetTimeValue())}\"; asking again in {SQLManager.RetrySeconds:0.#} s");

@@ -8,7 +8,8 @@ namespace Quelbrin;
 /// its own routine while it is pending (<see cref="SQLManager.Ask"/>) and then parses the text. Whether an answer has arrived
 /// is kept apart from the text, so an answer that itself reads "-1" (or "", where "" is the
 /// waiting text) still ends the wait; such an answer, and the server's refusal "hash not match",
-/// hold no data (<see cref="holdsData"/>) and are taken as answers that do not parse. The slot
+/// hold no data (<see cref="holdsData"/>) and are taken as answers that do not parse; so does a
+/// read that gave up after its tries (<see cref="gaveUp"/>). The slot
 /// keeps its last answer until the next request that writes it. Each request that marks the
 /// slot pending takes it over: the answer of an older request still on its way is dropped, so
 /// a reader never takes another request's late answer for its own.
@@ -20,6 +21,9 @@ public sealed class ServerResultSlot
 
     /// <summary>The server's answer to a request whose hash is not the digest of its key: a refusal, never data.</summary>
     public const string Refusal = "hash not match";
+
+    /// <summary>The text of a read that got no answer in <see cref="SQLManager.ReadTries"/> tries: never data.</summary>
+    public const string NoAnswer = "no answer";
 
     string body;
 
@@ -33,8 +37,12 @@ public sealed class ServerResultSlot
         {
             body = value;
             answered = value != Pending;
+            gaveUp = false;
         }
     }
+
+    /// <summary>The read gave up: it got no answer in its tries, and the slot reads <see cref="NoAnswer"/>.</summary>
+    public bool gaveUp { get; private set; }
 
     /// <summary>An answer, or a value in place of one, is in since the slot was last marked pending.</summary>
     public bool answered { get; private set; }
@@ -42,13 +50,22 @@ public sealed class ServerResultSlot
     public bool isPending => !answered;
 
     /// <summary>An answer is in and it may be data: neither the pending text itself nor the server's refusal.</summary>
-    public bool holdsData => answered && body != Pending && body != Refusal;
+    public bool holdsData => answered && !gaveUp && body != Pending && body != Refusal;
 
     /// <summary>The answer's body as the server sent it; the wait for it ends whatever it reads.</summary>
     public void Answer(string answer)
     {
         body = answer;
         answered = true;
+        gaveUp = false;
+    }
+
+    /// <summary>Ends the wait without an answer: the read has given up (<see cref="gaveUp"/>).</summary>
+    public void GiveUp()
+    {
+        body = NoAnswer;
+        answered = true;
+        gaveUp = true;
     }
 
     /// <summary>Counts the requests that marked the slot pending; the newest one owns it.</summary>
@@ -59,6 +76,7 @@ public sealed class ServerResultSlot
     {
         body = waiting;
         answered = false;
+        gaveUp = false;
         return ++generation;
     }
 

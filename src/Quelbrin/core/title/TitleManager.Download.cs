@@ -49,7 +49,8 @@ public partial class TitleManager
     /// <summary>
     /// Downloads the player's state under <paramref name="id"/> and <paramref name="name"/> and
     /// changes to <see cref="nextScene"/>. A network failure repeats its request (the server
-    /// client does that); an answer that does not have its form, or holds no data (the refusal
+    /// client does that); a request that still gets no answer after its tries ends the download
+    /// with <see cref="ServerUnreachable"/> and the doors open again; an answer that does not have its form, or holds no data (the refusal
     /// "hash not match", "-1"), keeps what the player had for that field, with a log line, and
     /// the download goes on.
     /// </summary>
@@ -70,6 +71,12 @@ public partial class TitleManager
             SetLoginText(step.text);
             yield return SQLManager.Ask(step.slot(), () => step.call(sql, SQLManager.playerID));
             var slot = step.slot();
+            if (slot.gaveUp)
+            {
+                Log.Warning($"login download: no answer to \"{step.text}\"; back to the doors");
+                FailSignIn(ServerUnreachable);
+                yield break;
+            }
             if (slot.holdsData) step.handle(this, slot.text);
             else Log.Warning($"login download: the answer \"{AnswerExcerpt.Of(slot.text)}\" to \"{step.text}\" holds no data; keeping what the player had");
         }

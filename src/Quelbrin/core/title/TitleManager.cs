@@ -21,6 +21,7 @@ public partial class TitleManager : Component
     public const string LoggingIn = "Logging in...";
     public const string FirebaseError = "Error: Could not resolve all Firebase dependencies: ";
     public const string SignInFailed = "Signing in did not work: the game server did not answer with a player id. Please try again later, or play as a guest.";
+    public const string ServerUnreachable = "Signing in did not work: the game server is not answering. Please try again later, or play as a guest.";
     /// <summary>The preferences the guest door deletes besides the stamina state.</summary>
     public static readonly IReadOnlyList<string> guestDeletedKeys = new[] { IncubatorListKey, "mail", "babyfishinventorycapacity" };
 
@@ -168,9 +169,15 @@ public partial class TitleManager : Component
             : $"sign-in: the server's answer \"{AnswerExcerpt.Of(answer)}\" is not a player id; nothing was changed");
         var info = PlayerInfo.instance;
         if (info != null) info.isLogged = wasLogged;
+        FailSignIn(SQLManager.recordedUDIDSlot.gaveUp ? ServerUnreachable : SignInFailed);
+    }
+
+    /// <summary>A sign-in that did not get through: the player is told, and the doors open again.</summary>
+    void FailSignIn(string message)
+    {
         isLogging = false;
         SetLoginText("", always: true);
-        DisplayMessage.ShowNormal(SignInFailed);
+        DisplayMessage.ShowNormal(message);
     }
 
     /// <summary>The guest door: an empty player id, the local state wiped, and straight on to the home.</summary>

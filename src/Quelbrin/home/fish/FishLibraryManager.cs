@@ -34,7 +34,8 @@ public sealed class FishLibraryManager : Component
     {
         foreach (var e in listFishItem) if (e != null) MenuRows.Discard(e.gameObject);
         listFishItem.Clear();
-        var library = PlayerInfo.instance?.GetBabyFishLibrary() ?? new List<int>();
+        // The species found, looked up once each: the list the server keeps may be long.
+        var library = new HashSet<int>(PlayerInfo.instance?.GetBabyFishLibrary() ?? new List<int>());
         var table = GoogleSheetData.instance.babyFishHatchInfo;
         for (int i = 0; i < table.Length; i++)
         {

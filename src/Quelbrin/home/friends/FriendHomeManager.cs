@@ -66,7 +66,7 @@ public sealed class FriendHomeManager : Component
         if (textPlayerName != null)
         {
             textPlayerName.richText = false;
-            textPlayerName.text = Header(name, FriendVisit.visitHomeFriendName);
+            textPlayerName.text = Header(PlainText.Bounded(name), PlainText.Bounded(FriendVisit.visitHomeFriendName));
         }
 
         string cosmetic = null;

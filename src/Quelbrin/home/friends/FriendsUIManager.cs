@@ -14,13 +14,15 @@ public sealed class FriendsUIManager : Component
     public const string GuestMessage = "The phone booth is locked from guests.";
     public const string LoginFailedMessage = "Could not sign in to the social network. Please try again.";
     public const string FriendScene = "friend";
+    public const string NotLoaded = "Your friends could not be loaded just now. Please try again later.";
 
     public SceneObject objectFriendListCover, objectFriendInviteCover;
     public string stringShareMessageHeader, stringShareMessageBody, stringShareMessageLinkURL, stringShareMessageImageURL;
     public SceneObject objectWindowMessage;
     public UiText textWindowMessage;
     public Func<Transform, GenericListing> friendListingPrefab;
-    public readonly List<GenericListing> listListing = new();
+    /// <summary>The picture a row shows until the friend's own arrives.</summary>
+    public Sprite blankPicture;
     public Transform friendListingParent;
     public readonly List<FriendContainer> listFriendInvite = new();
     public bool hasInit;
@@ -71,36 +73,43 @@ public sealed class FriendsUIManager : Component
     public void InitFriendsList(bool ret)
     {
         if (loadFriendsIen != null) StopRoutine(loadFriendsIen);
-        loadFriendsIen = StartRoutine(BuildList());
+        loadFriendsIen = StartRoutine(BuildList(ret));
     }
 
-    IEnumerator BuildList()
+    /// <summary>The list of the friends held; an empty one after a read that failed (<paramref name="read"/> false) says so, and the next opening asks again.</summary>
+    IEnumerator BuildList(bool read)
     {
-        foreach (var row in listListing)
-            if (Exists(row)) Destroy(row.gameObject);
-        listListing.Clear();
         var friends = sns?.friendList.ToArray() ?? Array.Empty<SNSFriendData>();
-        int number = 0;
-        foreach (var friend in friends)
+        yield return null;
+        // Only the rows in view are made, so a list of any length opens at once.
+        ListOf(friendListingParent)?.ShowRows(friends.Length, FriendsWindow.RowHeight, () => friendListingPrefab(friendListingParent)?.GetComponent<UiRect>(), (r, i) =>
         {
-            yield return null;
-            number++;
-            var row = friendListingPrefab(friendListingParent);
-            row.gameObject.SetActive(true);
+            var row = r.GetComponent<GenericListing>();
+            var friend = friends[i];
             row.transform.localScale = System.Numerics.Vector3.One;
-            row.gameObject.name = friend.snsName;
+            string name = PlainText.Bounded(friend.snsName);
+            row.gameObject.name = name;
             foreach (var t in row.texts) t.richText = false;
-            row.Init(friend.snsName, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var shown = row;
-            sns.GetUserProfilePic(friend.snsID, texture => { if (texture != null && Exists(shown)) shown.InitImage(texture); });
+            row.Init(name, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.InitImage(blankPicture);
             row.SetClickCallback(OnClickFriend, friend.snsID);
-            listListing.Add(row);
-            yield return null;
-        }
-        hasInit = true;
+            sns?.GetUserProfilePic(friend.snsID, texture =>
+            {
+                // The row may show another friend by the time the picture comes.
+                if (texture != null && Exists(row) && row.cbPayload == friend.snsID) row.InitImage(texture);
+            });
+        });
+        if (friends.Length == 0 && !read) ShowMessage(NotLoaded);
+        else hasInit = true;
         objectFriendListCover?.SetActive(true);
         loadFriendsIen = null;
     }
+
+    static ScrollList ListOf(Transform content) => content?.gameObject.GetComponent<UiRect>()?.GetComponentInParent<ScrollList>();
+
+    /// <summary>The row objects now shown, in order.</summary>
+    public List<GenericListing> listListing
+        => ListOf(friendListingParent)?.rowsInView.OrderBy(r => r.Key).Select(r => r.Value.GetComponent<GenericListing>()).Where(l => l != null).ToList() ?? new List<GenericListing>();
 
     /// <summary>Visits a friend of the list: only an id the friends list holds is taken.</summary>
     public void OnClickFriend(string friendId)
@@ -143,7 +152,7 @@ public sealed class FriendContainer : Component
 
     public void Initialize(string userName)
     {
-        if (textName != null) textName.text = userName;
+        PlainText.Show(textName, userName);
         SNSManager.instance?.snsInterface?.GetUserProfilePic(userName, UpdatePicture);
     }
 

@@ -34,6 +34,7 @@ public static class FriendsWindow
         var (_, content) = WindowParts.Page(w.panel, "PageFriends", new RectF(WindowParts.PageLeft, 210, WindowParts.PageWidth, 1200));
         manager.friendListingParent = content.transform;
         manager.friendListingPrefab = Row;
+        manager.blankPicture = new Sprite(AvatarArt.Blank);
         var invite = UiWindows.CreateButton(w.panel, InviteButton, "Invite friends", new Vector2(560, 130), UiColors.coral);
         invite.uiRect.SetRect((WindowParts.PanelSize.X - 560) / 2f, 1450, 560, 130);
         invite.onClick.AddListener(manager.AddFriends);

@@ -67,7 +67,7 @@ public sealed class EggFairyManager : Component
             b.id = i;
             b.thiefName = thieves[i];
             b.mEggFairyManager = this;
-            if (b.textThiefName != null) b.textThiefName.text = thieves[i];
+            PlainText.Show(b.textThiefName, thieves[i]);
             listButton.Add(b);
         }
     }
@@ -76,7 +76,7 @@ public sealed class EggFairyManager : Component
     {
         if (busy) return;
         thiefSelected = button.thiefName;
-        if (textWindowEggFairyThiefName != null) textWindowEggFairyThiefName.text = button.thiefName;
+        PlainText.Show(textWindowEggFairyThiefName, button.thiefName);
         if (textWindowEggFairyServiceCost != null) textWindowEggFairyServiceCost.text = Price.ToString(CultureInfo.InvariantCulture);
         if (window != null) window.Open();
         else objectWindowEggFairy?.SetActive(true);

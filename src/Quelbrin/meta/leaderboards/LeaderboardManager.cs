@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Quelbrin.Engine;
 
 namespace Quelbrin;
@@ -20,6 +21,7 @@ public sealed class LeaderboardManager : Component
 {
     public const string GuestMessage = "Leaderboards are currently locked from guests.\nPlease login Google Play.";
     public const string NoValue = "-", NoCountdown = "--:--:--";
+    public const string NotLoaded = "The leaderboards could not be loaded just now. Please try again later.";
 
     public int intMaxLeaderboardItems = 100;
     public SceneObject objectWait;
@@ -31,9 +33,10 @@ public sealed class LeaderboardManager : Component
     public UiText textPersonalBestJump, textPersonalBestJumpPos;
     public UiText textPersonalBestJumpPerfect, textPersonalBestJumpPerfectPos;
     public Sprite[] spriteTopScore = System.Array.Empty<Sprite>();
+    /// <summary>The background of the rows past the top ones (a row shown again may have been a top row).</summary>
+    public Sprite plainRow;
     public SceneObject objectWindowMessage;
     public UiText textWindowMessage;
-    public readonly List<LeaderboardItem> listCurrentLeaderboard = new();
     public DateTime dateTimeNextSunday;
     /// <summary>The server's clock, for the countdown.</summary>
     public readonly ServerClockCopy clock = new("leaderboards");
@@ -62,8 +65,7 @@ public sealed class LeaderboardManager : Component
         started = true;
         if (textPersonalBestName != null)
         {
-            textPersonalBestName.richText = false;
-            textPersonalBestName.text = SQLManager.playerName;
+            PlainText.Show(textPersonalBestName, SQLManager.playerName);
         }
         ResetPersonal();
         if (textWeekTimerEnd != null) textWeekTimerEnd.text = NoCountdown;
@@ -93,15 +95,15 @@ public sealed class LeaderboardManager : Component
     public IEnumerator PopulateLeaderboard()
     {
         objectWait?.SetActive(true);
-        foreach (var row in listCurrentLeaderboard)
-            if (Exists(row)) Destroy(row.gameObject);
-        listCurrentLeaderboard.Clear();
+        foreach (var parent in new[] { transformLeaderboardItemScoreParent, transformLeaderboardItemJumpParent, transformLeaderboardItemJumpPerfectParent })
+            ListOf(parent)?.ShowRows(0, LeaderboardArt.RowHeight, null, null);
         ResetPersonal();
         yield return null;
         var sql = SQLManager.instance;
         if (sql == null)
         {
             Log.Warning("leaderboards: no server client");
+            objectWait?.SetActive(false);
             yield break;
         }
         foreach (var (ask, parent, position) in new (Action, Transform, UiText)[]
@@ -112,6 +114,7 @@ public sealed class LeaderboardManager : Component
         })
         {
             yield return SQLManager.Ask(SQLManager.valueSlot, ask);
+            if (GaveUp()) yield break;
             FillLeaderboard(LeaderboardRowText.Parse(Data(), intMaxLeaderboardItems), parent, position);
         }
         string id = SQLManager.playerID;
@@ -123,34 +126,57 @@ public sealed class LeaderboardManager : Component
         })
         {
             yield return SQLManager.Ask(SQLManager.valueSlot, () => ask(id));
-            if (text != null) text.text = Data();
+            if (GaveUp()) yield break;
+            if (text != null) text.text = PlainText.Bounded(Data());
         }
         objectWait?.SetActive(false);
+    }
+
+    /// <summary>A read that got no answer in its tries ends the loading with a message; what has come stays shown.</summary>
+    bool GaveUp()
+    {
+        if (!SQLManager.valueSlot.gaveUp) return false;
+        objectWait?.SetActive(false);
+        ShowMessage(NotLoaded);
+        return true;
     }
 
     /// <summary>The shared slot's answer, or "" for one that holds no data (a refusal is not a list or a score).</summary>
     static string Data() => SQLManager.valueSlot.holdsData ? SQLManager.GetValue() : "";
 
-    /// <summary>Builds one list's rows; the player's own place goes into <paramref name="personalBest"/>.</summary>
+    static ScrollList ListOf(Transform content) => content?.gameObject.GetComponent<UiRect>()?.GetComponentInParent<ScrollList>();
+
+    /// <summary>The rows of one list, by the container they go into.</summary>
+    readonly Dictionary<Transform, List<LeaderboardRowText.Row>> rowsOf = new();
+
+    /// <summary>The rows on screen, all three lists.</summary>
+    public List<LeaderboardItem> listCurrentLeaderboard
+        => rowsOf.Keys.Select(ListOf).Where(l => l != null)
+            .SelectMany(l => l.rowsInView.OrderBy(r => r.Key).Select(r => r.Value.GetComponent<LeaderboardItem>())).Where(i => i != null).ToList();
+
+    /// <summary>
+    /// Shows one list's rows (only those in view are made); the player's own place goes into
+    /// <paramref name="personalBest"/>. Names are drawn as plain text.
+    /// </summary>
     public void FillLeaderboard(IReadOnlyList<LeaderboardRowText.Entry> data, Transform itemParent, UiText personalBest)
     {
         if (itemParent == null || leaderboardItemSample == null) return;
-        int i = 0;
-        foreach (var row in LeaderboardRowText.Rank(data, SQLManager.playerID))
+        var rows = LeaderboardRowText.Rank(data, SQLManager.playerID);
+        rowsOf[itemParent] = rows;
+        var own = rows.LastOrDefault(r => r.own);
+        if (own != null && personalBest != null) personalBest.text = own.position.ToString(CultureInfo.InvariantCulture);
+        ListOf(itemParent)?.ShowRows(rows.Count, LeaderboardArt.RowHeight, () => leaderboardItemSample(itemParent).GetComponent<UiRect>(), (r, i) =>
         {
-            var item = leaderboardItemSample(itemParent);
+            var item = r.GetComponent<LeaderboardItem>();
+            var row = rows[i];
             item.transform.localScale = System.Numerics.Vector3.One;
-            if (i < spriteTopScore.Length && item.imageIndividualBoard != null) item.imageIndividualBoard.sprite = spriteTopScore[i];
-            item.textPosition.text = row.position.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            item.textName.richText = false;
-            item.textName.text = row.entry.name;
-            item.textScore.text = row.entry.score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (row.own && personalBest != null) personalBest.text = item.textPosition.text;
-            listCurrentLeaderboard.Add(item);
-            i++;
-        }
+            if (item.imageIndividualBoard != null) item.imageIndividualBoard.sprite = i < spriteTopScore.Length ? spriteTopScore[i] : plainRow;
+            item.textPosition.text = row.position.ToString(CultureInfo.InvariantCulture);
+            PlainText.Show(item.textName, row.entry.name);
+            item.textScore.text = row.entry.score.ToString(CultureInfo.InvariantCulture);
+        });
         for (int c = 0; c < itemParent.childCount; c++)
-            if (itemParent.GetChild(c).gameObject.name == NoScoresName) itemParent.GetChild(c).gameObject.SetActive(i == 0);
+            if (itemParent.GetChild(c).gameObject.name == NoScoresName) itemParent.GetChild(c).gameObject.SetActive(rows.Count == 0);
     }
 
     /// <summary>The line a list shows in place of rows while nobody has scored on it this week (a child of the list's parent, named so).</summary>

@@ -71,6 +71,7 @@ public static class LeaderboardWindow
         (m.transformLeaderboardItemScoreParent, m.transformLeaderboardItemJumpParent, m.transformLeaderboardItemJumpPerfectParent) = (parents[0], parents[1], parents[2]);
         m.leaderboardItemSample = Row;
         m.spriteTopScore = LeaderboardArt.TopRows;
+        m.plainRow = LeaderboardArt.PlainRow;
         Personal(w.panel, m);
         m.objectWait = WindowParts.WaitCover(w, WaitName, m);
         // Above the wait cover: the building's upkeep stays in reach while the lists load.

@@ -21,10 +21,11 @@ public static class MailListText
     public static bool TryParse(string entry, out int code, out int value)
     {
         code = value = 0;
-        var parts = (entry ?? "").Split(FieldSeparator);
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out code)
-            && int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+        var text = (entry ?? "").AsSpan();
+        int at = text.IndexOf(FieldSeparator);
+        return at >= 0 && text[(at + 1)..].IndexOf(FieldSeparator) < 0
+            && int.TryParse(text[..at], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out code)
+            && int.TryParse(text[(at + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 
     /// <summary>The entries of a list text; false when one of them is not a mail (a refusal text, for one).</summary>

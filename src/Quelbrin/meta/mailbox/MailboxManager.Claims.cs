@@ -192,10 +192,16 @@ public partial class MailboxManager
         objectWait?.SetActive(true);
         try
         {
-            DateTime now = default;
+            DateTime? now = null;
             yield return ServerClockCopy.Read("mailbox", t => now = t);
+            if (now == null)
+            {
+                // Without the server's clock no colony is booked.
+                DisplayMessage.ShowWarning(RewardClaim.CoinsNotClaimed);
+                yield break;
+            }
             RewardClaim.Outcome outcome = null;
-            yield return RewardClaim.Pay(Capped(colonies.Sum(c => (long)Payout(c))), record => BookColonies(record, colonies, now), null, o => outcome = o);
+            yield return RewardClaim.Pay(Capped(colonies.Sum(c => (long)Payout(c))), record => BookColonies(record, colonies, now.Value), null, o => outcome = o);
             objectWait?.SetActive(false);
             if (outcome.paid)
             {

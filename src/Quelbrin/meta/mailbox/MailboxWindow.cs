@@ -21,7 +21,8 @@ public static class MailboxWindow
     public static readonly Color Waiting = UiColors.deepBlue;
 
     static readonly Vector2 PanelSize = new(980, 1560);
-    const float ListWidth = 880, RowHeight = 170;
+    const float ListWidth = 880;
+    public const float RowHeight = 170;
 
     public static MailboxManager Build()
     {

@@ -38,7 +38,7 @@ public class OtherPlayerTank : Component
     {
         var label = textMeshPlayerLabel;
         if (label == null) return;
-        label.text = name ?? "";
+        label.text = PlainText.Bounded(name);
         label.fontSize = NameSize;
         float width = label.bounds.width, room = NameWidth * MathF.Abs(label.transform.lossyScale.X);
         if (width > room) label.fontSize = NameSize * room / width;

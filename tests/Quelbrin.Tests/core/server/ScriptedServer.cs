@@ -17,6 +17,7 @@ internal sealed class ScriptedServer : IDisposable
     public readonly ConcurrentQueue<LoopbackServer.Received> requests = new();
     readonly ConcurrentDictionary<string, Func<string>> turns = new();
     readonly ConcurrentDictionary<string, ManualResetEventSlim> held = new();
+    readonly ConcurrentDictionary<string, int> failing = new();
     readonly LoopbackServer loopback;
 
     public ScriptedServer()
@@ -27,6 +28,7 @@ internal sealed class ScriptedServer : IDisposable
             asked.Enqueue(script);
             requests.Enqueue(r);
             if (held.TryGetValue(script, out var gate)) gate.Wait(TimeSpan.FromSeconds(20));
+            if (failing.TryGetValue(script, out int status)) return new LoopbackServer.Reply(status, "server error");
             string answer = turns.TryGetValue(script, out var next) ? next() : answers.TryGetValue(script, out var a) ? a : "";
             return new LoopbackServer.Reply(200, answer);
         });
@@ -47,6 +49,11 @@ internal sealed class ScriptedServer : IDisposable
         turns[script] = () => texts[Math.Min(Interlocked.Increment(ref next) - 1, texts.Length - 1)];
         return this;
     }
+
+    /// <summary>Answers the script with a status of <paramref name="status"/> until <see cref="Heal"/>.</summary>
+    public void Fail(string script, int status = 500) => failing[script] = status;
+
+    public void Heal(string script) => failing.TryRemove(script, out _);
 
     /// <summary>Holds the script's answers back until <see cref="Release"/>.</summary>
     public void Hold(string script) => held[script] = new ManualResetEventSlim(false);

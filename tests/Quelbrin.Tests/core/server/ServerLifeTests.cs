@@ -69,13 +69,30 @@ public class ServerLifeTests : IClassFixture<RelayedServer>
     }
 
     [Fact]
+    public void A_read_of_a_server_that_stays_down_gives_up_after_its_tries_and_holds_no_data()
+    {
+        using var down = new LoopbackServer(_ => new LoopbackServer.Reply(500, "down"));
+        var game = new ClientGame(down.root + "/", playerId: "late");
+        game.sql.GetServerData("version");
+        for (int i = 0; i < SQLManager.ReadTries + 2; i++)
+        {
+            game.Settle();
+            game.Advance(SQLManager.RetrySeconds);
+        }
+        var slot = SQLManager.serverDataSlot;
+        Assert.Equal((true, true, false, ServerResultSlot.NoAnswer), (slot.answered, slot.gaveUp, slot.holdsData, slot.text));
+        Assert.Equal(SQLManager.ReadTries, down.received.Count(r => !r.target.Contains("banners/", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public async Task A_read_waits_through_a_server_that_is_down_and_gets_its_answer_once_it_is_up()
     {
         var root = LoopbackServer.ClosedRoot();
         var game = new ClientGame(root + "/", playerId: "late");
         game.h.time.timeScale = 0;
         game.sql.GetServerData("version");
-        for (int i = 0; i < 3; i++)
+        // Down for the first tries of the read, not all of them.
+        for (int i = 0; i < SQLManager.ReadTries - 3; i++)
         {
             game.Settle();
             game.Advance(3);

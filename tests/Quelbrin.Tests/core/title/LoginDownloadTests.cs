@@ -255,6 +255,32 @@ public class LoginDownloadTests
         Assert.Equal("123456789", SQLManager.playerID);
     }
 
+    [Theory]
+    [InlineData("GetUser2.php")]
+    [InlineData("GetPlayerGold.php")]
+    [InlineData("GetIncubationEgg.php")]
+    public void A_sign_in_on_a_server_that_keeps_failing_ends_after_its_tries_in_a_message_with_the_doors_open(string failing)
+    {
+        using var backend = Answering();
+        backend.Fail(failing);
+        var rig = new TitleRig(backend.root);
+        var title = rig.Load();
+        title.GooglePlayLogin();
+        rig.Until(() => rig.MessageShown() != null, "the sign-in's message");
+
+        Assert.Equal(TitleManager.ServerUnreachable, rig.MessageShown());
+        Assert.Equal(SQLManager.ReadTries, backend.Count(failing));
+        Assert.False(title.isLogging);
+        Assert.Equal(0, rig.homeBuilds);
+        Assert.Equal("", title.textLoginWait.text);
+
+        // Once the server answers again, the same door goes through.
+        backend.Heal(failing);
+        title.GooglePlayLogin();
+        rig.UntilHome();
+        Assert.Equal("123456789", SQLManager.playerID);
+    }
+
     [Fact]
     public void A_sign_in_answered_with_the_device_identifier_goes_on_under_it()
     {

@@ -143,6 +143,53 @@ public sealed class FriendVisitTests : LoopbackGameServer
         Assert.Equal("102", FriendVisit.visitHomeFriendID);
     }
 
+    [Fact]
+    public void A_friends_list_as_long_as_an_answer_can_hold_opens_at_once_with_the_rows_in_view_and_plain_names()
+    {
+        var game = new ClientGame(root, playerId: "100000002");
+        MessageTemplates.Register();
+        game.h.LoadScene("mainscreen", () => { });
+        var manager = SNSManager.Ensure();
+        manager.InitializeForFacebook();
+        var sns = manager.snsInterface;
+        // 1 MiB of members at about 26 bytes each.
+        for (int i = 0; i < 40_000; i++)
+        {
+            var f = new SNSFriendData((200_000 + i).ToString(), i == 0 ? "<b>Big</b>" + new string('x', 500) : "Friend" + i);
+            sns.friendList.Add(f);
+            sns.friendDictionary[f.snsID] = f;
+        }
+        var panel = FriendsWindow.InScene();
+        game.h.Step();
+        panel.InitFriendsList(true);
+        game.h.Steps(3);
+        Assert.True(panel.hasInit);
+        Assert.True(panel.objectFriendListCover.activeSelf);
+        var list = panel.friendListingParent.gameObject.GetComponent<UiRect>().GetComponentInParent<ScrollList>();
+        Assert.Equal(40_000, list.rowCount);
+        Assert.InRange(list.rowsBound, 1, 12);
+        var first = panel.listListing[0];
+        Assert.False(first.texts[0].richText);
+        Assert.StartsWith("<b>Big</b>xx", first.texts[0].text);
+        Assert.InRange(first.texts[0].text.Length, 10, PlainText.MaxLength + 1);
+        Assert.Equal("1", first.texts[1].text);
+    }
+
+    [Fact]
+    public void A_friends_read_that_failed_says_so_and_the_next_opening_asks_again()
+    {
+        var game = new ClientGame(root, playerId: "100000002");
+        MessageTemplates.Register();
+        game.h.LoadScene("mainscreen", () => { });
+        SNSManager.Ensure().InitializeForFacebook();
+        var panel = FriendsWindow.InScene();
+        game.h.Step();
+        panel.InitFriendsList(false);
+        game.h.Steps(3);
+        Assert.Equal(FriendsUIManager.NotLoaded, game.h.TextOf("TextMessageNormal"));
+        Assert.False(panel.hasInit);
+    }
+
     /// <summary>A network that counts the calls made to it and answers none.</summary>
     sealed class CountingSocial : Engine.Services.ISocialService
     {

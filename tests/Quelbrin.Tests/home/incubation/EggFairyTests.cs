@@ -37,6 +37,21 @@ public class EggFairyTests
     }
 
     [Fact]
+    public void A_thiefs_name_is_drawn_as_plain_text_and_cut_short_on_the_offer_and_in_the_window()
+    {
+        string name = "<color=red><b>Boss</b></color>" + new string('z', 5000);
+        var rig = Rig(0, 0, name);
+        var fairy = rig.scene.fairy;
+        fairy.ButtonTapped(fairy.offers[0]);
+        foreach (var text in new[] { fairy.offers[0].textThiefName, fairy.textWindowEggFairyThiefName })
+        {
+            Assert.False(text.richText);
+            Assert.StartsWith("<color=red><b>Boss</b></color>zz", text.text);
+            Assert.InRange(text.text.Length, 10, PlainText.MaxLength + 1);
+        }
+    }
+
+    [Fact]
     public void Buying_for_a_thief_charges_and_gives_the_egg_at_once_and_drops_that_name()
     {
         var rig = Rig(200, 0, "Ana", "Bo|b", "Cy");

@@ -57,6 +57,68 @@ public class HostileMailboxTests
         Assert.False(m.objectWindow.activeSelf);
     }
 
+    /// <summary>The largest mailbox an answer under the game's cap holds: "0x1" and "1x5" mails, four characters each with their separator.</summary>
+    static string LargestMailbox(out int count)
+    {
+        count = Http.MaxAnswerBytes / 4;
+        return string.Join("y", Enumerable.Range(0, count).Select(i => i % 2 == 0 ? "1x5" : "0x1"));
+    }
+
+    static ScrollList ListOf(string name) => EngineObject.FindObjectsOfType<ScrollList>(true).Single(l => l.gameObject.name == name);
+
+    [Fact]
+    public void The_largest_mailbox_opens_with_only_the_rows_in_view_made_and_scrolls_to_its_end()
+    {
+        using var backend = new ScriptedServer();
+        var (game, m) = Open(backend, LargestMailbox(out int count));
+        var list = ListOf("ScrollMail");
+
+        Assert.Equal(count, m.listMailGeneral.Count);
+        Assert.Equal(count, list.rowCount);
+        // The view holds three or four rows of the 600-pixel list: those, and one either side, are all that is made and filled.
+        Assert.InRange(list.rowsInView.Count, 3, 6);
+        Assert.InRange(list.rowsBound, 3, 6);
+        Assert.Equal(["1x5", "0x1", "1x5"], m.listMailItemObject.Take(3).Select(r => r.entry));
+        int objects = game.h.host.FindObjects(o => true).Count();
+
+        // Frames go on without laying out or filling a row more.
+        int bound = list.rowsBound;
+        game.h.Steps(10);
+        Assert.Equal(bound, list.rowsBound);
+
+        // At the end of the list the last mail shows, and its claim button is in reach.
+        list.ScrollToRow(count - 1);
+        game.h.Step(0);
+        Assert.InRange(list.rowsBound - bound, 3, 6);
+        Assert.InRange(game.h.host.FindObjects(o => true).Count(), objects - 40, objects + 40);
+        // The server takes the mail and pays its seaweed, in one answer.
+        backend.Answer("ClaimMail.php", "0x1|gold=100|possession3=0");
+        game.h.PressButton("ButtonClaimMail" + (count - 1));
+        GameHosts.Until(game.h, () => !m.claiming, "the claim of the last mail");
+        Assert.Equal("You claimed 1 seaweed!", MetaGame.Message());
+    }
+
+    [Fact]
+    public void A_mailbox_read_that_keeps_failing_ends_in_a_message_and_stores_nothing()
+    {
+        using var backend = new ScriptedServer();
+        backend.Answer("GetMailbox.php", "1x40").Answer("GetFishColonies.php", "[]");
+        var game = new ClientGame(backend.root, bannerRoot: LoopbackServer.ClosedRoot() + "/", playerId: "4242");
+        Assert.Null(GameBoot.Start());
+        game.h.host.LoadSceneNow(HomeSceneBuilder.SceneName);
+        game.h.Step(0);
+        Prefs.SetString(MailboxManager.PrefsKey, "0x1");
+        backend.Fail("GetMailbox.php");
+        var m = MailboxManager.instance;
+        m.Display();
+        GameHosts.Until(game.h, () => MetaGame.Message() != null, "the mailbox's message");
+
+        Assert.Equal(MailboxManager.NotOpened, MetaGame.Message());
+        Assert.Equal(SQLManager.ReadTries, backend.Count("GetMailbox.php"));
+        Assert.False(m.objectWait.activeSelf);
+        Assert.Equal("0x1", Prefs.GetString(MailboxManager.PrefsKey, ""));
+    }
+
     [Fact]
     public void A_routine_that_fails_under_its_cover_takes_the_cover_down_and_the_close_button_stays_in_reach()
     {

@@ -59,6 +59,10 @@ public class SharingTests
         Assert.Equal(ShareScreenshotButton.Success, Popup(h));
         h.Steps(20);
         var post = Assert.Single(Posts(folder, "photos"));
+        // The posts are the player's alone: the folders 0700, the files 0600.
+        foreach (var dir in new[] { Path.Combine(folder, LocalSocialNetwork.Folder), Path.GetDirectoryName(post) })
+            Assert.Equal(PrivateFiles.FolderMode, File.GetUnixFileMode(dir));
+        Assert.All(Directory.GetFiles(Path.GetDirectoryName(post)), f => Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(f)));
         var fields = JsonDocument.Parse(File.ReadAllText(post)).RootElement;
         Assert.Equal("Quelbrin", fields.GetProperty("album").GetString());
         Assert.Equal(ShareScreenshotButton.Description(ShareScreenshotButton.SHARETYPE.HATCHEGG), fields.GetProperty("name").GetString());

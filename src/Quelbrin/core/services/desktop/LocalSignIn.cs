@@ -146,7 +146,8 @@ public sealed class MachineDeviceInfo : IDeviceInfo
 
 /// <summary>
 /// Remote settings from a JSON file, remote-settings.json in the config folder, made on the first
-/// fetch with "GuestMode": false and "INTERSTITIAL_COUNT": 3. Each fetch reads the file again; a
+/// fetch with "GuestMode": false and "INTERSTITIAL_COUNT": 3, readable by the user alone (as one left
+/// readable by others is made again). Each fetch reads the file again; a
 /// key it does not have reads as the caller's default.
 /// </summary>
 public sealed class FileRemoteSettings : IRemoteSettings
@@ -165,7 +166,8 @@ public sealed class FileRemoteSettings : IRemoteSettings
     public void Fetch(Action<bool> callback)
     {
         if (!File.Exists(path))
-            StateFile.Write(path, new JsonObject { ["GuestMode"] = false, ["INTERSTITIAL_COUNT"] = DefaultInterstitialCount }, "remote settings");
+            StateFile.Write(path, new JsonObject { ["GuestMode"] = false, ["INTERSTITIAL_COUNT"] = DefaultInterstitialCount }, "remote settings", privateFile: true);
+        else PrivateFiles.Restrict(path);
         var read = StateFile.Read<JsonObject>(path, "remote settings");
         GameHost.Current.PostToMainThread(() =>
         {

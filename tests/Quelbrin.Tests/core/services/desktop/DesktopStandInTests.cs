@@ -81,10 +81,15 @@ public sealed class DesktopStandInTests : IDisposable
         Assert.True(fetched);
         Assert.Equal(3, remote.GetInt("INTERSTITIAL_COUNT", -7));
         Assert.False(remote.GetBool("GuestMode", true));
+        string file = Path.Combine(folder, FileRemoteSettings.FileName);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
 
-        File.WriteAllText(Path.Combine(folder, FileRemoteSettings.FileName), "{\"GuestMode\": true, \"INTERSTITIAL_COUNT\": 0}");
+        // A file left readable by others (written by hand, or by an older game) is made the user's alone.
+        File.WriteAllText(file, "{\"GuestMode\": true, \"INTERSTITIAL_COUNT\": 0}");
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         remote.Fetch(ok => fetched = ok);
         h.Step();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
         Assert.True(remote.GetBool("GuestMode", false));
         Assert.Equal(0, remote.GetInt("INTERSTITIAL_COUNT", -7));
         Assert.Equal(9, remote.GetInt("Missing", 9));

@@ -190,12 +190,14 @@ public sealed class LocalSocialNetwork : ISocialService
     string Write(string kind, string fileName, byte[] file, object record)
     {
         string folder = Path.Combine(dataFolder, Folder, kind);
-        Directory.CreateDirectory(folder);
+        // The posts are the player's alone, as the rest of the data folder is.
+        PrivateFiles.OwnFolder(Path.Combine(dataFolder, Folder));
+        PrivateFiles.OwnFolder(folder);
         string stem = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         for (int n = 2; File.Exists(Path.Combine(folder, stem + ".json")); n++)
             stem = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + "-" + n;
-        if (file != null) File.WriteAllBytes(Path.Combine(folder, stem + Path.GetExtension(fileName)), file);
-        File.WriteAllText(Path.Combine(folder, stem + ".json"), JsonSerializer.Serialize(record, new JsonSerializerOptions { WriteIndented = true }));
+        if (file != null) PrivateFiles.WriteAllBytes(Path.Combine(folder, stem + Path.GetExtension(fileName)), file);
+        PrivateFiles.WriteAllBytes(Path.Combine(folder, stem + ".json"), Encoding.UTF8.GetBytes(JsonSerializer.Serialize(record, new JsonSerializerOptions { WriteIndented = true })));
         Log.Info($"social network: {kind[..^1]} {stem} saved in {folder}");
         return stem;
     }
