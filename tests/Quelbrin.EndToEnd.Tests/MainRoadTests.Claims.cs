@@ -94,14 +94,7 @@ public sealed class MainRoadClaimsTests(ITestOutputHelper output) : MainRoad(out
     void SignInThrough(GoldRefusingRelay relay, string prefix)
     {
         Start("--server-root", relay.root);
-        game.WaitForLog("INTERSTITIAL_COUNT", 0, 90);
-        Thread.Sleep(2500);
-        int beforeHome = game.lineCount;
-        game.Click(TitleGuestX, TitleSignInY);
-        game.WaitForLog("Login button | Google Play", beforeHome, 20);
-        introShot = prefix + "-01-intro";
-        AwaitHome(beforeHome, intro: true);
-        game.Shot(prefix + "-02-home");
+        SignInAtTheTitle(prefix);
     }
 
     [Fact]

@@ -67,14 +67,7 @@ public sealed class MainRoadFailingServerTests(ITestOutputHelper output) : MainR
     {
         using var server = new FailingBoardServer();
         Start("--server-root", server.root);
-        game.WaitForLog("INTERSTITIAL_COUNT", 0, 90);
-        Thread.Sleep(2500);
-        int beforeHome = game.lineCount;
-        game.Click(TitleGuestX, TitleSignInY);
-        game.WaitForLog("Login button | Google Play", beforeHome, 20);
-        introShot = "failing-01-intro";
-        AwaitHome(beforeHome, intro: true);
-        var home = Picture.Load(game.Shot("failing-02-home"));
+        var home = Picture.Load(SignInAtTheTitle("failing"));
         int w = home.width, h = home.height;
         float Changed(Picture p) => p.MeanDifference(home, w / 4, h / 3, w / 2, h / 6);
 

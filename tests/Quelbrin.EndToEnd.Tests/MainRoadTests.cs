@@ -116,6 +116,13 @@ public abstract class MainRoad : IDisposable
         Start("--autoplay");
         string listening = game.WaitForLog("game server: Quelbrin server listening on ", 0, 90);
         string root = Regex.Match(listening, @"listening on (\S+?)/?$").Groups[1].Value + "/";
+        SignInAtTheTitle(prefix);
+        return root;
+    }
+
+    /// <summary>The started game signed in through the title's sign-in door, and at home; returns the home's screenshot.</summary>
+    protected string SignInAtTheTitle(string prefix)
+    {
         game.WaitForLog("INTERSTITIAL_COUNT", 0, 90);
         Thread.Sleep(2500);
 
@@ -124,8 +131,7 @@ public abstract class MainRoad : IDisposable
         game.WaitForLog("Login button | Google Play", beforeHome, 20);
         introShot = prefix + "-01-intro";
         AwaitHome(beforeHome, intro: true);
-        game.Shot(prefix + "-02-home");
-        return root;
+        return game.Shot(prefix + "-02-home");
     }
 
     /// <summary>The game's saved settings, the signed-in account among them.</summary>
