@@ -78,8 +78,17 @@ public sealed class SocialLayerTests : LoopbackGameServer
         Assert.Equal(count, bo.sns.friendList.Count);
         Assert.Equal(count, bo.sns.friendList.Select(f => f.snsID).Distinct().Count());
 
-        Assert.DoesNotContain(log.All, l => l.message.Contains("token", StringComparison.OrdinalIgnoreCase) && l.message.Length > 40);
+        // The log is the whole process's (other tests write to it too), so it is searched for the tokens themselves.
+        foreach (var token in new[] { TokenOf(ann.network), TokenOf(bo.network) })
+        {
+            Assert.False(string.IsNullOrEmpty(token));
+            Assert.DoesNotContain(log.All, l => l.message.Contains(token, StringComparison.OrdinalIgnoreCase));
+        }
     }
+
+    /// <summary>The access token a network handed out, which it keeps to itself.</summary>
+    static string TokenOf(LocalSocialNetwork network) =>
+        (string)typeof(LocalSocialNetwork).GetField("token", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(network);
 
     [Theory]
     [InlineData("cancelled")]
