@@ -205,7 +205,9 @@ public class OysterTests : IClassFixture<RelayedServer>
         Until(s, () => s.Food(1) == 1);
         Assert.True(IncubatorReward.instance.isOpen);
         Assert.True(CollectTimeText.TryParse(Prefs.GetString(Key, ""), out var stored));
-        Assert.InRange((DateTime.UtcNow - stored).TotalMinutes, -1, 1);
+        // Stored by the game's copy of the server's clock, which the test's frames move on faster than
+        // the wall clock: it is the collection's moment by that clock, the claim's round trip ago.
+        Assert.InRange((s.oyster.dateTimeNow - stored).TotalMinutes, -1, 3);
         Assert.Equal("1", s.rig.ServerPossession(3));
         s.Wait(1);
         Assert.Equal(ShieldItemCollect.CloseState, s.oyster.mAnimator.currentStateName);
