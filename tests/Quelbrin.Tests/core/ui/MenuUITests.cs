@@ -7,6 +7,14 @@ using Quelbrin.Tests.Home;
 
 namespace Quelbrin.Tests.Core.Ui;
 
+/// <summary>
+/// Run alone, after the tests that run side by side: the undownloadable banner's request has been
+/// seen to wait out its bound only in full runs, never alone.
+/// </summary>
+[CollectionDefinition(nameof(MenuUITests), DisableParallelization = true)]
+public sealed class MenuUITestsAlone;
+
+[Collection(nameof(MenuUITests))]
 public class MenuUITests
 {
     /// <summary>A game with its player record, the server client (no banners to fetch), a started portal and a bar with every link.</summary>
